@@ -1,0 +1,146 @@
+namespace Pelmore.Engine;
+
+/// <summary>Reads the input devices once per frame, before anything else runs.</summary>
+public interface IInputSource
+{
+    void ReadFrame();
+}
+
+/// <summary>Steps the physics world by one fixed step, then delivers its contacts.</summary>
+public interface IPhysicsStepper
+{
+    void Step(float dt);
+}
+
+/// <summary>Draws a frame: the 3D cameras, then the canvases; the GUI pass follows.</summary>
+public interface IFrameRenderer
+{
+    void BeginDraw();
+    void DrawScene();
+    void BeginGui();
+    void EndDraw();
+}
+
+/// <summary>
+/// One running engine: clock, objects, scenes, sequences, random numbers, the log and the saved store.
+/// The static facades (Time, Debug, SceneManager, GameRandom, ...) read <see cref="Current"/>.
+/// </summary>
+public sealed class Engine : IDisposable
+{
+    static Engine? s_current;
+
+    public Engine(EngineOptions? options = null)
+    {
+        Options = options ?? new EngineOptions();
+        Clock = new GameClock();
+        Log = new Log(this) { WriteToConsole = Options.LogToConsole };
+        Lifecycle = new Lifecycle(this);
+        Coroutines = new CoroutineScheduler(this);
+        Scenes = new SceneRegistry(this);
+        Random = new RandomSource(Options.Seed);
+        Draw2D = new NullDraw2D(Display);
+        s_current = this;
+        if (Options.DataDirectory != null && Options.LogToFile)
+            Log.OpenFile(Path.Combine(Options.DataDirectory, "logs", "pelmore.log"));
+        Store = new KeyValueStore(Options.DataDirectory == null ? null : Path.Combine(Options.DataDirectory, KeyValueStore.FileName), Log);
+    }
+
+    public static Engine Current => s_current ?? throw new InvalidOperationException("No engine is running.");
+
+    public static bool HasCurrent => s_current != null;
+
+    public EngineOptions Options { get; }
+    public GameClock Clock { get; }
+    public Log Log { get; }
+    public Lifecycle Lifecycle { get; }
+    public CoroutineScheduler Coroutines { get; }
+    public SceneRegistry Scenes { get; }
+    public RandomSource Random { get; }
+    public KeyValueStore Store { get; set; }
+    public Display Display { get; } = new();
+    public InputState InputState { get; } = new();
+
+    /// <summary>Flat drawing for the canvases and the GUI pass; draws nothing until a window host sets it.</summary>
+    public IDraw2D Draw2D { get; set; }
+
+    /// <summary>Drawing passes run after the 3D scene and before the GUI pass, in order (the canvases).</summary>
+    public List<Action> OverlayPasses { get; } = new();
+
+    public IInputSource? Input { get; set; }
+    public IPhysicsStepper? Physics { get; set; }
+    public IFrameRenderer? Renderer { get; set; }
+
+    /// <summary>Services that other engine parts hang on the engine (audio, GUI, canvases), found by type.</summary>
+    readonly Dictionary<Type, object> _services = new();
+
+    public T? GetService<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    public void SetService<T>(T service) where T : class => _services[typeof(T)] = service;
+
+    public event Action<string>? SceneLoaded;
+
+    /// <summary>Raised once per frame after the physics steps and before Update (for engine parts).</summary>
+    public event Action? BeforeUpdate;
+
+    internal void RaiseSceneLoaded(string name) => SceneLoaded?.Invoke(name);
+
+    public void MakeCurrent() => s_current = this;
+
+    /// <summary>Runs one frame of <paramref name="realDelta"/> seconds in the engine's order.</summary>
+    public void Frame(float realDelta)
+    {
+        s_current = this;
+        Clock.BeginFrame(realDelta);
+
+        // 1. input
+        Input?.ReadFrame();
+        // 2. behaviours that have not started
+        Lifecycle.RunStarts();
+        // 3. physics steps
+        int steps = Clock.TakePhysicsSteps();
+        for (int i = 0; i < steps; i++)
+        {
+            Clock.InPhysicsStep = true;
+            try
+            {
+                Lifecycle.RunFixedUpdate();
+                Physics?.Step(GameClock.PhysicsStep);
+            }
+            finally { Clock.InPhysicsStep = false; }
+        }
+        BeforeUpdate?.Invoke();
+        // 4. frame hooks, sequences, late hooks
+        Lifecycle.RunUpdate();
+        Coroutines.Tick();
+        Lifecycle.RunLateUpdate();
+        // 5. drawing and the GUI pass
+        if (Renderer != null)
+        {
+            Renderer.BeginDraw();
+            Renderer.DrawScene();
+            Renderer.BeginGui();
+            Lifecycle.RunGui();
+            Renderer.EndDraw();
+        }
+        else Lifecycle.RunGui();
+        // 6. end of frame
+        Lifecycle.FlushDestroys();
+        Scenes.ApplyPending();
+        Lifecycle.FlushDestroys();
+    }
+
+    public void Dispose()
+    {
+        Log.Dispose();
+        if (s_current == this) s_current = null;
+    }
+}
+
+public sealed class EngineOptions
+{
+    public int? Seed { get; set; }
+    /// <summary>Where the saved store and the logs live; null keeps everything in memory.</summary>
+    public string? DataDirectory { get; set; }
+    public bool LogToConsole { get; set; } = true;
+    public bool LogToFile { get; set; } = true;
+}

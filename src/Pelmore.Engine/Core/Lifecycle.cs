@@ -1,0 +1,279 @@
+namespace Pelmore.Engine;
+
+/// <summary>
+/// Keeps every live object and behaviour of the running scene and calls their hooks in the engine's order.
+/// Additions during a frame join the lists at once but start at the next frame; destruction waits for the
+/// end of the frame.
+/// </summary>
+public sealed class Lifecycle
+{
+    readonly Engine _engine;
+    readonly List<GameObject> _objects = new();
+    readonly List<Behaviour> _behaviours = new();
+    readonly List<Behaviour> _startQueue = new();
+    readonly List<Behaviour> _startBatch = new();
+    readonly List<GameObject> _destroyQueue = new();
+    readonly List<Behaviour> _guiBehaviours = new();
+    readonly Stack<List<Behaviour>> _constructions = new();
+    static readonly Dictionary<Type, bool> s_hasGui = new();
+
+    internal Lifecycle(Engine engine) => _engine = engine;
+
+    public int ObjectCount => _objects.Count;
+    public int BehaviourCount => _behaviours.Count;
+    public IReadOnlyList<GameObject> Objects => _objects;
+
+    internal void Register(GameObject obj) => _objects.Add(obj);
+
+    /// <summary>
+    /// Objects built inside a construction (a template or a scene builder) wake only when it ends,
+    /// so that their builder can set every field before Awake runs.
+    /// </summary>
+    internal void BeginConstruction() => _constructions.Push(new List<Behaviour>());
+
+    internal void EndConstruction()
+    {
+        var built = _constructions.Pop();
+        foreach (var b in built) Wake(b);
+    }
+
+    internal void OnBehaviourAdded(Behaviour b)
+    {
+        _behaviours.Add(b);
+        if (HasGui(b.GetType())) _guiBehaviours.Add(b);
+        if (_constructions.Count > 0) _constructions.Peek().Add(b);
+        else Wake(b);
+    }
+
+    void Wake(Behaviour b)
+    {
+        if (b.IsDestroyed || b.Awoken || !b.GameObject.ActiveInHierarchy) return;
+        b.Awoken = true;
+        Call(b, static x => x.Awake(), "Awake");
+        if (b.Enabled && b.GameObject.ActiveInHierarchy && !b.IsDestroyed) Enable(b);
+    }
+
+    void Enable(Behaviour b)
+    {
+        if (b.EnableCalled) return;
+        b.EnableCalled = true;
+        Call(b, static x => x.OnEnable(), "OnEnable");
+        if (!b.Started && !b.StartQueued)
+        {
+            b.StartQueued = true;
+            _startQueue.Add(b);
+        }
+    }
+
+    void Disable(Behaviour b)
+    {
+        if (!b.EnableCalled) return;
+        b.EnableCalled = false;
+        Call(b, static x => x.OnDisable(), "OnDisable");
+    }
+
+    internal void OnBehaviourEnabledChanged(Behaviour b)
+    {
+        if (!b.Awoken || b.IsDestroyed || !b.GameObject.ActiveInHierarchy) return;
+        if (b.Enabled) Enable(b);
+        else Disable(b);
+    }
+
+    internal void OnHierarchyActiveChanged(GameObject root, bool nowActive)
+    {
+        if (!nowActive) _engine.Coroutines.StopOwnedBy(root);
+        Walk(root, nowActive);
+    }
+
+    void Walk(GameObject obj, bool nowActive)
+    {
+        // Children whose own flag is off were inactive before and stay inactive.
+        if (!obj.ActiveSelf) return;
+        if (!nowActive) _engine.Coroutines.StopOwnedBy(obj);
+        foreach (var c in obj.Components)
+        {
+            c.OnActiveChanged(nowActive);
+            if (c is not Behaviour b || b.IsDestroyed) continue;
+            if (nowActive)
+            {
+                if (!b.Awoken)
+                {
+                    if (_constructions.Count > 0) continue; // woken when the construction ends
+                    Wake(b);
+                }
+                else if (b.Enabled) Enable(b);
+            }
+            else Disable(b);
+        }
+        for (int i = 0; i < obj.Transform.ChildCount; i++) Walk(obj.Transform.GetChild(i).GameObject, nowActive);
+    }
+
+    internal void RequestDestroy(GameObject obj)
+    {
+        obj.IsDestroyRequested = true;
+        _destroyQueue.Add(obj);
+    }
+
+    // ---- the frame's passes ----
+
+    internal void RunStarts()
+    {
+        if (_startQueue.Count == 0) return;
+        _startBatch.AddRange(_startQueue);
+        _startQueue.Clear();
+        foreach (var b in _startBatch)
+        {
+            b.StartQueued = false;
+            if (b.Started || b.IsDestroyed) continue;
+            if (!b.Enabled || !b.GameObject.ActiveInHierarchy) continue; // queued again when enabled
+            b.Started = true;
+            Call(b, static x => x.Start(), "Start");
+        }
+        _startBatch.Clear();
+    }
+
+    internal void RunFixedUpdate()
+    {
+        int count = _behaviours.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var b = _behaviours[i];
+            if (b.Started && b.IsActiveAndEnabled) Call(b, static x => x.FixedUpdate(), "FixedUpdate");
+        }
+    }
+
+    internal void RunUpdate()
+    {
+        int count = _behaviours.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var b = _behaviours[i];
+            if (b.Started && b.IsActiveAndEnabled) Call(b, static x => x.Update(), "Update");
+        }
+    }
+
+    internal void RunLateUpdate()
+    {
+        int count = _behaviours.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var b = _behaviours[i];
+            if (b.Started && b.IsActiveAndEnabled) Call(b, static x => x.LateUpdate(), "LateUpdate");
+        }
+    }
+
+    /// <summary>The GUI pass: higher depths first, so that a lower depth draws on top.</summary>
+    internal void RunGui()
+    {
+        if (_guiBehaviours.Count == 0) return;
+        SortByGuiDepth();
+        int count = _guiBehaviours.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var b = _guiBehaviours[i];
+            if (b.Started && b.IsActiveAndEnabled) Call(b, static x => x.OnGUI(), "OnGUI");
+        }
+    }
+
+    /// <summary>Destroys what was marked during the frame, children with their parents.</summary>
+    internal void FlushDestroys()
+    {
+        // Destroy hooks may destroy more objects; those go in the same flush.
+        for (int i = 0; i < _destroyQueue.Count; i++) DestroyNow(_destroyQueue[i]);
+        _destroyQueue.Clear();
+        if (_objects.RemoveAll(static o => o.IsDestroyed) > 0 || _behaviours.Exists(static b => b.IsDestroyed))
+        {
+            _behaviours.RemoveAll(static b => b.IsDestroyed);
+            _guiBehaviours.RemoveAll(static b => b.IsDestroyed);
+        }
+    }
+
+    void DestroyNow(GameObject obj)
+    {
+        if (obj.IsDestroyed) return;
+        for (int i = obj.Transform.ChildCount - 1; i >= 0; i--) DestroyNow(obj.Transform.GetChild(i).GameObject);
+        _engine.Coroutines.StopOwnedBy(obj);
+        bool active = obj.ActiveInHierarchy;
+        foreach (var c in obj.Components)
+        {
+            if (c is Behaviour b && b.Awoken)
+            {
+                if (active) Disable(b);
+                Call(b, static x => x.OnDestroy(), "OnDestroy");
+            }
+        }
+        foreach (var c in obj.Components)
+        {
+            c.IsDestroyed = true;
+            try { c.OnDetached(); }
+            catch (Exception e) { _engine.Log.Exception(e, obj.Name, "detach"); }
+        }
+        obj.IsDestroyed = true;
+        obj.IsDestroyRequested = true;
+        obj.Transform.SetParentOnDestroy();
+    }
+
+    /// <summary>Destroys every object at once, with their destroy hooks (a scene change).</summary>
+    internal void DestroyAll()
+    {
+        foreach (var o in _objects)
+            if (o.Transform.Parent == null) RequestDestroy(o);
+        FlushDestroys();
+        _startQueue.Clear();
+    }
+
+    internal GameObject? FindActive(string name)
+    {
+        foreach (var o in _objects)
+            if (!o.IsDestroyed && o.Name == name && o.ActiveInHierarchy) return o;
+        return null;
+    }
+
+    internal T? FindComponent<T>(bool includeInactive) where T : class
+    {
+        foreach (var o in _objects)
+        {
+            if (o.IsDestroyed || (!includeInactive && !o.ActiveInHierarchy)) continue;
+            var c = o.GetComponent<T>();
+            if (c != null) return c;
+        }
+        return null;
+    }
+
+    // A stable insertion sort: equal depths keep the order in which they were added, frame after frame.
+    void SortByGuiDepth()
+    {
+        var list = _guiBehaviours;
+        for (int i = 1; i < list.Count; i++)
+        {
+            var item = list[i];
+            int j = i - 1;
+            while (j >= 0 && list[j].GuiDepth < item.GuiDepth)
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+            list[j + 1] = item;
+        }
+    }
+
+    void Call(Behaviour b, Action<Behaviour> hook, string hookName)
+    {
+        try { hook(b); }
+        catch (Exception e) { _engine.Log.Exception(e, b.GameObject.Name, $"{b.GetType().Name}.{hookName}"); }
+    }
+
+    static bool HasGui(Type t)
+    {
+        lock (s_hasGui)
+        {
+            if (!s_hasGui.TryGetValue(t, out bool has))
+            {
+                var m = t.GetMethod(nameof(Behaviour.OnGUI), System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public);
+                has = m != null && m.DeclaringType != typeof(Behaviour);
+                s_hasGui[t] = has;
+            }
+            return has;
+        }
+    }
+}

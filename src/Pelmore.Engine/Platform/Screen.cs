@@ -1,0 +1,26 @@
+namespace Pelmore.Engine;
+
+/// <summary>The size of the game's window in pixels and the display's refresh rate.</summary>
+public sealed class Display
+{
+    public int Width { get; set; } = 1280;
+    public int Height { get; set; } = 720;
+    /// <summary>Frames per second the display shows; 60 where it reports none.</summary>
+    public int RefreshRate { get; set; } = 60;
+    /// <summary>The frame rate the game asks for; the window host holds it.</summary>
+    public int TargetFrameRate { get; set; } = 60;
+}
+
+/// <summary>The running engine's display, for game code.</summary>
+public static class Screen
+{
+    static Display D => Engine.Current.Display;
+    public static int Width => D.Width;
+    public static int Height => D.Height;
+    public static int RefreshRate => D.RefreshRate;
+    public static int TargetFrameRate
+    {
+        get => D.TargetFrameRate;
+        set => D.TargetFrameRate = value;
+    }
+}

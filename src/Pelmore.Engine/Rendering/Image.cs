@@ -1,0 +1,80 @@
+namespace Pelmore.Engine;
+
+/// <summary>Pixels made in code: RGBA, 8 bits a channel, rows from the top. Only the window backend turns them into textures.</summary>
+public sealed class Image
+{
+    public Image(int width, int height, byte[]? rgba = null)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "An image needs a positive size.");
+        Width = width;
+        Height = height;
+        Pixels = rgba ?? new byte[width * height * 4];
+        if (Pixels.Length != width * height * 4) throw new ArgumentException("The pixel buffer does not match the size.", nameof(rgba));
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+
+    /// <summary>R, G, B, A bytes, row by row from the top left; not premultiplied.</summary>
+    public byte[] Pixels { get; }
+
+    public Color GetPixel(int x, int y)
+    {
+        int i = (y * Width + x) * 4;
+        return Color.FromBytes(Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
+    }
+
+    public void SetPixel(int x, int y, Color c)
+    {
+        int i = (y * Width + x) * 4;
+        var (r, g, b, a) = c.ToBytes();
+        Pixels[i] = r; Pixels[i + 1] = g; Pixels[i + 2] = b; Pixels[i + 3] = a;
+    }
+
+    public static Image Solid(int width, int height, Color c)
+    {
+        var img = new Image(width, height);
+        var (r, g, b, a) = c.ToBytes();
+        for (int i = 0; i < img.Pixels.Length; i += 4)
+        {
+            img.Pixels[i] = r; img.Pixels[i + 1] = g; img.Pixels[i + 2] = b; img.Pixels[i + 3] = a;
+        }
+        return img;
+    }
+}
+
+/// <summary>
+/// A picture ready for drawing: an image plus whatever the drawing backend made of it. Headless, it is just
+/// the image. Changing <see cref="Version"/> asks the backend to upload it again.
+/// </summary>
+public sealed class Texture
+{
+    public Texture(Image image, string name = "")
+    {
+        Image = image;
+        Name = name;
+    }
+
+    public string Name { get; }
+    public Image Image { get; private set; }
+    public int Width => Image.Width;
+    public int Height => Image.Height;
+    public int Version { get; private set; }
+
+    /// <summary>Smooth (bilinear) sampling; off gives crisp pixels.</summary>
+    public bool Bilinear { get; set; } = true;
+
+    /// <summary>Repeat outside 0..1 (for scrolling offsets); off clamps.</summary>
+    public bool Repeat { get; set; } = true;
+
+    /// <summary>The backend's own object for this texture (a GPU texture in the window host).</summary>
+    public object? BackendData { get; set; }
+
+    public void Replace(Image image)
+    {
+        Image = image;
+        Version++;
+    }
+
+    public override string ToString() => $"{Name} {Width}x{Height}";
+}

@@ -1,0 +1,60 @@
+using System.Globalization;
+using Pelmore.Engine;
+
+var options = GameOptions.Parse(args, out var error);
+if (options == null)
+{
+    Console.Error.WriteLine("Pelmore: " + error);
+    Console.Error.WriteLine(GameOptions.Usage);
+    return 2;
+}
+if (options.Help)
+{
+    Console.WriteLine(GameOptions.Usage);
+    return 0;
+}
+return Game.Run(options);
+
+/// <summary>Starts the engine, registers the scenes and runs the chosen host.</summary>
+static class Game
+{
+    public static int Run(GameOptions options)
+    {
+        string dataDir = options.DataDir ?? DataPaths.DefaultDataDirectory();
+        using var engine = new Engine(new EngineOptions { Seed = options.Seed, DataDirectory = dataDir });
+        RegisterScenes(engine);
+
+        if (options.ListScenes)
+        {
+            foreach (var name in engine.Scenes.Names) Console.WriteLine(name);
+            return 0;
+        }
+
+        string scene = options.Scene ?? DemoScene.Name;
+        if (!engine.Scenes.Contains(scene))
+        {
+            Console.Error.WriteLine($"Pelmore: there is no scene named '{scene}' (--list-scenes shows them)");
+            return 2;
+        }
+        engine.Scenes.LoadNow(scene);
+        return RunHeadless(engine, options);
+    }
+
+    static void RegisterScenes(Engine engine)
+    {
+        engine.Scenes.Register(DemoScene.Name, DemoScene.Build);
+    }
+
+    static int RunHeadless(Engine engine, GameOptions options)
+    {
+        int frames = options.Frames ?? 300;
+        const float frameTime = 1f / 60f;
+        for (int i = 0; i < frames; i++) engine.Frame(frameTime);
+        int errors = 0;
+        foreach (var line in engine.Log.Lines)
+            if (line.Level == LogLevel.Error) errors++;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"scene {engine.Scenes.ActiveSceneName}: {engine.Clock.FrameCount} frames, {engine.Clock.Time:0.00} s of game time, {engine.Clock.PhysicsStepCount} physics steps, {engine.Lifecycle.ObjectCount} objects, {errors} errors"));
+        return errors == 0 ? 0 : 1;
+    }
+}
