@@ -63,6 +63,9 @@ public sealed class Engine : IDisposable
     /// <summary>Flat drawing for the canvases and the GUI pass; draws nothing until a window host sets it.</summary>
     public IDraw2D Draw2D { get; set; }
 
+    /// <summary>One-shot sound; silent until a window host (or a test) sets it.</summary>
+    public IAudioBackend Audio { get; set; } = new SilentAudio();
+
     /// <summary>Drawing passes run after the 3D scene and before the GUI pass, in order (the canvases).</summary>
     public List<Action> OverlayPasses { get; } = new();
 
