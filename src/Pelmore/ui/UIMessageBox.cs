@@ -7,10 +7,10 @@ using Pelmore.Engine;
 /// </summary>
 abstract class UIMessageBox : Behaviour
 {
-    public UiText? m_MessageText;
-    public UiImage? m_MessageImage;
+    public Text? m_MessageText;
+    public UIImage? m_MessageImage;
     public int m_MessageType;
-    public UiImage[] m_ButtonPanels = [];
+    public UIImage[] m_ButtonPanels = [];
 
     /// <summary>How many panels the kinds address, from index 0.</summary>
     protected abstract int PanelsInUse { get; }

@@ -62,13 +62,13 @@ sealed partial class UISystem
     static void SetText(GameObject ui, string childName, int amount)
     {
         var label = FindText(ui, childName);
-        if (label != null) label.Text = amount.ToString(CultureInfo.InvariantCulture);
+        if (label != null) label.Value = amount.ToString(CultureInfo.InvariantCulture);
     }
 
     static void FillUpgrade(GameObject ui, Texture? img, string title)
     {
         var label = FindText(ui, "text-title");
-        if (label != null) label.Text = title;
+        if (label != null) label.Value = title;
         var icon = FindImage(ui, "img-icon");
         if (icon != null) icon.Texture = img;
     }

@@ -77,10 +77,10 @@ sealed partial class UISystem : Behaviour
     }
 
     /// <summary>The first image among the parent and its descendants (parent first, then depth first, inactive included) on an object of that name.</summary>
-    public static UiImage? FindImage(GameObject parent, string targetName) => FindNamed<UiImage>(parent, targetName);
+    public static UIImage? FindImage(GameObject parent, string targetName) => FindNamed<UIImage>(parent, targetName);
 
     /// <summary>As <see cref="FindImage"/>, for text labels.</summary>
-    public static UiText? FindText(GameObject parent, string targetName) => FindNamed<UiText>(parent, targetName);
+    public static Text? FindText(GameObject parent, string targetName) => FindNamed<Text>(parent, targetName);
 
     public void TestRemove() => RemoveUI("RateGameUI");
 

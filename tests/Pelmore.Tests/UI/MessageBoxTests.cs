@@ -10,16 +10,16 @@ public class MessageBoxTests
         var root = new GameObject(name);
         root.AddComponent<Canvas>();
         var box = root.AddComponent<T>();
-        box.m_MessageText = new GameObject("main-txt", root.Transform).AddComponent<UiText>();
-        box.m_MessageImage = new GameObject("picture", root.Transform).AddComponent<UiImage>();
+        box.m_MessageText = new GameObject("main-txt", root.Transform).AddComponent<Text>();
+        box.m_MessageImage = new GameObject("picture", root.Transform).AddComponent<UIImage>();
         box.m_ButtonPanels = Enumerable.Range(0, panels).Select(i =>
         {
             var panel = new GameObject($"panel{i}", root.Transform);
             panel.SetActive(i % 2 == 0);
-            return panel.AddComponent<UiImage>();
+            return panel.AddComponent<UIImage>();
         }).ToArray();
         var coins = new GameObject("CoinAmountObj", root.Transform);
-        coins.AddComponent<UiImage>();
+        coins.AddComponent<UIImage>();
         coins.SetActive(false);
         return root;
     });
@@ -59,7 +59,7 @@ public class MessageBoxTests
         scene.Step();
         Assert.Equal(visible, Visible(box));
         Assert.Equal(withPicture, box.m_MessageImage!.GameObject.ActiveSelf);
-        Assert.Equal("hello", box.m_MessageText!.Text);
+        Assert.Equal("hello", box.m_MessageText!.Value);
     }
 
     [Fact]
@@ -69,7 +69,7 @@ public class MessageBoxTests
         var box = UISystem.ShowMessage("UIMessage_A", 5, null, null)!;
         UISystem.FindImage(box.GameObject, "CoinAmountObj")!.GameObject.SetActive(true);
         scene.Step();
-        Assert.Equal("", box.m_MessageText!.Text);
+        Assert.Equal("", box.m_MessageText!.Value);
         Assert.False(box.m_MessageImage!.GameObject.ActiveSelf);
         Assert.True(UISystem.FindImage(box.GameObject, "CoinAmountObj")!.GameObject.ActiveSelf);
     }

@@ -7,9 +7,9 @@ public class RewardPopupTests
         var root = new GameObject(name);
         root.AddComponent<Canvas>();
         var body = new GameObject("body", root.Transform);
-        foreach (var t in texts) new GameObject(t, body.Transform).AddComponent<UiText>();
+        foreach (var t in texts) new GameObject(t, body.Transform).AddComponent<Text>();
         var icon = new GameObject("img-icon", body.Transform);
-        icon.AddComponent<UiImage>();
+        icon.AddComponent<UIImage>();
         icon.SetActive(false);
         return root;
     });
@@ -18,7 +18,7 @@ public class RewardPopupTests
         Popup("CoinGemRewardUI", "coin-text-amount", "gem-text-amount"), Popup("UpgradeRewardUI", "text-title"),
         Popup("TurnRewardUI", "text-amount"), Popup("WheelRewardMsg", "text-amount"), UiScene.Screen("MainMenuUI"), UiScene.Screen("CupTableMenuUI"));
 
-    static string? TextIn(string ui, string child) => UISystem.FindText(UISystem.FindOpenUIByName(ui)!, child)?.Text;
+    static string? TextIn(string ui, string child) => UISystem.FindText(UISystem.FindOpenUIByName(ui)!, child)?.Value;
 
     public static TheoryData<Action, string, string, string> Fillings => new()
     {

@@ -153,14 +153,14 @@ public class UISystemTests
         var root = new GameObject("Tree");
         var a = new GameObject("a", root.Transform);
         var a1 = new GameObject("t", a.Transform);
-        a1.AddComponent<UiText>().Text = "a1";
-        a1.AddComponent<UiImage>();
+        a1.AddComponent<Text>().Value = "a1";
+        a1.AddComponent<UIImage>();
         a.SetActive(false);
         var b = new GameObject("b", root.Transform);
         var b1 = new GameObject("t", b.Transform);
-        b1.AddComponent<UiText>().Text = "b1";
-        b1.AddComponent<UiImage>();
-        new GameObject("only-b", b.Transform).AddComponent<UiText>().Text = "b2";
+        b1.AddComponent<Text>().Value = "b1";
+        b1.AddComponent<UIImage>();
+        new GameObject("only-b", b.Transform).AddComponent<Text>().Value = "b2";
         return root;
     });
 
@@ -173,7 +173,7 @@ public class UISystemTests
     {
         using var scene = new UiScene(FindTree());
         var ui = UISystem.ShowUI("Tree")!;
-        Assert.Equal(expected, UISystem.FindText(ui, target)?.Text);
+        Assert.Equal(expected, UISystem.FindText(ui, target)?.Value);
         Assert.Equal(expected == "a1", UISystem.FindImage(ui, target)?.GameObject.Transform.Parent?.GameObject.Name == "a");
     }
 
@@ -183,12 +183,12 @@ public class UISystemTests
         var template = new Template("Self", () =>
         {
             var root = new GameObject("Self");
-            root.AddComponent<UiText>().Text = "root";
-            new GameObject("Self", root.Transform).AddComponent<UiText>().Text = "child";
+            root.AddComponent<Text>().Value = "root";
+            new GameObject("Self", root.Transform).AddComponent<Text>().Value = "child";
             return root;
         });
         using var scene = new UiScene(template);
-        Assert.Equal("root", UISystem.FindText(UISystem.ShowUI("Self")!, "Self")!.Text);
+        Assert.Equal("root", UISystem.FindText(UISystem.ShowUI("Self")!, "Self")!.Value);
     }
 
     [Theory]
