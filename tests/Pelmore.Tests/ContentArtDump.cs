@@ -16,5 +16,14 @@ public class ContentArtDump
             WavWriter.Write(clip, path);
             Assert.True(new FileInfo(path).Length > 44);
         }
+        UiArt.ClearCache();
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        var all = UiArt.All();
+        double paintMs = watch.Elapsed.TotalMilliseconds;
+        var sheet = ContactSheet.Paint();
+        double sheetMs = watch.Elapsed.TotalMilliseconds - paintMs;
+        SkiaPaint.SavePng(sheet, Path.Combine(dir, "contact-sheet.png"));
+        foreach (var sprite in all) SkiaPaint.SavePng(sprite.Image, Path.Combine(dir, sprite.Name + ".png"));
+        File.WriteAllText(Path.Combine(dir, "timing.txt"), $"{all.Count} images painted in {paintMs:0} ms (first run, cold); sheet {sheetMs:0} ms{Environment.NewLine}");
     }
 }
