@@ -82,13 +82,13 @@ public sealed class Lifecycle
     internal void OnHierarchyActiveChanged(GameObject root, bool nowActive)
     {
         if (!nowActive) _engine.Coroutines.StopOwnedBy(root);
-        Walk(root, nowActive);
+        Walk(root, nowActive, isRoot: true);
     }
 
-    void Walk(GameObject obj, bool nowActive)
+    void Walk(GameObject obj, bool nowActive, bool isRoot = false)
     {
-        // Children whose own flag is off were inactive before and stay inactive.
-        if (!obj.ActiveSelf) return;
+        // Below the object that changed, children whose own flag is off were inactive before and stay so.
+        if (!isRoot && !obj.ActiveSelf) return;
         if (!nowActive) _engine.Coroutines.StopOwnedBy(obj);
         foreach (var c in obj.Components)
         {

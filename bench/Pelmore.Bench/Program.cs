@@ -1,0 +1,4 @@
+using BenchmarkDotNet.Running;
+
+// dotnet run -c Release --project bench/Pelmore.Bench -- --filter '*'
+BenchmarkSwitcher.FromAssembly(typeof(FrameLoopBench).Assembly).Run(args);
