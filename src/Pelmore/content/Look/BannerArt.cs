@@ -20,9 +20,9 @@ static class BannerArt
             c.Scale(PaintScale);
             PaintRibbon(c);
         });
-        // Only the band between the folds stretches; the tails keep their shape.
+        // It stretches sideways only: the band between the folds widens, the tails keep their shape.
         int side = (int)Px(BandInset + Fold + 14);
-        return new UiSprite("goal-banner", image, new SpriteBorder(side, (int)Px(BandTop + 30), side, (int)Px(BannerHeight - BandBottom + 30)), SpriteBorder.None);
+        return new UiSprite("goal-banner", image, new SpriteBorder(side, 0, side, 0), SpriteBorder.None);
     }
 
     static void PaintRibbon(SKCanvas c)
@@ -55,10 +55,9 @@ static class BannerArt
 
         using (var p = VerticalGradient(band.Top, band.Bottom, UiPalette.GoldLight.Sk(), UiPalette.Gold.Sk(), UiPalette.Orange.Sk()))
             c.DrawRoundRect(band, 10, 10, p);
-        // Two white seams along the band, as on a stitched ribbon.
-        using (var p = Stroke(Color.White.Sk(0.85f), 4))
+        // Two white seams along the band, as on a stitched ribbon (solid, so that the band stretches cleanly).
+        using (var p = Stroke(Color.White.Sk(0.8f), 3.5f))
         {
-            p.PathEffect = SKPathEffect.CreateDash([14f, 9f], 0);
             c.DrawLine(band.Left + 16, band.Top + 14, band.Right - 16, band.Top + 14, p);
             c.DrawLine(band.Left + 16, band.Bottom - 14, band.Right - 16, band.Bottom - 14, p);
         }

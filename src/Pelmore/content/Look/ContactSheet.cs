@@ -20,7 +20,7 @@ static class ContactSheet
         SKBitmap Bitmap(UiSprite s) => bitmaps.TryGetValue(s, out var b) ? b : bitmaps[s] = ToBitmap(s.Image);
         try
         {
-            int height = 2330;
+            int height = 2280;
             return SkiaPaint.Paint(Width, height, c =>
             {
                 Backdrop(c, height);

@@ -4,16 +4,18 @@ using static SkiaPaint;
 using static UiStyle;
 
 /// <summary>The colours of the game's panels.</summary>
-enum PanelTint { Cream, White, Blue, Navy, Green }
+public enum PanelTint { Cream, White, Blue, Navy, Green }
 
 /// <summary>The colours of the game's buttons: green for the main action, red for leaving, grey for the quiet choice.</summary>
-enum ButtonColor { Green, Blue, Red, Grey, Orange }
+public enum ButtonColor { Green, Blue, Red, Grey, Orange }
 
 /// <summary>Paints the panels and buttons, sized for nine-slice stretching.</summary>
 static class PanelArt
 {
     // Every stretchable piece keeps a small flat strip in its middle, which is what stretches.
     const int Stretch = 24;
+    // Anti-aliasing softens a curve's end by a pixel or two.
+    const int Slack = 2;
 
     public static (Color Face, Color Edge) Colors(ButtonColor color) => color switch
     {
@@ -35,41 +37,43 @@ static class PanelArt
 
     public static UiSprite Panel(PanelTint tint)
     {
-        int margin = (int)MathF.Ceiling(Px(ShadowBlur * 3));
-        int bottomMargin = margin + (int)Px(ShadowOffset);
+        // The shadow's blurred corners reach past the panel's own: the borders cover both.
+        int reach = Plates.Reach(Plates.PanelBlur);
+        int offset = (int)Px(ShadowOffset);
+        int margin = reach + 1, bottomMargin = margin + offset;
         int radius = (int)Px(CornerRadius);
-        int corner = radius + (int)Px(PanelRim);
-        int w = 2 * (margin + corner) + Stretch;
-        int h = margin + bottomMargin + 2 * corner + Stretch;
-        var (rim, top, bottom) = Colors(tint);
-        var image = Paint(w, h, c => Plates.Panel(c, new SKRect(margin, margin, w - margin, h - bottomMargin), radius, rim, top, bottom));
-        var border = new SpriteBorder(margin + corner, margin + corner, margin + corner, bottomMargin + corner);
-        return new UiSprite($"panel-{Name(tint)}", image, border, new SpriteBorder(margin, margin, margin, bottomMargin));
+        int side = margin + radius + reach + Slack;
+        int top = margin + offset + radius + reach + Slack;
+        int bottom = bottomMargin - offset + radius + reach + Slack;
+        int w = 2 * side + Stretch, h = top + bottom + Stretch;
+        var (rim, faceTop, faceBottom) = Colors(tint);
+        var image = Paint(w, h, c => Plates.Panel(c, new SKRect(margin, margin, w - margin, h - bottomMargin), radius, rim, faceTop, faceBottom));
+        return new UiSprite($"panel-{Name(tint)}", image, new SpriteBorder(side, top, side, bottom), new SpriteBorder(margin, margin, margin, bottomMargin));
     }
 
     /// <summary>A button painted at the reference button height; pressed and normal share one size and border, so they swap in place.</summary>
     public static UiSprite Button(ButtonColor color, bool pressed)
     {
-        int margin = (int)MathF.Ceiling(Px(ShadowBlur * 2.5f));
-        int bottomMargin = margin + (int)Px(ShadowOffset);
+        int reach = Plates.Reach(Plates.RaisedBlur);
+        int offset = (int)Px(ShadowOffset);
+        int margin = reach + 1, bottomMargin = margin + offset;
         int height = (int)Px(ButtonHeight);
         int radius = (int)Px(ButtonCornerRadius);
-        int w = 2 * (margin + radius) + Stretch;
-        int h = margin + height + bottomMargin;
+        int side = margin + radius + reach + Slack;
+        // Top: the shadow's corner below the top edge, or the sunk face's corner, whichever reaches lower.
+        int top = margin + Math.Max(offset + radius + reach, (int)MathF.Ceiling(Px(PressedSink)) + radius) + Slack;
+        // Bottom: from the face's lower corner (it stands the edge's depth above the bottom) down.
+        int bottom = bottomMargin + (int)Px(ButtonDepth) + radius + Slack;
+        int w = 2 * side + Stretch, h = margin + height + bottomMargin;
         var (face, edge) = Colors(color);
         var image = Paint(w, h, c => Plates.Raised(c, SKRect.Create(margin, margin, w - 2 * margin, height), radius, face, edge, pressed));
-        // The middle rows hold only the flat face, so a taller button stretches cleanly too.
-        // The top border also covers the face's corners when it has sunk.
-        int top = margin + radius + (int)MathF.Ceiling(Px(PressedSink));
-        int bottom = h - (margin + height - (int)Px(ButtonDepth) - radius);
-        var border = new SpriteBorder(margin + radius, top, margin + radius, bottom);
-        return new UiSprite($"button-{Name(color)}{(pressed ? "-pressed" : "")}", image, border, new SpriteBorder(margin, margin, margin, bottomMargin));
+        return new UiSprite($"button-{Name(color)}{(pressed ? "-pressed" : "")}", image, new SpriteBorder(side, top, side, bottom), new SpriteBorder(margin, margin, margin, bottomMargin));
     }
 
     /// <summary>The round background of an icon button (pause, close, powers); not for stretching.</summary>
     public static UiSprite RoundButton(ButtonColor color, bool pressed)
     {
-        int margin = (int)MathF.Ceiling(Px(ShadowBlur * 2.5f));
+        int margin = Plates.Reach(Plates.RaisedBlur) + 1;
         int bottomMargin = margin + (int)Px(ShadowOffset);
         int size = (int)Px(IconButtonSize);
         int w = size + 2 * margin, h = size + margin + bottomMargin;

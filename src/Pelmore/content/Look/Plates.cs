@@ -12,15 +12,22 @@ static class Plates
     static readonly SKColor OutlineInk = UiPalette.Ink.Sk(0.55f);
     const float GlossAlpha = 0.32f;
 
+    /// <summary>The blur (sigma, pixels) of a panel's shadow; a button's is tighter, so that a button can stretch taller cleanly.</summary>
+    public static float PanelBlur => Px(ShadowBlur);
+    public static float RaisedBlur => Px(ShadowBlur) * 0.5f;
+
+    /// <summary>How far past its shape a blurred shadow reaches.</summary>
+    public static int Reach(float blur) => (int)MathF.Ceiling(3 * blur);
+
     /// <summary>A raised plate (a button) in <paramref name="r"/>: the edge fills it, the face stands <see cref="ButtonDepth"/> above it, or sinks when pressed.</summary>
     public static void Raised(SKCanvas c, SKRect r, float radius, Color face, Color edge, bool pressed)
     {
         float depth = Px(ButtonDepth);
         float sink = pressed ? Px(PressedSink) : 0;
 
-        var shadow = SKRect.Create(r.Left, r.Top + depth, r.Width, r.Height - depth);
+        var shadow = r;
         shadow.Offset(0, pressed ? Px(ShadowOffset) * 0.3f : Px(ShadowOffset));
-        using (var p = Blurred(UiPalette.Shadow.Sk(pressed ? 0.6f : 1f), Px(ShadowBlur) * (pressed ? 0.6f : 1f)))
+        using (var p = Blurred(UiPalette.Shadow.Sk(pressed ? 0.6f : 1f), RaisedBlur * (pressed ? 0.6f : 1f)))
             c.DrawRoundRect(shadow, radius, radius, p);
 
         var edgeRect = SKRect.Create(r.Left, r.Top + sink, r.Width, r.Height - sink);
@@ -70,7 +77,7 @@ static class Plates
     {
         var shadow = r;
         shadow.Offset(0, Px(ShadowOffset));
-        using (var p = Blurred(UiPalette.Shadow.Sk(), Px(ShadowBlur)))
+        using (var p = Blurred(UiPalette.Shadow.Sk(), PanelBlur))
             c.DrawRoundRect(shadow, radius, radius, p);
 
         using (var p = Fill(rim.Sk())) c.DrawRoundRect(r, radius, radius, p);

@@ -2,7 +2,7 @@ using SkiaSharp;
 using static UiStyle;
 
 /// <summary>The icons the game's screens use.</summary>
-enum UiIcon { Close, Coin, Gem, Check, Lock, Star, Heart, Trophy, Pause, Play, Back, Exit, Restart }
+public enum UiIcon { Close, Coin, Gem, Check, Lock, Star, Heart, Trophy, Pause, Play, Back, Exit, Restart }
 
 /// <summary>
 /// Every painted piece of the game's UI, by what it is. Each is painted the first time it is asked for
