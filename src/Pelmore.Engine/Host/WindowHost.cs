@@ -11,7 +11,7 @@ namespace Pelmore.Engine;
 /// out unloads everything it loaded. F11 or Alt+Enter toggle borderless fullscreen, F12 saves a
 /// screenshot, F1 shows the debug overlay; Esc belongs to the game.
 /// </summary>
-public sealed class WindowHost
+public sealed class WindowHost : IDisposable
 {
     public const int MinWidth = 640;
     public const int MinHeight = 360;
@@ -72,6 +72,7 @@ public sealed class WindowHost
         _renderer = new RaylibRenderer(_engine, _gpu);
         _draw2D = new RaylibDraw2D(_gpu, _options.FontPath, log);
         _audio = new RaylibAudio(log);
+        _renderer.ShowDebugOverlay = _options.DebugOverlay;
         _engine.Renderer = _renderer;
         _engine.Draw2D = _draw2D;
         _engine.Input = new RaylibInput(_engine);
@@ -112,6 +113,7 @@ public sealed class WindowHost
             last = now;
             bool lastFrame = _options.Frames is int n && FramesRun + 1 >= n;
             if (lastFrame && _options.ScreenshotPath != null) _renderer!.RequestScreenshot(_options.ScreenshotPath);
+            _renderer!.MarkFrameStart();
             _engine.Frame(dt);
             _draw2D!.ResetClips();
             FramesRun++;
@@ -155,6 +157,9 @@ public sealed class WindowHost
         SetTargetFPS(fps);
         _appliedFps = fps;
     }
+
+    /// <summary>Closes the window (if open) after unloading everything loaded for it.</summary>
+    public void Dispose() => Close();
 
     void Close()
     {

@@ -102,7 +102,10 @@ static class DemoScene
 sealed class DemoLabel : Behaviour
 {
     public const string Caption = "Pelmore engine demo";
+    // "Pelmore" in Persian, already in its drawn form: joined letter shapes, right to left.
+    public const string PersianCaption = "\uFEAD\uFEEE\uFEE4\uFEE0\uFB58";
     public static readonly RectF PanelRect = new(24, 24, 380, 64);
+    public static readonly RectF PersianRect = new(24, 96, 160, 56);
 
     protected override void OnGUI()
     {
@@ -111,6 +114,11 @@ sealed class DemoLabel : Behaviour
         var size = draw.MeasureText(Caption, 30f);
         var at = new Vector2(PanelRect.X + (PanelRect.Width - size.X) / 2, PanelRect.Y + (PanelRect.Height - size.Y) / 2);
         draw.DrawText(Caption, at, 30f, Color.White);
+
+        draw.FillRect(PersianRect, new Color(0f, 0f, 0f, 0.45f), 12f);
+        size = draw.MeasureText(PersianCaption, 34f);
+        at = new Vector2(PersianRect.X + (PersianRect.Width - size.X) / 2, PersianRect.Y + (PersianRect.Height - size.Y) / 2);
+        draw.DrawText(PersianCaption, at, 34f, Color.White);
     }
 }
 
