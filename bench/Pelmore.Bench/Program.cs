@@ -1,4 +1,6 @@
 using BenchmarkDotNet.Running;
 
-// dotnet run -c Release --project bench/Pelmore.Bench -- --filter '*'
-BenchmarkSwitcher.FromAssembly(typeof(FrameLoopBench).Assembly).Run(args);
+// "--render" runs the window benchmark (it needs a display); anything else goes to BenchmarkDotNet.
+if (args.Length > 0 && args[0] == "--render") return RenderBench.Run(args[1..]);
+BenchmarkSwitcher.FromAssembly(typeof(RenderBench).Assembly).Run(args);
+return 0;
