@@ -82,6 +82,7 @@ static class Game
     static void RegisterScenes(Engine engine)
     {
         engine.Scenes.Register(DemoScene.Name, DemoScene.Build);
+        engine.Scenes.Register(UIGalleryScene.Name, UIGalleryScene.Build);
     }
 
     static int RunHeadless(Engine engine, GameOptions options)

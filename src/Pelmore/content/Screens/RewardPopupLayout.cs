@@ -33,11 +33,14 @@ static class RewardPopupLayout
     }
 
     /// <summary>An icon and an amount side by side, centred in the body; the label is named for the code that fills it.</summary>
-    public static void AmountRow(Transform body, string rowName, UiIcon icon, string labelName, Color color, float y, float height)
+    public static void AmountRow(Transform body, string rowName, UiIcon icon, string labelName, Color color, float y, float height, ButtonColor? badge = null)
     {
         var row = Element(body, rowName, Top, new Vector2(0, y), new Vector2(CardSize.X - 2 * PanelPadding, height));
         float iconSize = height * 0.9f;
-        Picture(row.Transform, "icon", UiArt.Icon(icon).Texture, Center, new Vector2(110, 0), new Vector2(iconSize, iconSize));
+        // White glyphs stand on a coloured round badge; the coloured icons stand on their own.
+        if (badge != null) Picture(row.Transform, "badge", UiArt.RoundButton(badge.Value).Texture, Center, new Vector2(110, 0), new Vector2(iconSize * 1.15f, iconSize * 1.15f));
+        float glyph = badge != null ? iconSize * 0.62f : iconSize;
+        Picture(row.Transform, "icon", UiArt.Icon(icon).Texture, Center, new Vector2(110, badge != null ? -4 : 0), new Vector2(glyph, glyph));
         ShadowedLabel(row.Transform, labelName, "0", TitleSize * height / 130f, color, Center, new Vector2(-60, 0), new Vector2(300, height));
     }
 }
