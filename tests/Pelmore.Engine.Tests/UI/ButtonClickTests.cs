@@ -124,13 +124,15 @@ public class ButtonClickTests
 
         input.TouchAt(0, Centre);
         host.Step();
-        input.TouchAt(1, Corner);                        // a second finger does not click
+        input.TouchAt(1, Left);                          // a second player's finger clicks on its own
         host.Step();
         input.Lift(1);
         host.Step();
+        Assert.Equal(["Side"], s.Clicks);
+        Assert.True(front.IsPressed);
         input.Lift(0);
         host.Step();
-        Assert.Equal(["Front"], s.Clicks);
+        Assert.Equal(["Side", "Front"], s.Clicks);
     }
 
     [Fact]
