@@ -54,7 +54,7 @@ public sealed class CanvasSystem
         var drawing = new CanvasDrawing(_engine.Draw2D, _white);
         foreach (var canvas in Canvases.ToList())
         {
-            Collect(canvas);
+            Collect(canvas, pressedLook: true);
             foreach (var (graphic, layout) in _items)
             {
                 try { graphic.Draw(drawing, layout); }
@@ -71,7 +71,7 @@ public sealed class CanvasSystem
         var canvases = Canvases.ToList();
         for (int c = canvases.Count - 1; c >= 0; c--)
         {
-            Collect(canvases[c]);
+            Collect(canvases[c], pressedLook: false);
             for (int i = _items.Count - 1; i >= 0; i--)
             {
                 var (graphic, layout) = _items[i];
@@ -112,13 +112,13 @@ public sealed class CanvasSystem
         return true;
     }
 
-    void Collect(Canvas canvas)
+    void Collect(Canvas canvas, bool pressedLook)
     {
         _items.Clear();
-        Walk(canvas.Transform, CanvasLayout.Of(canvas.Transform));
+        Walk(canvas.Transform, CanvasLayout.Of(canvas.Transform), pressedLook);
     }
 
-    void Walk(Transform t, in CanvasLayout layout)
+    void Walk(Transform t, in CanvasLayout layout, bool pressedLook)
     {
         foreach (var c in t.GameObject.Components)
             if (c is Graphic g && g.Enabled && !g.IsDestroyed) _items.Add((g, layout));
@@ -127,7 +127,7 @@ public sealed class CanvasSystem
             var child = t.GetChild(i);
             var obj = child.GameObject;
             if (!obj.ActiveSelf || obj.GetComponent<Canvas>() != null) continue; // a canvas below draws in its own order
-            Walk(child, CanvasLayout.Child(layout, child));
+            Walk(child, CanvasLayout.Child(layout, child, pressedLook), pressedLook);
         }
     }
 

@@ -115,6 +115,11 @@ public class ButtonClickTests
         float pressedWidth = s.Front.GetComponent<RectTransform>()!.ScreenRect.Width;
         Assert.Equal(400 * 0.8f * front.PressedScale, pressedWidth, 2);
 
+        var edge = new Vector2(640 + 400 * 0.8f / 2 - 2, 360);
+        input.TouchAt(0, edge);                          // near the edge, inside the full size: still pressed
+        host.Step();
+        host.Step();
+        Assert.True(front.IsPressed);
         input.TouchAt(0, Corner);                        // slides off: the button lets go of its look
         host.Step();
         Assert.False(front.IsPressed);
