@@ -117,9 +117,11 @@ public class ButtonClickTests
 
         var edge = new Vector2(640 + 400 * 0.8f / 2 - 2, 360);
         input.TouchAt(0, edge);                          // near the edge, inside the full size: still pressed
-        host.Step();
-        host.Step();
-        Assert.True(front.IsPressed);
+        for (int i = 0; i < 3; i++)
+        {
+            host.Step();
+            Assert.True(front.IsPressed);
+        }
         input.TouchAt(0, Corner);                        // slides off: the button lets go of its look
         host.Step();
         Assert.False(front.IsPressed);
