@@ -106,6 +106,22 @@ public class CanvasDrawingTests
         Assert.Equal(logicalLines.Split('|').Select(TextShaper.Shape), draw.Texts);
     }
 
+    [Theory]
+    [InlineData("abcd", 40f, 88f, 40f)]
+    [InlineData("سلام\nab", 40f, 66f, 86f)]
+    [InlineData("", 40f, 0f, 0f)]
+    public void The_preferred_size_is_the_unwrapped_text_in_units(string value, float fontSize, float width, float height)
+    {
+        var (host, _, canvas) = Setup();
+        using var _ = host;
+        var label = Element("Label", canvas.Transform, new Vector2(10, 10)).AddComponent<Text>();
+        label.Value = value;
+        label.FontSize = fontSize;
+        var size = label.PreferredSize;
+        Assert.Equal(width, size.X, 3);
+        Assert.Equal(height, size.Y, 3);
+    }
+
     [Fact]
     public void A_nine_slice_panel_keeps_its_corners_and_stretches_its_middle()
     {
