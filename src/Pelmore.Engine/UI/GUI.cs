@@ -49,6 +49,7 @@ public static class GUI
     }
 
     /// <summary>The skin that styles default to; setting null goes back to the engine's default skin.</summary>
+    [System.Diagnostics.CodeAnalysis.AllowNull]
     public static GUISkin Skin
     {
         get => Current.Skin ?? Current.DefaultSkin;

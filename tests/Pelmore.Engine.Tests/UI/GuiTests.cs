@@ -58,6 +58,29 @@ public class GuiTests
         Assert.Equal([Color.Red, Color.White, Color.White], draw.Calls.Select(c => c.Color));
     }
 
+    [Fact]
+    public void A_skin_lasts_until_the_frame_ends_and_null_means_the_default_skin()
+    {
+        var (host, _) = Host();
+        using var h = host;
+        var skin = new GUISkin();
+        var seen = new List<bool>();
+        int frame = 0;
+        AddDrawer(0, () =>
+        {
+            seen.Add(GUI.Skin == skin);       // a new frame starts with the default skin
+            GUI.Skin = skin;
+            seen.Add(GUI.Skin == skin);
+            if (frame++ == 1)
+            {
+                GUI.Skin = null;
+                seen.Add(GUI.Skin != null && GUI.Skin != skin);
+            }
+        });
+        host.StepFrames(2);
+        Assert.Equal([false, true, false, true, true], seen);
+    }
+
     [Theory]
     [InlineData(TextAnchor.UpperLeft, 0f, 0f)]
     [InlineData(TextAnchor.MiddleCenter, 78f, 40f)]
