@@ -23,6 +23,14 @@ sealed class CatalogueArt
     /// <summary>How long the painting took.</summary>
     public TimeSpan PaintTime { get; private init; }
 
+    static readonly Lazy<CatalogueArt> s_shared = new(Paint);
+
+    /// <summary>
+    /// The art painted once for the whole process. Its images are never changed after painting, so every
+    /// engine (and every test) may hang them on its own textures.
+    /// </summary>
+    public static CatalogueArt Shared => s_shared.Value;
+
     public static CatalogueArt Paint()
     {
         var clock = Stopwatch.StartNew();
