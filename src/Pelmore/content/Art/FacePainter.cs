@@ -32,7 +32,7 @@ static class FacePainter
     }
 
     /// <summary>The face on a round badge of <paramref name="badge"/>: the portrait of the menus.</summary>
-    public static Image PaintPortrait(FaceRecipe face, SKColor badge)
+    public static Image PaintPortrait(Image head, SKColor badge)
     {
         using var art = new ArtCanvas(Size, Size);
         var c = art.Canvas;
@@ -45,11 +45,9 @@ static class FacePainter
         }
         c.Save();
         using (var clip = Ink.Path(b => b.AddCircle(Size / 2f, Size / 2f, r)))
-            c.ClipPath(clip, SKClipOperation.Intersect, true);
+            c.ClipPath(clip, SKClipOperation.Intersect, false); // its edge lies under the ring
         // The face a little smaller and lower, so that the chin rests on the badge's rim.
-        c.Translate(14, 18);
-        c.Scale((Size - 28f) / Size);
-        Draw(c, face);
+        art.DrawImage(head, new SKRect(14, 18, Size - 14, Size + 10));
         c.Restore();
         using var ring = Ink.Stroke(SKColors.White, 8);
         c.DrawCircle(Size / 2f, Size / 2f, r - 2, ring);
