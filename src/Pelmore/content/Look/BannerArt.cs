@@ -38,7 +38,7 @@ static class BannerArt
         using var leftFold = Polygon(true, (BandInset, BandBottom), (BandInset + Fold, BandBottom), (BandInset + Fold, TailBottom));
         using var rightFold = Polygon(true, (right - BandInset, BandBottom), (right - BandInset - Fold, BandBottom), (right - BandInset - Fold, TailBottom));
 
-        IconBadges.DropShadow(c, () =>
+        IconBadges.DropShadow(c, new SKRect(0, BandTop, BannerWidth, TailBottom), () =>
         {
             using var p = Fill(SKColors.Black);
             c.DrawPath(leftTail, p);

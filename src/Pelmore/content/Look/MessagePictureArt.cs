@@ -22,11 +22,11 @@ static class MessagePictureArt
         Glow(c, UiPalette.Blue);
         c.Save();
         c.Translate(0, 6);
-        DropShadow(c, () => Wifi(c, SKColors.Black));
+        DropShadow(c, new SKRect(0, 10, 100, 75), () => Wifi(c, SKColors.Black));
         Wifi(c, UiPalette.GreyDark.Sk());
         c.Restore();
 
-        DropShadow(c, () => NoEntry(c, SKColors.Black));
+        DropShadow(c, new SKRect(6, 8, 94, 96), () => NoEntry(c, SKColors.Black));
         NoEntry(c, UiPalette.Red.Sk());
     }
 
@@ -90,7 +90,7 @@ static class MessagePictureArt
     {
         Glow(c, UiPalette.Orange);
         var frame = new SKRect(8, 18, 84, 74);
-        DropShadow(c, () => { using var p = Fill(SKColors.Black); c.DrawRoundRect(frame, 9, 9, p); });
+        DropShadow(c, frame, () => { using var p = Fill(SKColors.Black); c.DrawRoundRect(frame, 9, 9, p); });
         using (var p = VerticalGradient(frame.Top, frame.Bottom, Color.FromHex("#3A4A66").Sk(), UiPalette.NavyDark.Sk()))
             c.DrawRoundRect(frame, 9, 9, p);
         using (var p = Fill(Color.White.Sk(0.85f)))
