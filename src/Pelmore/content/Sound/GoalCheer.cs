@@ -64,16 +64,23 @@ static class GoalCheer
         float lift = rng.Range(1.05f, 1.25f);
         float phase = rng.Range(0f, 1f);
         float vibPhase = rng.Range(0f, 6.28f);
-        for (int i = (int)(start * Synth.SampleRate); i < into.Length; i++)
+        // The vibrato is a turning pair (sine, cosine) advanced by one fixed rotation a sample: no sine call per sample.
+        int first = (int)(start * Synth.SampleRate);
+        float step = 2 * MathF.PI * vibratoHz / Synth.SampleRate;
+        float rotCos = MathF.Cos(step), rotSin = MathF.Sin(step);
+        float vibSin = MathF.Sin(vibPhase + step * first), vibCos = MathF.Cos(vibPhase + step * first);
+        float fallStart = start + (end - start) * 0.6f;
+        for (int i = first; i < into.Length; i++)
         {
             float t = Synth.TimeOf(i);
             if (t >= end) break;
-            float env = Synth.Swell(t, start, rise, start + (end - start) * 0.6f, end);
+            float env = Synth.Swell(t, start, rise, fallStart, end);
             float glide = 1f + (lift - 1f) * MathF.Min(1f, (t - start) / 0.5f);
-            float hz = f0 * glide * (1f + vibratoDepth * MathF.Sin(2 * MathF.PI * vibratoHz * t + vibPhase));
+            float hz = f0 * glide * (1f + vibratoDepth * vibSin);
             phase += hz / Synth.SampleRate;
             phase -= MathF.Floor(phase);
             into[i] += (2f * phase - 1f) * env * gain * 0.12f;
+            (vibSin, vibCos) = (vibSin * rotCos + vibCos * rotSin, vibCos * rotCos - vibSin * rotSin);
         }
     }
 
