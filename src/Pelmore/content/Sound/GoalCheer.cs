@@ -46,7 +46,9 @@ static class GoalCheer
             float shaped = f1.Process(x) + f2.Process(x) * 0.7f + f3.Process(x) * 0.35f;
             float roar = bedLow.Process(bed.Process(noise.Next())) * 0.9f;
             float swell = Synth.Swell(t, CrowdStart, 0.35f, CrowdFallStart, Seconds);
-            s[i] = (shaped + roar * (0.6f + 0.4f * swell)) * swell;
+            // A crowd's roar surges and ebbs a little as it goes on.
+            float surge = 1f + 0.12f * MathF.Sin(2 * MathF.PI * 0.8f * t) + 0.07f * MathF.Sin(2 * MathF.PI * 1.9f * t + 1f);
+            s[i] = (shaped + roar * (0.6f + 0.4f * swell)) * swell * surge;
         }
         return s;
     }
