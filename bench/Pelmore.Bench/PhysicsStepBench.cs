@@ -18,11 +18,18 @@ public class PhysicsStepBench
     int _step;
 
     [GlobalSetup]
-    public void Setup()
+    public void Setup() => Setup(out _, out _);
+
+    void Setup(out TimeSpan build, out TimeSpan firstStep)
     {
         _host = new HeadlessHost();
-        (_ball, _footballers) = BuildMatch();
+        long start = Stopwatch.GetTimestamp();
+        (_ball, _footballers) = BuildMatch(); // the process's first world also warms Jitter up
+        build = Stopwatch.GetElapsedTime(start);
         _world = (PhysicsWorld)_host.Engine.Physics!;
+        start = Stopwatch.GetTimestamp();
+        StepOnce();
+        firstStep = Stopwatch.GetElapsedTime(start);
         for (int i = 0; i < 200; i++) StepOnce(); // settled and compiled
     }
 
@@ -57,7 +64,7 @@ public class PhysicsStepBench
     public static void PrintStepTimes()
     {
         var bench = new PhysicsStepBench();
-        bench.Setup();
+        bench.Setup(out var build, out var firstStep);
         const int count = 20_000;
         var micros = new double[count];
         for (int i = 0; i < count; i++)
@@ -68,6 +75,8 @@ public class PhysicsStepBench
         }
         bench.Cleanup();
         Array.Sort(micros);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"building the match's bodies (with the warm-up): {build.TotalMilliseconds:0.0} ms; first step: {firstStep.TotalMilliseconds:0.00} ms"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"physics step ({PhysicsWorld.InnerSteps} Jitter steps each), {count} steps: median {micros[count / 2]:0.0} µs, p99 {micros[count * 99 / 100]:0.0} µs, max {micros[^1]:0.0} µs"));
     }

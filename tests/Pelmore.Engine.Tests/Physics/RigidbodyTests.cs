@@ -181,6 +181,32 @@ public sealed class RigidbodyTests
         Assert.Equal(0f, forward.Z, 1e-3f);
     }
 
+    [Fact]
+    public void A_footballer_turned_and_driven_every_frame_keeps_its_feet_on_the_ground()
+    {
+        using var host = new HeadlessHost { FrameTime = 1f / 60f };
+        PhysicsScene.Ground();
+        var boots = new PhysicMaterial("Boots") { Friction = 0f, FrictionCombine = PhysicMaterialCombine.Minimum };
+        var footballer = PhysicsScene.Footballer(new Vector3(0f, 0.1f, 0f), material: boots);
+        float lowest = float.MaxValue, highest = float.MinValue;
+        for (int frame = 0; frame < 240; frame++)
+        {
+            float t = frame / 60f;
+            var v = footballer.Velocity;
+            footballer.Velocity = new Vector3(MathF.Sin(t * 3f) * 4.55f, v.Y, MathF.Cos(t * 2f) * 4.55f);
+            footballer.Transform.Rotation = Transform.Euler(0f, t * 200f, 0f);
+            host.Step();
+            if (frame > 30)
+            {
+                lowest = MathF.Min(lowest, footballer.Position.Y);
+                highest = MathF.Max(highest, footballer.Position.Y);
+            }
+        }
+        Assert.InRange(lowest, -0.02f, 0.01f);
+        Assert.InRange(highest, -0.02f, 0.01f);
+        Assert.True(Vector3.Dot(footballer.Transform.Up, Vector3.UnitY) > 0.9999f);
+    }
+
     [Theory]
     [InlineData(PhysicMaterialCombine.Minimum, 5f)]
     [InlineData(PhysicMaterialCombine.Maximum, 0.09f)]
