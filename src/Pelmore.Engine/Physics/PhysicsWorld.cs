@@ -116,9 +116,29 @@ public sealed class PhysicsWorld : IPhysicsStepper, IDisposable
 
     // ---- bodies and shapes ----
 
-    internal void AddCollider(Collider collider) => BodyOf(collider.GameObject).AddCollider(collider);
+    internal void AddCollider(Collider collider) => BodyOf(BodyOwnerOf(collider.GameObject)).AddCollider(collider);
 
-    internal void AddRigidbody(Rigidbody rigidbody) => BodyOf(rigidbody.GameObject).SetRigidbody(rigidbody);
+    /// <summary>A rigid body takes over the colliders below it that belonged to no nearer one.</summary>
+    internal void AddRigidbody(Rigidbody rigidbody)
+    {
+        var obj = rigidbody.GameObject;
+        var body = BodyOf(obj);
+        body.SetRigidbody(rigidbody);
+        foreach (var collider in obj.GetComponentsInChildren<Collider>(includeInactive: true))
+        {
+            if (collider.Body == body || collider.Body == null || BodyOwnerOf(collider.GameObject) != obj) continue;
+            collider.Body.RemoveCollider(collider);
+            body.AddCollider(collider);
+        }
+    }
+
+    /// <summary>The object whose body a collider on <paramref name="obj"/> joins: the nearest one up the hierarchy with a rigid body, else its own.</summary>
+    static GameObject BodyOwnerOf(GameObject obj)
+    {
+        for (var t = obj.Transform; t != null; t = t.Parent)
+            if (t.GameObject.GetComponent<Rigidbody>() != null) return t.GameObject;
+        return obj;
+    }
 
     PhysicsBody BodyOf(GameObject obj)
     {
