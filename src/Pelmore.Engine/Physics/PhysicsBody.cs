@@ -6,8 +6,9 @@ namespace Pelmore.Engine;
 /// <summary>
 /// The physics world's side of one scene object: a single Jitter body holding the shapes of the object's
 /// enabled colliders (and, for a <see cref="Pelmore.Engine.Rigidbody"/>, those of its descendants that have
-/// none of their own), dynamic or kinematic with a rigid body, static otherwise. The body is out of the world while the object is inactive (or, for scenery, while
-/// none of its colliders is enabled) and is built again, at rest, when it comes back.
+/// none of their own), dynamic or kinematic with a rigid body, static otherwise. The body is out of the
+/// world while the object is inactive (or, for scenery, while none of its colliders is enabled) and is
+/// built again, at rest, when it comes back.
 /// </summary>
 internal sealed class PhysicsBody
 {
@@ -96,7 +97,7 @@ internal sealed class PhysicsBody
     /// <summary>Puts the body into the world or takes it out, as the object's state asks.</summary>
     public void RefreshMembership()
     {
-        if (_removed) return;
+        if (_removed || _world.IsDisposed) return;
         bool wanted = !Owner.IsDestroyed && Owner.ActiveInHierarchy && (Rigidbody != null || HasEnabledCollider());
         if (wanted && Jitter == null) Create();
         else if (!wanted && Jitter != null) LeaveWorld();
@@ -140,7 +141,7 @@ internal sealed class PhysicsBody
             if (c.Shape != null) _world.ForgetShape(c.Shape);
             c.Shape = null;
         }
-        _world.Jitter.Remove(Jitter);
+        if (!_world.IsDisposed) _world.Jitter.Remove(Jitter);
         Jitter = null;
         if (Rigidbody != null) Rigidbody.MoveTarget = null;
     }
