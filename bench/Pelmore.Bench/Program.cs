@@ -1,10 +1,16 @@
 using BenchmarkDotNet.Running;
 
 // "art [PATH]" paints the catalogue's art the way start-up does, prints the time and saves the contact sheet;
+// "physics-steps" times single physics steps of a match and prints the median and the 99th percentile;
 // anything else goes to BenchmarkDotNet.
 if (args.Length > 0 && args[0] == "art")
 {
     ArtTiming.Run(args.Length > 1 ? args[1] : "artifacts/contact-sheet.png");
+    return;
+}
+if (args.Length > 0 && args[0] == "physics-steps")
+{
+    PhysicsStepBench.PrintStepTimes();
     return;
 }
 BenchmarkSwitcher.FromAssembly(typeof(ArtBench).Assembly).Run(args);
