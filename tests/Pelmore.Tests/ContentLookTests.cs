@@ -133,6 +133,14 @@ public class ContentLookTests
         Assert.Equal(picture.Image.Width, picture.Image.Height);
     }
 
+    [Fact]
+    public void The_picture_list_reaches_every_index_in_use_and_holds_the_same_pictures()
+    {
+        var list = UiArt.MessagePictureList();
+        Assert.True(list.Length > MessagePictures.VideoReward);
+        for (int i = 0; i < list.Length; i++) Assert.Same(UiArt.MessagePicture(i), list[i]);
+    }
+
     [Theory]
     [InlineData(-1)]
     [InlineData(MessagePictures.Count)]
@@ -144,7 +152,8 @@ public class ContentLookTests
         var coins = Average(UiArt.MessagePicture(MessagePictures.NotEnoughCoins)!.Image);
         Assert.True(coins.R > 0.7f && coins.G > 0.5f && coins.B < 0.4f, $"coins average {coins}");
         var sign = UiArt.MessagePicture(MessagePictures.NoConnection)!.Image;
-        var stroke = sign.GetPixel(sign.Width / 2, sign.Height / 2 + (int)(sign.Height * 0.0));
+        // The strike runs through the middle of the sign.
+        var stroke = sign.GetPixel(sign.Width / 2, sign.Height * 52 / 100);
         Assert.True(stroke.R > 0.8f && stroke.G < 0.5f, $"the middle of the sign is {stroke}");
     }
 

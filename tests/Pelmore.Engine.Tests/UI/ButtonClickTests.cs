@@ -115,6 +115,13 @@ public class ButtonClickTests
         float pressedWidth = s.Front.GetComponent<RectTransform>()!.ScreenRect.Width;
         Assert.Equal(400 * 0.8f * front.PressedScale, pressedWidth, 2);
 
+        var edge = new Vector2(640 + 400 * 0.8f / 2 - 2, 360);
+        input.TouchAt(0, edge);                          // near the edge, inside the full size: still pressed
+        for (int i = 0; i < 3; i++)
+        {
+            host.Step();
+            Assert.True(front.IsPressed);
+        }
         input.TouchAt(0, Corner);                        // slides off: the button lets go of its look
         host.Step();
         Assert.False(front.IsPressed);
@@ -124,13 +131,15 @@ public class ButtonClickTests
 
         input.TouchAt(0, Centre);
         host.Step();
-        input.TouchAt(1, Corner);                        // a second finger does not click
+        input.TouchAt(1, Left);                          // a second player's finger clicks on its own
         host.Step();
         input.Lift(1);
         host.Step();
+        Assert.Equal(["Side"], s.Clicks);
+        Assert.True(front.IsPressed);
         input.Lift(0);
         host.Step();
-        Assert.Equal(["Front"], s.Clicks);
+        Assert.Equal(["Side", "Front"], s.Clicks);
     }
 
     [Fact]
@@ -157,6 +166,32 @@ public class ButtonClickTests
         var tint = s.Front.GetComponent<Button>()!.PressedTint;
         Assert.Equal(new Color(tint.R, 0.5f * tint.G, 0.5f * tint.B, 0.5f), front.Color);
         Assert.Equal(Color.White, draw.Calls[0].Color);
+    }
+
+    [Fact]
+    public void A_button_with_a_pressed_picture_shows_it_while_held()
+    {
+        using var host = new HeadlessHost();
+        var input = new ScriptedInput(host.Engine);
+        host.Engine.Input = input;
+        var draw = new RecordingDraw2D(host.Engine.Display);
+        host.Engine.Draw2D = draw;
+        var s = new Screens();
+        var up = new Texture(Image.Solid(8, 8, Color.Green), "up");
+        var down = new Texture(Image.Solid(8, 8, Color.Green), "down");
+        s.Front.GetComponent<UIImage>()!.Texture = up;
+        s.Front.GetComponent<Button>()!.PressedTexture = down;
+        host.Step();
+
+        CanvasSystem.Current.Draw();
+        input.MoveMouse(Centre);
+        input.SetMouseButton(MouseButton.Left, true);
+        host.Step();
+        CanvasSystem.Current.Draw();
+
+        var front = draw.Calls.Where(c => c.Texture != null).ToList();
+        Assert.Equal(["up", "down"], front.Select(c => c.Texture!.Name));
+        Assert.Equal(Color.White, front[1].Color);
     }
 
     [Fact]
