@@ -16,11 +16,13 @@ sealed unsafe class PlainDemo : IDisposable
     readonly Rl.Color[] _tints = new Rl.Color[DemoScene.SpectatorCount];
     readonly Rl.Font _font;
     readonly bool _ownsFont;
+    readonly int _extra;
     Rl.Camera3D _camera;
     float _time;
 
-    public PlainDemo(Engine engine)
+    public PlainDemo(Engine engine, int extraSpectators)
     {
+        _extra = extraSpectators;
         _shader = LitShader.Load(engine.Log);
         _grass = Upload(DemoArt.Grass(), true);
         _ballSkin = Upload(DemoArt.Ball(), true);
@@ -95,6 +97,11 @@ sealed unsafe class PlainDemo : IDisposable
             float x = (i % 24 - 11.5f) * 1.1f;
             DrawBillboardRec(_camera, _figure, source, new Vector3(x, 1.1f + row * 0.9f, -(12f + row * 1.2f)), new Vector2(1.1f, 1.6f), _tints[i]);
         }
+        for (int i = 0; i < _extra; i++)
+        {
+            var p = ExtraSpectatorPosition(i);
+            DrawBillboardRec(_camera, _figure, source, new Vector3(p.X, p.Y, -p.Z), new Vector2(1.1f, 1.6f), Rl.Color.White);
+        }
         EndMode3D();
 
         var panel = DemoLabel.PanelRect;
@@ -102,6 +109,13 @@ sealed unsafe class PlainDemo : IDisposable
         var size = MeasureTextEx(_font, DemoLabel.Caption, 30, 30f / FontLoader.BaseSize);
         DrawTextEx(_font, DemoLabel.Caption, new Vector2(panel.X + (panel.Width - size.X) / 2, panel.Y + (panel.Height - size.Y) / 2), 30, 30f / FontLoader.BaseSize, Rl.Color.White);
         EndDrawing();
+    }
+
+    /// <summary>Where the benchmark's extra spectators stand: rows of 24 climbing behind the demo's two.</summary>
+    public static Vector3 ExtraSpectatorPosition(int i)
+    {
+        int row = i / 24 + 2;
+        return new Vector3((i % 24 - 11.5f) * 1.1f, 1.1f + row * 0.9f, 12f + row * 1.2f);
     }
 
     public void Dispose()
