@@ -84,6 +84,22 @@ public sealed class Camera : Component
         return s.Z > NearClipPlane && s.X >= 0 && s.X <= PixelWidth && s.Y >= 0 && s.Y <= PixelHeight;
     }
 
+    /// <summary>
+    /// False only when a sphere lies wholly outside what the camera shows (before the near plane, past
+    /// the far one, or beyond a screen edge): the renderer skips such objects.
+    /// </summary>
+    public bool CanSee(Vector3 worldCenter, float radius)
+    {
+        var p = WorldToCameraPoint(worldCenter);
+        if (p.Z + radius < NearClipPlane || p.Z - radius > FarClipPlane) return false;
+        float tanY = 1f / FocalScale, tanX = tanY * Aspect;
+        float sideX = 1f / MathF.Sqrt(1f + tanX * tanX), sideY = 1f / MathF.Sqrt(1f + tanY * tanY);
+        // The distance outside each side plane of the view, which leans out by the half-angle.
+        if ((MathF.Abs(p.X) - p.Z * tanX) * sideX > radius) return false;
+        if ((MathF.Abs(p.Y) - p.Z * tanY) * sideY > radius) return false;
+        return true;
+    }
+
     // 1 / tan(fov / 2): how far ahead the screen's top edge sits one unit up.
     float FocalScale => 1f / MathF.Tan(FieldOfView * Mathf.Deg2Rad / 2f);
 

@@ -51,6 +51,23 @@ public class CameraTests
         Assert.Equal(z, s.Z, 1e-4f);
     }
 
+    [Theory]
+    // A 90° view from the origin along +z, on a 16:9 screen: the side edges lean out by 16/9 a unit.
+    [InlineData(0f, 0f, 10f, 0.5f, true)]
+    [InlineData(0f, 0f, -2f, 0.5f, false)]
+    [InlineData(0f, 0f, -2f, 2.5f, true)]
+    [InlineData(0f, 0f, 1001f, 0.5f, false)]
+    [InlineData(19f, 0f, 10f, 0.5f, false)]
+    [InlineData(19f, 0f, 10f, 1.5f, true)]
+    [InlineData(0f, -11f, 10f, 0.5f, false)]
+    [InlineData(0f, -11f, 10f, 1f, true)]
+    public void The_camera_skips_only_spheres_wholly_outside_its_view(float x, float y, float z, float radius, bool seen)
+    {
+        using var host = new HeadlessHost();
+        var cam = MakeCamera(Vector3.Zero, Vector3.Zero, fov: 90f);
+        Assert.Equal(seen, cam.CanSee(new Vector3(x, y, z), radius));
+    }
+
     [Fact]
     public void A_point_behind_the_camera_has_a_negative_depth()
     {

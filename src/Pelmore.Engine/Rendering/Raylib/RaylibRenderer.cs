@@ -112,7 +112,9 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         foreach (var r in world.Renderers)
         {
             if (!r.IsVisible) continue;
-            if (r.Material!.Transparent) _transparent.Add((Vector3.Dot(r.WorldCenter - eye, forward), r));
+            var (center, radius) = r.WorldBounds;
+            if (!camera.CanSee(center, radius)) continue;
+            if (r.Material!.Transparent) _transparent.Add((Vector3.Dot(center - eye, forward), r));
             else _opaque.Add(r);
         }
         _transparent.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
