@@ -106,6 +106,12 @@ sealed class DemoLabel : Behaviour
     public const string PersianCaption = "\uFEAD\uFEEE\uFEE4\uFEE0\uFB58";
     public static readonly RectF PanelRect = new(24, 24, 380, 64);
     public static readonly RectF PersianRect = new(24, 96, 160, 56);
+    // The picture drawn flat, with only its left half let through by a clip.
+    public static readonly RectF PictureRect = new(24, 164, 160, 120);
+    public static readonly RectF PictureClip = new(24, 164, 80, 120);
+    Texture? _picture;
+
+    protected override void Awake() => _picture = new Texture(DemoArt.Picture(), "Flat picture") { Repeat = false };
 
     protected override void OnGUI()
     {
@@ -119,6 +125,10 @@ sealed class DemoLabel : Behaviour
         size = draw.MeasureText(PersianCaption, 34f);
         at = new Vector2(PersianRect.X + (PersianRect.Width - size.X) / 2, PersianRect.Y + (PersianRect.Height - size.Y) / 2);
         draw.DrawText(PersianCaption, at, 34f, Color.White);
+
+        draw.PushClip(PictureClip);
+        draw.DrawTexture(_picture!, new RectF(0, 0, _picture!.Width, _picture.Height), PictureRect, Color.White);
+        draw.PopClip();
     }
 }
 

@@ -43,6 +43,11 @@ public sealed class DemoWindowTests : IDisposable
                 if (c.Red > 235 && c.Green > 235 && c.Blue > 235) ink++;
             }
         Assert.True(ink > 300, $"only {ink} white pixels of text on the label");
+        // The flat picture: its frame's top-left corner where it was drawn, and sky where the clip cut it off.
+        var pic = DemoLabel.PictureRect;
+        AssertNear(DemoArt.Picture().GetPixel(2, 2), bitmap.GetPixel((int)pic.X + 2, (int)pic.Y + 2), "flat picture's frame");
+        AssertNear(DemoArt.Picture().GetPixel(40, 20), bitmap.GetPixel((int)pic.X + 40, (int)pic.Y + 20), "flat picture's sky");
+        AssertNear(DemoScene.Sky, bitmap.GetPixel((int)DemoLabel.PictureClip.XMax + 20, (int)pic.Y + 20), "sky beside the clipped picture");
 
         // Where the engine's own projection puts two cubes, the window shows them: orange on the left,
         // pink on the right (a mirrored or misplaced picture fails here).
