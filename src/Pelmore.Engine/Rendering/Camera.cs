@@ -62,6 +62,15 @@ public sealed class Camera : Component
         return new Vector3((ndcX + 1f) * 0.5f * PixelWidth, (ndcY + 1f) * 0.5f * PixelHeight, p.Z);
     }
 
+    /// <summary>Like <see cref="WorldToScreenPoint"/>, with x and y as fractions of the screen (0,0 bottom left, 1,1 top right).</summary>
+    public Vector3 WorldToViewportPoint(Vector3 world)
+    {
+        var s = WorldToScreenPoint(world);
+        return new Vector3(s.X / PixelWidth, s.Y / PixelHeight, s.Z);
+    }
+
+    public Ray ViewportPointToRay(Vector2 viewport) => ScreenPointToRay(new Vector2(viewport.X * PixelWidth, viewport.Y * PixelHeight));
+
     /// <summary>The ray from the near plane through a screen point (pixels from the bottom left) into the scene.</summary>
     public Ray ScreenPointToRay(Vector2 screen)
     {

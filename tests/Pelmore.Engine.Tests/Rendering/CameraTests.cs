@@ -32,6 +32,9 @@ public class CameraTests
         var ray = cam.ScreenPointToRay(new Vector2(screen.X, screen.Y));
         Assert.True(ray.DistanceTo(point) < 1e-3f, $"the ray misses the point by {ray.DistanceTo(point)}");
         Assert.True(Vector3.Distance(cam.ScreenToWorldPoint(screen), point) < 1e-3f);
+
+        var viewport = cam.WorldToViewportPoint(point);
+        Assert.True(cam.ViewportPointToRay(new Vector2(viewport.X, viewport.Y)).DistanceTo(point) < 1e-3f);
     }
 
     [Theory]
