@@ -19,6 +19,7 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
     readonly List<(float Depth, MeshRenderer Renderer)> _transparent = new();
     readonly List<Camera> _cameras = new();
     readonly DebugOverlay _overlay;
+    readonly HashSet<Action> _failedPasses = new();
     string? _capturePath;
     bool _cullingOff;
     int _drawCalls;
@@ -73,7 +74,11 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         foreach (var pass in _engine.OverlayPasses)
         {
             try { pass(); }
-            catch (Exception e) { _engine.Log.Exception(e, "canvas", "overlay pass"); }
+            catch (Exception e)
+            {
+                // A broken canvas would fail every frame: say so once, keep drawing the rest.
+                if (_failedPasses.Add(pass)) _engine.Log.Exception(e, pass.Method.DeclaringType?.Name ?? "canvas", "overlay pass");
+            }
         }
     }
 
