@@ -163,21 +163,18 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         // The frame is not on screen yet: flush what is batched, then read the back buffer.
         Rl.Rlgl.DrawRenderBatchActive();
         var image = LoadImageFromScreen();
-        bool ok;
+        bool ok = false;
+        string why = "the file couldn't be written";
         try
         {
             var dir = Path.GetDirectoryName(Path.GetFullPath(path));
             if (dir != null) Directory.CreateDirectory(dir);
             ok = ExportImage(image, path);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _engine.Log.Error($"The screenshot {path} couldn't be saved: {e.Message}");
-            ok = false;
-        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { why = e.Message; }
         finally { UnloadImage(image); }
         if (ok) _engine.Log.Info($"Screenshot saved to {path}");
-        else _engine.Log.Error($"The screenshot {path} couldn't be saved.");
+        else _engine.Log.Error($"The screenshot {path} couldn't be saved: {why}");
         ScreenshotTaken?.Invoke(ok ? path : null);
     }
 
