@@ -45,6 +45,16 @@ static unsafe class RenderBench
             Measure(BlockFrames, plain.Frame, theirs);
         }
         int drawCalls = host.Renderer!.DrawCalls;
+        // "--shots DIR" saves one frame of each, to see that both draw the same scene.
+        int shots = Array.IndexOf(args, "--shots");
+        if (shots >= 0 && shots + 1 < args.Length)
+        {
+            Directory.CreateDirectory(args[shots + 1]);
+            host.Renderer.RequestScreenshot(Path.Combine(args[shots + 1], "engine.png"));
+            engine.Frame(1f / 60f);
+            plain.CapturePath = Path.Combine(args[shots + 1], "plain.png");
+            plain.Frame();
+        }
         plain.Dispose();
 
         double a = Median(ours), p = Median(theirs);

@@ -91,7 +91,7 @@ static class DemoScene
     }
 
     /// <summary>A square pyramid with flat faces: every face has its own corners, coloured from the corner's position.</summary>
-    static Mesh Pyramid()
+    internal static Mesh Pyramid()
     {
         Vector3 top = new(0, 1, 0), a = new(-0.5f, 0, -0.5f), b = new(-0.5f, 0, 0.5f), c = new(0.5f, 0, 0.5f), d = new(0.5f, 0, -0.5f);
         // Each triangle wound so that Cross(q - p, r - p) points out of the pyramid.
