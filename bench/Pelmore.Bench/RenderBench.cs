@@ -29,10 +29,12 @@ static unsafe class RenderBench
         host.Open();
         SetTargetFPS(0);
         engine.Scenes.LoadNow(DemoScene.Name);
+        int extra = ExtraSpectators(args);
+        AddSpectators(extra);
         engine.Display.Width = GetScreenWidth();
         engine.Display.Height = GetScreenHeight();
 
-        var plain = new PlainDemo(engine);
+        var plain = new PlainDemo(engine, extra);
         var ours = new List<double>();
         var theirs = new List<double>();
         Measure(WarmupFrames, () => engine.Frame(1f / 60f), null);
@@ -43,15 +45,38 @@ static unsafe class RenderBench
             Measure(BlockFrames, plain.Frame, theirs);
         }
         int drawCalls = host.Renderer!.DrawCalls;
+        // "--shots DIR" saves one frame of each, to see that both draw the same scene.
+        int shots = Array.IndexOf(args, "--shots");
+        if (shots >= 0 && shots + 1 < args.Length)
+        {
+            Directory.CreateDirectory(args[shots + 1]);
+            host.Renderer.RequestScreenshot(Path.Combine(args[shots + 1], "engine.png"));
+            engine.Frame(1f / 60f);
+            plain.CapturePath = Path.Combine(args[shots + 1], "plain.png");
+            plain.Frame();
+        }
         plain.Dispose();
 
         double a = Median(ours), p = Median(theirs);
         var c = CultureInfo.InvariantCulture;
-        Console.WriteLine(string.Create(c, $"{GetScreenWidth()}x{GetScreenHeight()}, {Blocks * BlockFrames} frames each, MSAA {(args.Contains("--no-msaa") ? "off" : "4x")}"));
+        Console.WriteLine(string.Create(c, $"{GetScreenWidth()}x{GetScreenHeight()}, {Blocks * BlockFrames} frames each, MSAA {(args.Contains("--no-msaa") ? "off" : "4x")}, {DemoScene.SpectatorCount + extra} billboards"));
         Console.WriteLine(string.Create(c, $"engine demo: median {a:0.000} ms, p90 {Percentile(ours, 0.9):0.000} ms, {drawCalls} mesh draws a frame"));
         Console.WriteLine(string.Create(c, $"plain raylib: median {p:0.000} ms, p90 {Percentile(theirs, 0.9):0.000} ms"));
         Console.WriteLine(string.Create(c, $"ratio engine/plain: {a / p:0.00}"));
         return 0;
+    }
+
+    /// <summary>"--spectators N" adds N more billboards (in rows behind the demo's) to both loops.</summary>
+    static int ExtraSpectators(string[] args)
+    {
+        int i = Array.IndexOf(args, "--spectators");
+        return i >= 0 && i + 1 < args.Length && int.TryParse(args[i + 1], CultureInfo.InvariantCulture, out int n) ? Math.Max(n, 0) : 0;
+    }
+
+    static void AddSpectators(int count)
+    {
+        var figure = new Texture(DemoArt.Spectator(), "Spectator") { Repeat = false };
+        for (int i = 0; i < count; i++) Billboard.Create($"Extra{i}", figure, PlainDemo.ExtraSpectatorPosition(i), new Vector2(1.1f, 1.6f));
     }
 
     static void Measure(int frames, Action frame, List<double>? into)

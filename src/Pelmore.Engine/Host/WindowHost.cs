@@ -57,6 +57,9 @@ public sealed class WindowHost : IDisposable
         var why = WhyNoWindow();
         if (why != null) throw new InvalidOperationException(why);
         s_opened = true;
+        // An error on another thread ends the process without passing through Run's handler.
+        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+            CrashLog.Write(_engine.Options.DataDirectory, e.ExceptionObject as Exception ?? new InvalidOperationException(e.ExceptionObject?.ToString()));
         SetTraceLogLevel(Rl.TraceLogLevel.Warning);
         var flags = Rl.ConfigFlags.ResizableWindow | Rl.ConfigFlags.AlwaysRunWindow;
         if (_options.Antialiasing) flags |= Rl.ConfigFlags.Msaa4xHint;
