@@ -23,6 +23,8 @@ sealed class GUIAnimElement1 : Behaviour
     public Color TextColor;
     public Vector3 Velocity;
 
+    GUISkin? _ownSkin;
+
     protected override void Start() => Life = 0f;
 
     protected override void Update()
@@ -42,7 +44,8 @@ sealed class GUIAnimElement1 : Behaviour
     protected override void OnGUI()
     {
         GuiDepth = Depth;
-        if (skin != null) GUI.Skin = skin;
+        // The label style is changed below: without an authored skin, change a skin of our own, not the shared default.
+        GUI.Skin = skin ?? (_ownSkin ??= new GUISkin());
         var style = GUI.Skin.Label;
         style.FontSize = (int)(Scale * FontSize * Screen.Width);
         style.Alignment = TextAnchor.MiddleCenter;
