@@ -27,6 +27,8 @@ sealed class GameOptions
           --size WxH            window size in pixels (default 1280x720)
           --seed N              seed the random numbers, for a repeatable run
           --data-dir DIR        keep saves and logs in DIR instead of the user's data folder
+          --font FILE           draw texts with this font file (PELMORE_FONT does the same)
+          --debug-overlay       start with the F1 overlay (frame time, objects, draw calls) showing
           --help                show this text
         """;
 
