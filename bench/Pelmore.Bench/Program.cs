@@ -1,10 +1,8 @@
 using BenchmarkDotNet.Running;
 
-// "--render" runs the window benchmark (it needs a display);
 // "art [PATH]" paints the catalogue's art the way start-up does, prints the time and saves the contact sheet;
 // "physics-steps" times single physics steps of a match and prints the median and the 99th percentile;
-// anything else goes to BenchmarkDotNet.
-if (args.Length > 0 && args[0] == "--render") return RenderBench.Run(args[1..]);
+// "--render" runs the window benchmark (it needs a display); anything else goes to BenchmarkDotNet.
 if (args.Length > 0 && args[0] == "art")
 {
     ArtTiming.Run(args.Length > 1 ? args[1] : "artifacts/contact-sheet.png");
@@ -15,5 +13,6 @@ if (args.Length > 0 && args[0] == "physics-steps")
     PhysicsStepBench.PrintStepTimes();
     return 0;
 }
-BenchmarkSwitcher.FromAssembly(typeof(ArtBench).Assembly).Run(args);
+if (args.Length > 0 && args[0] == "--render") return RenderBench.Run(args[1..]);
+BenchmarkSwitcher.FromAssembly(typeof(RenderBench).Assembly).Run(args);
 return 0;

@@ -13,7 +13,7 @@ static unsafe class RenderBench
 {
     const int WarmupFrames = 120;
     const int BlockFrames = 300;
-    const int Blocks = 3;
+    const int Blocks = 4;
 
     public static int Run(string[] args)
     {
@@ -41,8 +41,10 @@ static unsafe class RenderBench
         Measure(WarmupFrames, plain.Frame, null);
         for (int b = 0; b < Blocks; b++)
         {
-            Measure(BlockFrames, () => engine.Frame(1f / 60f), ours);
+            // Each goes first in every other block, so that neither always follows the other.
+            if (b % 2 == 0) Measure(BlockFrames, () => engine.Frame(1f / 60f), ours);
             Measure(BlockFrames, plain.Frame, theirs);
+            if (b % 2 == 1) Measure(BlockFrames, () => engine.Frame(1f / 60f), ours);
         }
         int drawCalls = host.Renderer!.DrawCalls;
         // "--shots DIR" saves one frame of each, to see that both draw the same scene.

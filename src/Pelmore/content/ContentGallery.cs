@@ -41,14 +41,15 @@ static class ContentGallery
                 [.. contents.m_Powers.Select(p => new Entry(p.m_Icon, p.m_TitleFarsi))],
             ]),
             Page(root.Transform, "بافت پیراهن‌ها — Kit textures", [
-                [.. contents.m_Kits.Take(10).Select(k => new Entry(k.m_KitTexture, k.m_TitleEnglish))],
-                [.. contents.m_Kits.Skip(10).Select(k => new Entry(k.m_KitTexture, k.m_TitleEnglish))],
-            ]),
+                [.. contents.m_Kits.Take(7).Select(k => new Entry(k.m_KitTexture, k.m_TitleEnglish))],
+                [.. contents.m_Kits.Skip(7).Take(7).Select(k => new Entry(k.m_KitTexture, k.m_TitleEnglish))],
+                [.. contents.m_Kits.Skip(14).Select(k => new Entry(k.m_KitTexture, k.m_TitleEnglish))],
+            ], scale: 1.3f),
         };
         root.AddComponent<GalleryPager>().Pages = pages;
     }
 
-    static GameObject Page(Transform parent, string title, Entry[][] rows)
+    static GameObject Page(Transform parent, string title, Entry[][] rows, float scale = 1f)
     {
         var page = Element(title, parent);
         page.GetComponent<RectTransform>()!.Stretch();
@@ -63,22 +64,22 @@ static class ContentGallery
         for (int r = 0; r < rows.Length; r++)
         {
             var row = rows[r];
-            float width = row.Sum(e => CellWidth * MathF.Max(1f, e.Aspect));
+            float width = row.Sum(e => CellWidth * scale * MathF.Max(1f, e.Aspect));
             float x = -width / 2;
             foreach (var entry in row)
             {
-                float w = CellWidth * MathF.Max(1f, entry.Aspect);
-                Cell(page.Transform, entry, new Vector2(x + w / 2, Top + r * CellHeight), w);
+                float w = CellWidth * scale * MathF.Max(1f, entry.Aspect);
+                Cell(page.Transform, entry, new Vector2(x + w / 2, Top + r * CellHeight * scale), w, scale);
                 x += w;
             }
         }
         return page;
     }
 
-    static void Cell(Transform parent, Entry entry, Vector2 center, float width)
+    static void Cell(Transform parent, Entry entry, Vector2 center, float width, float scale)
     {
         var cell = Element(entry.Title, parent);
-        cell.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0), center, new Vector2(width - 12, CellHeight - 12), new Vector2(0.5f, 0));
+        cell.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0), center, new Vector2(width - 12, CellHeight * scale - 12), new Vector2(0.5f, 0));
         var plate = cell.AddComponent<UIImage>();
         plate.Color = new Color(1, 1, 1, 0.08f);
         plate.CornerRadius = 14;
@@ -86,11 +87,12 @@ static class ContentGallery
         var picture = Element("Picture", cell.Transform).AddComponent<UIImage>();
         picture.Texture = entry.Picture;
         picture.PreserveAspect = true;
-        picture.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(width - 28, Picture), new Vector2(0.5f, 0));
+        picture.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(width - 28, Picture * scale), new Vector2(0.5f, 0));
 
         var caption = Element("Caption", cell.Transform).AddComponent<Text>();
         caption.Value = entry.Title;
-        caption.FontSize = 21;
+        // Long titles take a smaller size so that every caption stays inside its cell.
+        caption.FontSize = entry.Title.Length > 15 ? 16 : entry.Title.Length > 12 ? 18 : 21;
         caption.Color = UiPalette.Cream;
         caption.Alignment = TextAnchor.MiddleCenter;
         caption.Wrap = false;
