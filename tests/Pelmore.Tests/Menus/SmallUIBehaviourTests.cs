@@ -86,4 +86,17 @@ public class SmallUIBehaviourTests
         CanvasSystem.Current.Draw();
         Assert.Empty(draw.Calls);
     }
+
+    [Fact]
+    public void InvisibleAtStart_hides_a_mesh_at_the_scene_start()
+    {
+        using var host = new HeadlessHost();
+        var obj = new GameObject("crowd");
+        var mesh = obj.AddComponent<MeshRenderer>();
+        obj.AddComponent<InvisibleAtStart>();
+        Assert.True(mesh.Enabled);
+        host.Step();
+        Assert.False(mesh.Enabled);
+        Assert.True(obj.ActiveSelf);
+    }
 }
