@@ -43,6 +43,7 @@ static class Game
     static void RegisterScenes(Engine engine)
     {
         engine.Scenes.Register(DemoScene.Name, DemoScene.Build);
+        StadiumScene.Register(engine);
     }
 
     static int RunHeadless(Engine engine, GameOptions options)

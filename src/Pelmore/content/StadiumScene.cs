@@ -1,0 +1,52 @@
+using Pelmore.Engine;
+
+/// <summary>
+/// A match scene: the pitch with its goals and walls, the fixed match camera, the screens, the sound
+/// player and the match controller. Each stadium dresses it in its own way.
+/// </summary>
+static class StadiumScene
+{
+    public const float HalfLength = 11f;
+    public const float HalfWidth = 6.5f;
+    public const float GoalX = 11.4f;
+    static readonly Vector3 GoalBoxSize = new(1.6f, 2.4f, 4.4f);
+    static readonly Vector3 CameraPosition = new(0, 15.5f, -17.5f);
+    static readonly Vector3 CameraLookAt = new(0, 0, -0.8f);
+
+    public static void Register(Engine engine)
+    {
+        foreach (var name in Catalogue.StadiumScenes) engine.Scenes.Register(name, () => Build(name));
+    }
+
+    public static void Build(string sceneName)
+    {
+        _ = sceneName;
+        var records = GameRecords.Current;
+        MatchTemplates.AttachTo(records.Contents);
+
+        var cameraObject = new GameObject("MatchCamera");
+        cameraObject.Transform.Position = CameraPosition;
+        cameraObject.Transform.Rotation = Transform.LookRotation(CameraLookAt - CameraPosition);
+        cameraObject.AddComponent<Camera>().FieldOfView = 46f;
+        cameraObject.AddComponent<CameraControl>();
+
+        BuildGoal("Goal1", GoalX);
+        BuildGoal("Goal2", -GoalX);
+
+        new GameObject("UISystem").AddComponent<UISystem>();
+        new GameObject("SoundGallery").AddComponent<SoundGallery>();
+
+        var control = new GameObject("GameControl").AddComponent<GameControl>();
+        control.m_Content = records.Contents;
+        control.m_GameplayData = records.GameplayData;
+        control.m_DataStorage = records.DataStorage;
+        control.InputControlPrefab1 = InputControlTemplate.InputControlPrefab1;
+    }
+
+    static void BuildGoal(string name, float x)
+    {
+        var obj = new GameObject(name);
+        obj.Transform.Position = new Vector3(x, 0, 0);
+        obj.AddComponent<Goal>().bound = new Bounds(Vector3.Zero, GoalBoxSize);
+    }
+}
