@@ -134,6 +134,7 @@ public sealed class Engine : IDisposable
 
     public void Dispose()
     {
+        (Physics as IDisposable)?.Dispose();
         Log.Dispose();
         if (s_current == this) s_current = null;
     }

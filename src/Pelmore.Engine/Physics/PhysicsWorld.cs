@@ -1,0 +1,196 @@
+using Jitter2;
+using Jitter2.Collision.Shapes;
+using JitterLevel = Jitter2.Logger.LogLevel;
+
+namespace Pelmore.Engine;
+
+/// <summary>
+/// One engine's physics: a Jitter world stepped deterministically on the main thread. The engine calls
+/// <see cref="Step"/> once per 0.02 s physics step, after every FixedUpdate. Each step runs Jitter in
+/// <see cref="InnerSteps"/> smaller steps, so that a ball at 40 units/s meets a 0.2-thick wall at least
+/// once on its way through, then writes the moving bodies' poses to their transforms and calls the
+/// contact hooks. The world is made when the first collider or rigid body arrives and is thrown away
+/// when the last one leaves (a scene load), so every scene starts from a fresh world.
+/// </summary>
+public sealed class PhysicsWorld : IPhysicsStepper, IDisposable
+{
+    /// <summary>
+    /// Jitter steps per physics step. At 6 (300 Hz) a ball at 40 units/s moves 0.13 per Jitter step, less than
+    /// the radius of a 0.15 ball: its centre never gets inside a thin wall or post before the contact is found,
+    /// which is what lets a deep contact push it out the wrong side. 4 let one ball in 30 through a 0.12 post.
+    /// </summary>
+    public const int InnerSteps = 6;
+
+    public static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
+
+    static bool s_warmedUp;
+    static bool s_quiet;
+
+    readonly Engine _engine;
+    readonly World _world;
+    readonly List<PhysicsBody> _bodies = new();
+    readonly Dictionary<GameObject, PhysicsBody> _byObject = new();
+    readonly Dictionary<ulong, Collider> _shapes = new();
+
+    static PhysicsWorld()
+    {
+        Logger.Listener = static (level, text) =>
+        {
+            if (s_quiet || !Engine.HasCurrent) return;
+            var log = Engine.Current.Log;
+            string line = "Physics: " + text;
+            switch (level)
+            {
+                case JitterLevel.Error: log.Error(line); break;
+                case JitterLevel.Warning: log.Warning(line); break;
+                default: log.Info(line); break;
+            }
+        };
+    }
+
+    PhysicsWorld(Engine engine)
+    {
+        if (!s_warmedUp) WarmUp();
+        _engine = engine;
+        _world = CreateJitterWorld();
+        Contacts = new ContactTracker(this);
+    }
+
+    /// <summary>The engine's physics world, made (and set as the engine's stepper) on first use.</summary>
+    public static PhysicsWorld For(Engine engine)
+    {
+        if (engine.Physics is PhysicsWorld existing && !existing.IsDisposed) return existing;
+        if (engine.Physics != null && engine.Physics is not PhysicsWorld)
+            throw new InvalidOperationException("The engine already steps another physics system.");
+        var world = new PhysicsWorld(engine);
+        engine.Physics = world;
+        return world;
+    }
+
+    public Vector3 Gravity
+    {
+        get => _world.Gravity.ToNumerics();
+        set => _world.Gravity = value.ToJitter();
+    }
+
+    /// <summary>Objects with a body in this world (in or out of the simulation).</summary>
+    public int BodyCount => _bodies.Count;
+
+    /// <summary>Pairs of colliders touching after the last step.</summary>
+    public int TouchingPairCount => Contacts.TouchingCount;
+
+    public bool IsDisposed { get; private set; }
+
+    internal World Jitter => _world;
+
+    internal ContactTracker Contacts { get; }
+
+    internal float InnerStepTime => GameClock.PhysicsStep / InnerSteps;
+
+    public void Step(float dt)
+    {
+        if (IsDisposed || _bodies.Count == 0) return;
+        foreach (var body in _bodies) body.BeforeStep(dt);
+        float h = dt / InnerSteps;
+        for (int i = 0; i < InnerSteps; i++) _world.Step(h, multiThread: false);
+        foreach (var body in _bodies) body.AfterStep();
+        Contacts.EndStep(_bodies);
+        Contacts.Deliver(_engine.Log);
+    }
+
+    /// <summary>The nearest enabled collider along the ray within <paramref name="maxDistance"/>.</summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit)
+    {
+        hit = default;
+        float length = direction.Length();
+        if (IsDisposed || !(length > 1e-9f) || !(maxDistance > 0f)) return false;
+        foreach (var body in _bodies) body.SyncPose();
+        var dir = direction / length;
+        float limit = float.IsPositiveInfinity(maxDistance) ? float.MaxValue : maxDistance;
+        if (!_world.DynamicTree.RayCast(origin.ToJitter(), dir.ToJitter(), limit, null, null, out var proxy, out var normal, out float lambda))
+            return false;
+        if (proxy is not Shape shape || ColliderOf(shape.ShapeId) is not Collider collider) return false;
+        hit = new RaycastHit(collider, origin + dir * lambda, normal.ToNumerics(), lambda);
+        return true;
+    }
+
+    // ---- bodies and shapes ----
+
+    internal void AddCollider(Collider collider) => BodyOf(collider.GameObject).AddCollider(collider);
+
+    internal void AddRigidbody(Rigidbody rigidbody) => BodyOf(rigidbody.GameObject).SetRigidbody(rigidbody);
+
+    PhysicsBody BodyOf(GameObject obj)
+    {
+        if (IsDisposed) throw new ObjectDisposedException(nameof(PhysicsWorld));
+        if (!_byObject.TryGetValue(obj, out var body))
+        {
+            body = new PhysicsBody(this, obj);
+            _byObject.Add(obj, body);
+            _bodies.Add(body);
+        }
+        return body;
+    }
+
+    internal void RemoveBody(PhysicsBody body)
+    {
+        _bodies.Remove(body);
+        _byObject.Remove(body.Owner);
+        if (_bodies.Count == 0) Retire();
+    }
+
+    internal void RememberShape(Shape shape, Collider collider) => _shapes[shape.ShapeId] = collider;
+
+    internal void ForgetShape(Shape shape) => _shapes.Remove(shape.ShapeId);
+
+    internal Collider? ColliderOf(ulong shapeId) => _shapes.TryGetValue(shapeId, out var c) ? c : null;
+
+    /// <summary>The last body has gone: the next one starts a fresh world, so a reloaded scene replays exactly.</summary>
+    void Retire()
+    {
+        if (_engine.Physics == this) _engine.Physics = null;
+        Dispose();
+    }
+
+    public void Dispose()
+    {
+        if (IsDisposed) return;
+        IsDisposed = true;
+        Contacts.Clear();
+        _shapes.Clear();
+        _world.Dispose();
+    }
+
+    static World CreateJitterWorld() => new()
+    {
+        SolveMode = SolveMode.Deterministic,
+        AllowDeactivation = false,
+        Gravity = DefaultGravity.ToJitter(),
+    };
+
+    /// <summary>The first steps of a process pay for compiling Jitter's code; pay it here, not in the first match frame.</summary>
+    static void WarmUp()
+    {
+        s_warmedUp = true;
+        s_quiet = true;
+        try
+        {
+            using var world = CreateJitterWorld();
+            var ground = world.CreateRigidBody();
+            ground.AddShape(new BoxShape(20f, 1f, 20f));
+            ground.Position = new Jitter2.LinearMath.JVector(0f, -0.5f, 0f);
+            ground.MotionType = Jitter2.Dynamics.MotionType.Static;
+            var ball = world.CreateRigidBody();
+            ball.AddShape(new TransformedShape(new SphereShape(0.2f), new Jitter2.LinearMath.JVector(0f, 0.1f, 0f)));
+            ball.Position = new Jitter2.LinearMath.JVector(0f, 0.5f, 0f);
+            ball.Velocity = new Jitter2.LinearMath.JVector(1f, 0f, 0f);
+            var capsule = world.CreateRigidBody();
+            capsule.AddShape(new CapsuleShape(0.3f, 1f));
+            capsule.Position = new Jitter2.LinearMath.JVector(0.5f, 0.9f, 0f);
+            capsule.BeginCollide += static _ => { };
+            for (int i = 0; i < 30; i++) world.Step(GameClock.PhysicsStep / InnerSteps, multiThread: false);
+            world.DynamicTree.RayCast(new Jitter2.LinearMath.JVector(0f, 5f, 0f), new Jitter2.LinearMath.JVector(0f, -1f, 0f), null, null, out _, out _, out _);
+        }
+        finally { s_quiet = false; }
+    }
+}
