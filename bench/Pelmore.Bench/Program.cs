@@ -1,10 +1,12 @@
 using BenchmarkDotNet.Running;
 
 // "art [PATH]" paints the catalogue's art the way start-up does, prints the time and saves the contact sheet;
-// anything else goes to BenchmarkDotNet.
+// "--render" runs the window benchmark (it needs a display); anything else goes to BenchmarkDotNet.
 if (args.Length > 0 && args[0] == "art")
 {
     ArtTiming.Run(args.Length > 1 ? args[1] : "artifacts/contact-sheet.png");
-    return;
+    return 0;
 }
-BenchmarkSwitcher.FromAssembly(typeof(ArtBench).Assembly).Run(args);
+if (args.Length > 0 && args[0] == "--render") return RenderBench.Run(args[1..]);
+BenchmarkSwitcher.FromAssembly(typeof(FrameLoopBench).Assembly).Run(args);
+return 0;

@@ -27,6 +27,7 @@ sealed class GameOptions
           --size WxH            window size in pixels (default 1280x720)
           --seed N              seed the random numbers, for a repeatable run
           --data-dir DIR        keep saves and logs in DIR instead of the user's data folder
+          --font FILE           draw texts with this font file (PELMORE_FONT does the same)
           --help                show this text
         """;
 

@@ -36,8 +36,46 @@ static class Game
             Console.Error.WriteLine($"Pelmore: there is no scene named '{scene}' (--list-scenes shows them)");
             return 2;
         }
+        if (options.Headless)
+        {
+            if (options.ScreenshotPath != null)
+            {
+                Console.Error.WriteLine("Pelmore: --screenshot needs a window; leave out --headless");
+                return 2;
+            }
+            engine.Scenes.LoadNow(scene);
+            return RunHeadless(engine, options);
+        }
+        return RunWindow(engine, options, scene, dataDir);
+    }
+
+    static int RunWindow(Engine engine, GameOptions options, string scene, string dataDir)
+    {
+        var why = WindowHost.WhyNoWindow();
+        if (why != null)
+        {
+            Console.Error.WriteLine("Pelmore: " + why);
+            return 3;
+        }
+        var host = new WindowHost(engine, new WindowHostOptions
+        {
+            Width = options.Width,
+            Height = options.Height,
+            // A screenshot is taken of frame N with every frame 1/60 s long, so it comes out the same each run.
+            Frames = options.ScreenshotPath != null ? options.Frames ?? 1 : options.Frames,
+            ScreenshotPath = options.ScreenshotPath,
+            FixedFrameTime = options.ScreenshotPath != null ? 1f / 60f : null,
+            ScreenshotFolder = Path.Combine(dataDir, "screenshots"),
+            FontPath = options.Extra.GetValueOrDefault("font"),
+        });
+        try { host.Open(); }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine("Pelmore: the window couldn't be opened: " + e.Message);
+            return 3;
+        }
         engine.Scenes.LoadNow(scene);
-        return RunHeadless(engine, options);
+        return host.Run();
     }
 
     static void RegisterScenes(Engine engine)

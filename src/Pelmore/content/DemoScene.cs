@@ -1,19 +1,116 @@
 using Pelmore.Engine;
 
-/// <summary>A small scene that exercises the engine: spinning cubes and a counter, for a first look.</summary>
+/// <summary>
+/// A small scene that exercises the engine and the renderer: a lit, textured ground in fog, cubes, a
+/// textured ball, a picture seen from both sides, a row of spectators on billboards and a label drawn
+/// in the GUI pass. New engine features join it as another Add... step in <see cref="Build"/>.
+/// </summary>
 static class DemoScene
 {
     public const string Name = "Demo";
 
+    public static readonly Color Sky = Color.FromHex("#8CC4EC");
+    public static readonly Color LabelPanel = Color.FromHex("#D9631E");
+    public const int SpectatorCount = 48;
+
     public static void Build()
     {
-        for (int i = 0; i < 5; i++)
-        {
-            var cube = new GameObject($"Cube{i}");
-            cube.Transform.Position = new Vector3(i * 2 - 4, 0.5f, 0);
-            cube.AddComponent<SpinAround>().DegreesPerSecond = 30 + i * 15;
-        }
+        AddCameraAndLight();
+        AddGround();
+        AddCubes();
+        AddBall();
+        AddPicture();
+        AddSpectators();
+        new GameObject("Label").AddComponent<DemoLabel>();
         new GameObject("Counter").AddComponent<FrameCounter>();
+    }
+
+    static void AddCameraAndLight()
+    {
+        var cam = new GameObject("Main Camera").AddComponent<Camera>();
+        cam.BackgroundColor = Sky;
+        cam.FieldOfView = 55f;
+        cam.Transform.Position = new Vector3(0, 6, -14);
+        cam.Transform.LookAt(new Vector3(0, 1, 2));
+
+        var sun = new GameObject("Sun").AddComponent<Light>();
+        sun.Color = new Color(1f, 0.96f, 0.88f);
+        sun.Transform.Rotation = Transform.Euler(50, 30, 0);
+
+        var settings = RenderSettings.Current;
+        settings.AmbientLight = new Color(0.42f, 0.45f, 0.5f);
+        settings.Fog = true;
+        settings.FogColor = Sky;
+        settings.FogDensity = 0.025f;
+    }
+
+    static void AddGround()
+    {
+        var grass = new Texture(DemoArt.Grass(), "Grass");
+        var ground = MeshRenderer.Create("Ground", Mesh.Plane(60f, 12), Material.LitColor(Color.White, grass));
+        ground.Material!.TextureScale = new Vector2(15, 15);
+    }
+
+    static void AddCubes()
+    {
+        var cube = Mesh.Cube();
+        string[] colours = ["#E84A3C", "#F2A93B", "#F4E04D", "#4BC3A0", "#3C8DE8", "#8E5BD8", "#E85BA8", "#F5F5F5"];
+        for (int i = 0; i < colours.Length; i++)
+        {
+            var r = MeshRenderer.Create($"Cube{i}", cube, Material.LitColor(Color.FromHex(colours[i])));
+            float x = (i - (colours.Length - 1) / 2f) * 1.8f;
+            r.Transform.Position = new Vector3(x, 0.5f + (i % 2) * 0.4f, 3f + (i % 3));
+            r.Transform.Rotation = Transform.Euler(0, i * 20, 0);
+            r.GameObject.AddComponent<SpinAround>().DegreesPerSecond = 20 + i * 8;
+        }
+    }
+
+    static void AddBall()
+    {
+        var ball = MeshRenderer.Create("Ball", Mesh.Sphere(32, 20), Material.LitColor(Color.White, new Texture(DemoArt.Ball(), "Ball")));
+        ball.Transform.Position = new Vector3(0, 1.2f, -2f);
+        ball.Transform.LocalScale = new Vector3(2f, 2f, 2f);
+        ball.GameObject.AddComponent<SpinAround>().DegreesPerSecond = 40;
+    }
+
+    static void AddPicture()
+    {
+        var picture = new Texture(DemoArt.Picture(), "Picture") { Repeat = false };
+        var material = Material.LitColor(Color.White, picture);
+        material.DoubleSided = true;
+        var quad = MeshRenderer.Create("Picture", Mesh.Quad(), material);
+        quad.Transform.Position = new Vector3(-7f, 2.2f, 2f);
+        quad.Transform.LocalScale = new Vector3(4f, 3f, 1f);
+        quad.GameObject.AddComponent<SpinAround>().DegreesPerSecond = 25;
+    }
+
+    static void AddSpectators()
+    {
+        var figure = new Texture(DemoArt.Spectator(), "Spectator") { Repeat = false };
+        var random = new System.Random(7);
+        for (int i = 0; i < SpectatorCount; i++)
+        {
+            var tint = Color.Lerp(Color.FromHex("#2C4FA8"), Color.FromHex("#E8E8E8"), (float)random.NextDouble());
+            int row = i / 24;
+            float x = (i % 24 - 11.5f) * 1.1f;
+            Billboard.Create($"Spectator{i}", figure, new Vector3(x, 1.1f + row * 0.9f, 12f + row * 1.2f), new Vector2(1.1f, 1.6f), tint);
+        }
+    }
+}
+
+/// <summary>The demo's caption, drawn in the GUI pass straight through the 2D drawing.</summary>
+sealed class DemoLabel : Behaviour
+{
+    public const string Caption = "Pelmore engine demo";
+    public static readonly RectF PanelRect = new(24, 24, 380, 64);
+
+    protected override void OnGUI()
+    {
+        var draw = Engine.Current.Draw2D;
+        draw.FillRect(PanelRect, DemoScene.LabelPanel, 12f);
+        var size = draw.MeasureText(Caption, 30f);
+        var at = new Vector2(PanelRect.X + (PanelRect.Width - size.X) / 2, PanelRect.Y + (PanelRect.Height - size.Y) / 2);
+        draw.DrawText(Caption, at, 30f, Color.White);
     }
 }
 

@@ -1,0 +1,29 @@
+namespace Pelmore.Engine;
+
+/// <summary>How the window host opens its window and when it stops.</summary>
+public sealed class WindowHostOptions
+{
+    public int Width { get; set; } = 1280;
+    public int Height { get; set; } = 720;
+    public string Title { get; set; } = "Pelmore";
+
+    /// <summary>Stop after this many frames; null runs until the window is closed.</summary>
+    public int? Frames { get; set; }
+
+    /// <summary>Save the last frame (of <see cref="Frames"/>) as a PNG here, then stop.</summary>
+    public string? ScreenshotPath { get; set; }
+
+    /// <summary>Where F12 saves screenshots; null turns the key off.</summary>
+    public string? ScreenshotFolder { get; set; }
+
+    /// <summary>
+    /// Give every frame this length instead of the real time, and draw as fast as possible: for
+    /// screenshots and benchmarks that must come out the same each run.
+    /// </summary>
+    public float? FixedFrameTime { get; set; }
+
+    /// <summary>A font file to use before the system's own.</summary>
+    public string? FontPath { get; set; }
+
+    public bool Antialiasing { get; set; } = true;
+}

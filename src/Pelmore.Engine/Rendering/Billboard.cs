@@ -1,0 +1,39 @@
+namespace Pelmore.Engine;
+
+/// <summary>
+/// Turns its object to face the main camera every frame, after the game has moved things: for crowds,
+/// markers and sprites drawn on a quad. Upright billboards turn only about the vertical axis.
+/// </summary>
+public sealed class Billboard : Behaviour
+{
+    public bool Upright { get; set; } = true;
+
+    protected internal override void LateUpdate() => Face(Camera.Main);
+
+    /// <summary>Turns to the camera now (also used right after creation, before the first frame).</summary>
+    public void Face(Camera? camera)
+    {
+        if (camera == null) return;
+        // A quad faces −z, so it shows its front when it looks the same way as the camera.
+        var forward = camera.Transform.Forward;
+        if (Upright)
+        {
+            forward.Y = 0;
+            if (forward.LengthSquared() < 1e-8f) return;
+        }
+        Transform.Rotation = Transform.LookRotation(forward);
+    }
+
+    /// <summary>A new quad showing <paramref name="texture"/>, <paramref name="size"/> units wide and high, facing the camera.</summary>
+    public static Billboard Create(string name, Texture texture, Vector3 position, Vector2 size, Color? tint = null, Transform? parent = null)
+    {
+        var world = RenderWorld.Of(Engine.Current);
+        var material = new Material(name) { MainTexture = texture, Color = tint ?? Color.White, Lit = false, Transparent = true, DoubleSided = true };
+        var r = MeshRenderer.Create(name, world.SharedQuad, material, parent);
+        r.Transform.Position = position;
+        r.Transform.LocalScale = new Vector3(size.X, size.Y, 1f);
+        var b = r.GameObject.AddComponent<Billboard>();
+        b.Face(Camera.Main);
+        return b;
+    }
+}

@@ -1,0 +1,173 @@
+using Rl = Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Pelmore.Engine;
+
+/// <summary>
+/// Draws the engine's frames in the Raylib window: each camera's meshes (opaque ones first, then the
+/// transparent ones farthest first), then the overlay passes (canvases) and the GUI pass through
+/// <see cref="Engine.Draw2D"/>, then the debug overlay. Also takes screenshots of the finished frame.
+/// </summary>
+public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
+{
+    readonly Engine _engine;
+    readonly GpuResources _gpu;
+    readonly LitShader _shader;
+    readonly Rl.Material _material;
+    readonly List<MeshRenderer> _opaque = new();
+    readonly List<(float Depth, MeshRenderer Renderer)> _transparent = new();
+    readonly List<Camera> _cameras = new();
+    readonly DebugOverlay _overlay;
+    string? _capturePath;
+    bool _cullingOff;
+    int _drawCalls;
+
+    internal RaylibRenderer(Engine engine, GpuResources gpu)
+    {
+        _engine = engine;
+        _gpu = gpu;
+        _shader = LitShader.Load(engine.Log);
+        _material = LoadMaterialDefault();
+        _material.Shader = _shader.Shader;
+        _overlay = new DebugOverlay(engine);
+    }
+
+    /// <summary>Mesh draws in the last finished frame.</summary>
+    public int DrawCalls { get; private set; }
+
+    public bool LightingAvailable => _shader.IsValid;
+
+    public bool ShowDebugOverlay { get; set; }
+
+    /// <summary>Raised after a screenshot was written (its path) or failed (null).</summary>
+    public event Action<string?>? ScreenshotTaken;
+
+    /// <summary>Saves the next finished frame as a PNG at <paramref name="path"/>.</summary>
+    public void RequestScreenshot(string path) => _capturePath = path;
+
+    public void BeginDraw()
+    {
+        _drawCalls = 0;
+        BeginDrawing();
+        var main = Camera.Main;
+        ClearBackground(RaylibSpace.Color(main?.BackgroundColor ?? Color.Black));
+    }
+
+    public void DrawScene()
+    {
+        var world = RenderWorld.Of(_engine);
+        _cameras.Clear();
+        foreach (var c in world.Cameras)
+            if (c.IsRendering) _cameras.Add(c);
+        _cameras.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
+        foreach (var camera in _cameras) DrawCamera(camera, world);
+        foreach (var pass in _engine.OverlayPasses)
+        {
+            try { pass(); }
+            catch (Exception e) { _engine.Log.Exception(e, "canvas", "overlay pass"); }
+        }
+    }
+
+    public void BeginGui() { }
+
+    public void EndDraw()
+    {
+        DrawCalls = _drawCalls;
+        if (ShowDebugOverlay) _overlay.Draw(_engine.Draw2D, DrawCalls);
+        if (_capturePath != null)
+        {
+            var path = _capturePath;
+            _capturePath = null;
+            Capture(path);
+        }
+        EndDrawing();
+    }
+
+    void DrawCamera(Camera camera, RenderWorld world)
+    {
+        var settings = world.Settings;
+        var light = world.MainLight;
+        var lightColor = light == null ? Color.Black : light.Color * light.Intensity;
+        var lightDir = light == null ? -Vector3.UnitY : RaylibSpace.Point(light.Direction);
+        _shader.SetScene(lightDir, lightColor, settings.AmbientLight, settings.Fog, settings.FogColor, settings.FogDensity);
+
+        _opaque.Clear();
+        _transparent.Clear();
+        var forward = camera.Transform.Forward;
+        var eye = camera.Transform.Position;
+        foreach (var r in world.Renderers)
+        {
+            if (!r.IsVisible) continue;
+            if (r.Material!.Transparent) _transparent.Add((Vector3.Dot(r.WorldCenter - eye, forward), r));
+            else _opaque.Add(r);
+        }
+        _transparent.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
+
+        Rl.Rlgl.SetClipPlanes(camera.NearClipPlane, camera.FarClipPlane);
+        BeginMode3D(RaylibSpace.Camera(camera));
+        foreach (var r in _opaque) DrawRenderer(r);
+        if (_transparent.Count > 0)
+        {
+            // Transparent surfaces test against the depth buffer but do not write it.
+            Rl.Rlgl.DisableDepthMask();
+            foreach (var (_, r) in _transparent) DrawRenderer(r);
+            Rl.Rlgl.EnableDepthMask();
+        }
+        SetCulling(true);
+        EndMode3D();
+    }
+
+    void DrawRenderer(MeshRenderer r)
+    {
+        if (!_gpu.TryMesh(r.Mesh!, out var mesh)) return;
+        var m = r.Material!;
+        _material.Maps[(int)Rl.MaterialMapIndex.Albedo].Texture = m.MainTexture == null ? GpuResources.White : _gpu.Texture(m.MainTexture);
+        _material.Maps[(int)Rl.MaterialMapIndex.Albedo].Color = RaylibSpace.Color(m.Color);
+        _shader.SetObject(m.TextureScale, m.TextureOffset, m.Lit, m.Fogged);
+        SetCulling(!m.DoubleSided);
+        DrawMesh(mesh, _material, RaylibSpace.Model(r.Transform.LocalToWorld));
+        _drawCalls++;
+    }
+
+    void SetCulling(bool on)
+    {
+        if (on == !_cullingOff) return;
+        if (on) Rl.Rlgl.EnableBackfaceCulling();
+        else Rl.Rlgl.DisableBackfaceCulling();
+        _cullingOff = !on;
+    }
+
+    void Capture(string path)
+    {
+        // The frame is not on screen yet: flush what is batched, then read the back buffer.
+        Rl.Rlgl.DrawRenderBatchActive();
+        var image = LoadImageFromScreen();
+        bool ok;
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (dir != null) Directory.CreateDirectory(dir);
+            ok = ExportImage(image, path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _engine.Log.Error($"The screenshot {path} couldn't be saved: {e.Message}");
+            ok = false;
+        }
+        finally { UnloadImage(image); }
+        if (ok) _engine.Log.Info($"Screenshot saved to {path}");
+        else _engine.Log.Error($"The screenshot {path} couldn't be saved.");
+        ScreenshotTaken?.Invoke(ok ? path : null);
+    }
+
+    public void Dispose()
+    {
+        // The material's maps are Raylib's own array; hand back the default shader and texture so that
+        // unloading it frees only that array.
+        var material = _material;
+        material.Shader = new Rl.Shader { Id = Rl.Rlgl.GetShaderIdDefault(), Locs = Rl.Rlgl.GetShaderLocsDefault() };
+        material.Maps[(int)Rl.MaterialMapIndex.Albedo].Texture = GpuResources.White;
+        UnloadMaterial(material);
+        _shader.Dispose();
+    }
+}

@@ -1,0 +1,75 @@
+using System.Diagnostics;
+using Pelmore.Engine;
+using SkiaSharp;
+
+namespace Pelmore.Tests.Rendering;
+
+public sealed class DemoWindowTests : IDisposable
+{
+    const int Frames = 20;
+    readonly string _dir = Path.Combine(Path.GetTempPath(), "pelmore-window-" + Guid.NewGuid().ToString("N"));
+
+    [SkippableFact]
+    public void The_demo_draws_sky_ground_and_its_label_in_their_places()
+    {
+        var why = WindowHost.WhyNoWindow();
+        Skip.If(why != null, why);
+        string shot = Path.Combine(_dir, "demo.png");
+        var (exit, output) = RunGame("--scene", DemoScene.Name, "--frames", Frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", shot, "--size", "1280x720", "--data-dir", _dir);
+        Skip.If(exit == 3, "the window couldn't be opened here: " + output);
+        Assert.True(exit == 0, $"the game exited with {exit}:\n{output}");
+        Assert.Contains("Screenshot saved to", output);
+
+        using var bitmap = SKBitmap.Decode(shot);
+        Assert.Equal((1280, 720), (bitmap.Width, bitmap.Height));
+
+        // The sky above the ground is the camera's background.
+        AssertNear(DemoScene.Sky, bitmap.GetPixel(900, 60), "sky");
+        AssertNear(DemoScene.Sky, bitmap.GetPixel(640, 150), "sky");
+        // The ground in front of the camera is lit grass.
+        foreach (var (x, y) in new[] { (640, 700), (200, 650), (1100, 620) })
+        {
+            var g = bitmap.GetPixel(x, y);
+            Assert.True(g.Green > g.Red + 40 && g.Green > g.Blue + 40, $"ground at {x},{y} is {g}");
+        }
+        // The label's panel, and white letters on it.
+        var panel = DemoLabel.PanelRect;
+        AssertNear(DemoScene.LabelPanel, bitmap.GetPixel((int)panel.X + 8, (int)panel.Center.Y), "label panel");
+        int ink = 0;
+        for (int y = (int)panel.Y; y < (int)panel.YMax; y++)
+            for (int x = (int)panel.X; x < (int)panel.XMax; x++)
+            {
+                var c = bitmap.GetPixel(x, y);
+                if (c.Red > 235 && c.Green > 235 && c.Blue > 235) ink++;
+            }
+        Assert.True(ink > 300, $"only {ink} white pixels of text on the label");
+    }
+
+    static void AssertNear(Color expected, SKColor actual, string what)
+    {
+        var (r, g, b, _) = expected.ToBytes();
+        int off = Math.Max(Math.Abs(r - actual.Red), Math.Max(Math.Abs(g - actual.Green), Math.Abs(b - actual.Blue)));
+        Assert.True(off <= 10, $"{what}: expected {r},{g},{b}, found {actual}");
+    }
+
+    static (int Exit, string Output) RunGame(params string[] args)
+    {
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        psi.ArgumentList.Add(typeof(GameOptions).Assembly.Location);
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        using var p = Process.Start(psi)!;
+        var stderr = p.StandardError.ReadToEndAsync();
+        string stdout = p.StandardOutput.ReadToEnd();
+        if (!p.WaitForExit(120_000))
+        {
+            p.Kill(true);
+            return (-1, "the game did not finish within two minutes\n" + stdout);
+        }
+        return (p.ExitCode, stdout + stderr.Result);
+    }
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_dir)) Directory.Delete(_dir, true);
+    }
+}
