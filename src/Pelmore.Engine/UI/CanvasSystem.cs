@@ -1,0 +1,194 @@
+namespace Pelmore.Engine;
+
+/// <summary>
+/// The engine's canvases: draws them over the 3D scene (one overlay pass, in ascending sorting order) and turns
+/// the pointer into button clicks, once a frame before Update. Clicks come from the first touch, or from the
+/// left mouse button when no finger is down, and go to the topmost raycast target under the pointer: highest
+/// sorting order first, then later children over earlier ones. Screen points here are pixels from the bottom
+/// left, as touches and the mouse report them.
+/// </summary>
+public sealed class CanvasSystem
+{
+    const int MousePointer = -2;
+    const int NoPointer = -1;
+
+    readonly Engine _engine;
+    readonly List<Canvas> _canvases = new();
+    readonly List<(Graphic Graphic, CanvasLayout Layout)> _items = new();
+    Texture? _white;
+    int _pointer = NoPointer;
+    Vector2 _pointerAt;
+    Button? _pressed;
+
+    CanvasSystem(Engine engine)
+    {
+        _engine = engine;
+        engine.OverlayPasses.Add(Draw);
+        engine.BeforeUpdate += ReadPointer;
+    }
+
+    /// <summary>The canvases of an engine, set up on first use.</summary>
+    public static CanvasSystem For(Engine engine)
+    {
+        var system = engine.GetService<CanvasSystem>();
+        if (system == null)
+        {
+            system = new CanvasSystem(engine);
+            engine.SetService(system);
+        }
+        return system;
+    }
+
+    public static CanvasSystem Current => For(Engine.Current);
+
+    /// <summary>The shown canvases, bottom first.</summary>
+    public IEnumerable<Canvas> Canvases => _canvases.Where(static c => c.IsShown).OrderBy(static c => c.SortingOrder);
+
+    internal void Add(Canvas canvas) => _canvases.Add(canvas);
+
+    internal void Remove(Canvas canvas) => _canvases.Remove(canvas);
+
+    /// <summary>The overlay pass: every shown canvas, bottom first.</summary>
+    public void Draw()
+    {
+        _white ??= new Texture(Image.Solid(1, 1, Color.White), "canvas-white");
+        var drawing = new CanvasDrawing(_engine.Draw2D, _white);
+        foreach (var canvas in Canvases.ToList())
+        {
+            Collect(canvas);
+            foreach (var (graphic, layout) in _items)
+            {
+                try { graphic.Draw(drawing, layout); }
+                catch (Exception e) { _engine.Log.Exception(e, graphic.GameObject.Name, $"{graphic.GetType().Name} drawing"); }
+            }
+        }
+        _items.Clear();
+    }
+
+    /// <summary>The topmost raycast target at a screen point (pixels, origin bottom left), or null.</summary>
+    public Graphic? GraphicAt(Vector2 screenPoint)
+    {
+        var p = new Vector2(screenPoint.X, _engine.Display.Height - screenPoint.Y);
+        var canvases = Canvases.ToList();
+        for (int c = canvases.Count - 1; c >= 0; c--)
+        {
+            Collect(canvases[c]);
+            for (int i = _items.Count - 1; i >= 0; i--)
+            {
+                var (graphic, layout) = _items[i];
+                if (graphic.RaycastTarget && layout.BlocksRaycasts && layout.Contains(p))
+                {
+                    _items.Clear();
+                    return graphic;
+                }
+            }
+        }
+        _items.Clear();
+        return null;
+    }
+
+    /// <summary>The object whose picture is on top at a screen point, or null.</summary>
+    public GameObject? ObjectAt(Vector2 screenPoint) => GraphicAt(screenPoint)?.GameObject;
+
+    /// <summary>True when a canvas takes the pointer at this point, so that it should not reach the game.</summary>
+    public bool IsOverUI(Vector2 screenPoint) => GraphicAt(screenPoint) != null;
+
+    /// <summary>The button that a click at this point goes to (interactable or not), or null.</summary>
+    public Button? ButtonAt(Vector2 screenPoint)
+    {
+        for (var t = GraphicAt(screenPoint)?.Transform; t != null; t = t.Parent)
+        {
+            var button = t.GameObject.GetComponent<Button>();
+            if (button != null && button.Enabled) return button;
+        }
+        return null;
+    }
+
+    /// <summary>Clicks at a point at once, as a press and release there would; true if a button ran.</summary>
+    public bool Click(Vector2 screenPoint)
+    {
+        var button = ButtonAt(screenPoint);
+        if (button == null || !button.IsInteractable) return false;
+        button.OnClick.Invoke(button.GameObject.Name);
+        return true;
+    }
+
+    void Collect(Canvas canvas)
+    {
+        _items.Clear();
+        Walk(canvas.Transform, CanvasLayout.Of(canvas.Transform));
+    }
+
+    void Walk(Transform t, in CanvasLayout layout)
+    {
+        foreach (var c in t.GameObject.Components)
+            if (c is Graphic g && g.Enabled && !g.IsDestroyed) _items.Add((g, layout));
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            var child = t.GetChild(i);
+            var obj = child.GameObject;
+            if (!obj.ActiveSelf || obj.GetComponent<Canvas>() != null) continue; // a canvas below draws in its own order
+            Walk(child, CanvasLayout.Child(layout, child));
+        }
+    }
+
+    // ---- the pointer ----
+
+    void ReadPointer()
+    {
+        var input = _engine.InputState;
+        if (_pointer == NoPointer)
+        {
+            foreach (var touch in input.Touches)
+                if (touch.Phase == TouchPhase.Began)
+                {
+                    Press(touch.FingerId, touch.Position);
+                    return;
+                }
+            if (input.TouchCount == 0 && input.GetMouseButtonDown(MouseButton.Left)) Press(MousePointer, input.MousePosition);
+            return;
+        }
+        if (_pointer == MousePointer)
+        {
+            if (input.GetMouseButton(MouseButton.Left)) Hold(input.MousePosition);
+            else Release(input.MousePosition, cancelled: false);
+            return;
+        }
+        foreach (var touch in input.Touches)
+        {
+            if (touch.FingerId != _pointer) continue;
+            if (touch.Phase == TouchPhase.Ended) Release(touch.Position, cancelled: false);
+            else if (touch.Phase == TouchPhase.Canceled) Release(touch.Position, cancelled: true);
+            else Hold(touch.Position);
+            return;
+        }
+        Release(_pointerAt, cancelled: true); // the finger went without a word
+    }
+
+    void Press(int pointer, Vector2 at)
+    {
+        _pointer = pointer;
+        _pointerAt = at;
+        var button = ButtonAt(at);
+        _pressed = button != null && button.IsInteractable ? button : null;
+        if (_pressed != null) _pressed.IsPressed = true;
+    }
+
+    void Hold(Vector2 at)
+    {
+        _pointerAt = at;
+        if (_pressed == null) return;
+        _pressed.IsPressed = !_pressed.IsDestroyed && ButtonAt(at) == _pressed && _pressed.IsInteractable;
+    }
+
+    void Release(Vector2 at, bool cancelled)
+    {
+        var button = _pressed;
+        _pressed = null;
+        _pointer = NoPointer;
+        if (button == null) return;
+        button.IsPressed = false;
+        if (!cancelled && !button.IsDestroyed && ButtonAt(at) == button && button.IsInteractable)
+            button.OnClick.Invoke(button.GameObject.Name);
+    }
+}

@@ -1,0 +1,67 @@
+namespace Pelmore.Engine;
+
+/// <summary>
+/// A label on a canvas. <see cref="Value"/> is kept in logical order and shaped for drawing (Persian joins and
+/// reads right to left); a text stored already in its drawn form is drawn as it stands when marked
+/// <see cref="DrawnForm"/> (text made only of presentation forms passes the shaper unchanged anyway).
+/// Labels take no clicks unless asked, so a button's caption leaves the click to the button.
+/// </summary>
+public sealed class Text : Graphic
+{
+    string _value = "";
+    (string Value, float Size, float Width, bool Wrap, bool Drawn, IDraw2D? Measure) _cacheKey;
+    List<string> _lines = new();
+
+    public Text() => RaycastTarget = false;
+
+    public string Value
+    {
+        get => _value;
+        set => _value = value ?? "";
+    }
+
+    /// <summary>Font size in canvas units.</summary>
+    public float FontSize { get; set; } = 36f;
+
+    public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
+
+    /// <summary>Breaks lines between words to fit the width.</summary>
+    public bool Wrap { get; set; } = true;
+
+    /// <summary>Drawn a second time a little to the right: a heavier face with any font.</summary>
+    public bool Bold { get; set; }
+
+    /// <summary>The value is already in drawn form: no shaping, no wrapping.</summary>
+    public bool DrawnForm { get; set; }
+
+    public float LineSpacing { get; set; } = TextLayout.DefaultLineSpacing;
+
+    /// <summary>The lines as drawn at the current layout (shaped, wrapped), for tests and measuring.</summary>
+    public IReadOnlyList<string> DrawnLines
+    {
+        get
+        {
+            var layout = CanvasLayout.Of(Transform);
+            return Layout(Engine.Current.Draw2D, FontSize * layout.VerticalScale, layout.ScreenBounds.Width);
+        }
+    }
+
+    internal override void Draw(CanvasDrawing drawing, in CanvasLayout layout)
+    {
+        if (_value.Length == 0) return;
+        float size = FontSize * layout.VerticalScale;
+        var rect = layout.ScreenBounds;
+        TextLayout.Draw(drawing.Draw, Layout(drawing.Draw, size, rect.Width), rect, size, DrawColor(layout), Alignment, Bold, LineSpacing);
+    }
+
+    List<string> Layout(IDraw2D measure, float size, float width)
+    {
+        var key = (_value, size, width, Wrap, DrawnForm, measure);
+        if (key != _cacheKey)
+        {
+            _lines = TextLayout.Lines(measure, _value, size, Wrap ? width : null, DrawnForm);
+            _cacheKey = key;
+        }
+        return _lines;
+    }
+}

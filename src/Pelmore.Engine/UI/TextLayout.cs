@@ -1,0 +1,76 @@
+namespace Pelmore.Engine;
+
+/// <summary>
+/// Breaks text into drawn lines and places them in a rectangle: shared by canvas texts and the GUI's labels.
+/// Lines are broken between words of the logical text and shaped one by one, so Persian wraps in reading order.
+/// </summary>
+static class TextLayout
+{
+    public const float DefaultLineSpacing = 1.15f;
+
+    /// <summary>
+    /// The drawn lines of a text at a font size in pixels. With <paramref name="maxWidth"/> set, lines longer
+    /// than it break between words. Text marked as drawn form is only split at its line breaks.
+    /// </summary>
+    public static List<string> Lines(IDraw2D measure, string text, float size, float? maxWidth, bool drawnForm)
+    {
+        var lines = new List<string>();
+        foreach (var raw in text.Replace("\r\n", "\n").Split('\n'))
+        {
+            if (drawnForm) lines.Add(raw);
+            else if (maxWidth == null || measure.MeasureText(TextShaper.Shape(raw), size).X <= maxWidth) lines.Add(TextShaper.Shape(raw));
+            else Wrap(measure, raw, size, maxWidth.Value, lines);
+        }
+        return lines;
+    }
+
+    static void Wrap(IDraw2D measure, string line, float size, float maxWidth, List<string> lines)
+    {
+        var words = line.Split(' ');
+        string current = words[0];
+        for (int i = 1; i < words.Length; i++)
+        {
+            string candidate = current + " " + words[i];
+            if (measure.MeasureText(TextShaper.Shape(candidate), size).X > maxWidth)
+            {
+                lines.Add(TextShaper.Shape(current));
+                current = words[i];
+            }
+            else current = candidate;
+        }
+        lines.Add(TextShaper.Shape(current));
+    }
+
+    /// <summary>Draws drawn lines in a rectangle (pixels), aligned; bold draws each line twice, a little apart.</summary>
+    public static void Draw(IDraw2D d, List<string> lines, RectF rect, float size, Color color, TextAnchor anchor, bool bold = false,
+        float lineSpacing = DefaultLineSpacing)
+    {
+        if (lines.Count == 0 || size <= 0f || color.A <= 0f) return;
+        float lineHeight = size * lineSpacing;
+        float height = lineHeight * (lines.Count - 1) + size;
+        int row = (int)anchor / 3, column = (int)anchor % 3;
+        float y = row switch
+        {
+            0 => rect.Y,
+            1 => rect.Y + (rect.Height - height) / 2f,
+            _ => rect.YMax - height,
+        };
+        float boldOffset = MathF.Max(1f, size / 24f);
+        foreach (var line in lines)
+        {
+            if (line.Length > 0)
+            {
+                float width = d.MeasureText(line, size).X;
+                float x = column switch
+                {
+                    0 => rect.X,
+                    1 => rect.X + (rect.Width - width) / 2f,
+                    _ => rect.XMax - width,
+                };
+                d.DrawText(line, new Vector2(x, y), size, color);
+                if (bold) d.DrawText(line, new Vector2(x + boldOffset, y), size, color);
+            }
+            y += lineHeight;
+        }
+    }
+}
