@@ -1,0 +1,83 @@
+using System.Runtime.InteropServices;
+using Pelmore.Engine;
+using SkiaSharp;
+
+/// <summary>
+/// The bridge between SkiaSharp and the engine's images: paints on a fresh transparent canvas and hands
+/// the result back as unpremultiplied RGBA rows from the top; also the fonts and the PNG encoder.
+/// </summary>
+static class SkiaPaint
+{
+    static SKTypeface? bold, regular;
+
+    public static SKTypeface Bold => bold ??= Load(UiStyle.BoldFontPath);
+    public static SKTypeface Regular => regular ??= Load(UiStyle.RegularFontPath);
+
+    static SKTypeface Load(string path) => File.Exists(path) ? SKTypeface.FromFile(path) : SKTypeface.Default;
+
+    public static Image Paint(int width, int height, Action<SKCanvas> paint)
+    {
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var surface = SKSurface.Create(info) ?? throw new InvalidOperationException("SkiaSharp could not make a raster surface.");
+        surface.Canvas.Clear(SKColors.Transparent);
+        paint(surface.Canvas);
+        surface.Canvas.Flush();
+
+        var image = new Image(width, height);
+        var handle = GCHandle.Alloc(image.Pixels, GCHandleType.Pinned);
+        try
+        {
+            var unpremul = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+            if (!surface.ReadPixels(unpremul, handle.AddrOfPinnedObject(), width * 4, 0, 0))
+                throw new InvalidOperationException("SkiaSharp could not read the painted pixels.");
+        }
+        finally
+        {
+            handle.Free();
+        }
+        return image;
+    }
+
+    /// <summary>The engine image as a Skia bitmap (a copy), for drawing painted art into other art.</summary>
+    public static SKBitmap ToBitmap(Image image)
+    {
+        var bitmap = new SKBitmap(new SKImageInfo(image.Width, image.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        Marshal.Copy(image.Pixels, 0, bitmap.GetPixels(), image.Pixels.Length);
+        return bitmap;
+    }
+
+    public static byte[] EncodePng(Image image)
+    {
+        using var bitmap = ToBitmap(image);
+        using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+        return data.ToArray();
+    }
+
+    public static void SavePng(Image image, string path) => File.WriteAllBytes(path, EncodePng(image));
+
+    public static SKColor Sk(this Color c)
+    {
+        var (r, g, b, a) = c.ToBytes();
+        return new SKColor(r, g, b, a);
+    }
+
+    public static SKColor Sk(this Color c, float alpha) => c.WithAlpha(c.A * alpha).Sk();
+
+    public static SKPaint Fill(SKColor color) => new() { Color = color, IsAntialias = true, Style = SKPaintStyle.Fill };
+
+    public static SKPaint Stroke(SKColor color, float width) =>
+        new() { Color = color, IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = width, StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round };
+
+    public static SKPaint VerticalGradient(float top, float bottom, params SKColor[] colors) => new()
+    {
+        IsAntialias = true,
+        Shader = SKShader.CreateLinearGradient(new SKPoint(0, top), new SKPoint(0, bottom), colors, SKShaderTileMode.Clamp),
+    };
+
+    public static SKPaint Blurred(SKColor color, float sigma) => new()
+    {
+        Color = color,
+        IsAntialias = true,
+        MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, sigma),
+    };
+}

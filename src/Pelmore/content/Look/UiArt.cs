@@ -1,0 +1,111 @@
+using SkiaSharp;
+using static UiStyle;
+
+/// <summary>The icons the game's screens use.</summary>
+public enum UiIcon { Close, Coin, Gem, Check, Lock, Star, Heart, Trophy, Pause, Play, Back, Exit, Restart }
+
+/// <summary>
+/// Every painted piece of the game's UI, by what it is. Each is painted the first time it is asked for
+/// and kept for the rest of the run; the sizes are for a 2160-pixel-high screen (see <see cref="UiStyle"/>).
+/// </summary>
+static class UiArt
+{
+    static readonly Dictionary<string, UiSprite> Painted = new(StringComparer.Ordinal);
+    static readonly Lock Gate = new();
+
+    public static UiSprite Panel(PanelTint tint) => Cached($"panel/{tint}", () => PanelArt.Panel(tint));
+
+    public static UiSprite Button(ButtonColor color, bool pressed = false) => Cached($"button/{color}/{pressed}", () => PanelArt.Button(color, pressed));
+
+    public static UiSprite RoundButton(ButtonColor color, bool pressed = false) => Cached($"round/{color}/{pressed}", () => PanelArt.RoundButton(color, pressed));
+
+    public static UiSprite Icon(UiIcon icon) => Cached($"icon/{icon}", () => PaintIcon(icon));
+
+    public static UiSprite Spinner => Cached("spinner", BannerArt.Spinner);
+
+    public static UiSprite GoalBanner => Cached("goal-banner", BannerArt.GoalBanner);
+
+    public static UiSprite Scoreboard => Cached("scoreboard", BannerArt.Scoreboard);
+
+    /// <summary>The picture at <paramref name="index"/> of the message boxes' picture list, or null where the list has none.</summary>
+    public static UiSprite? MessagePicture(int index) =>
+        MessagePictures.Recipe(index) is { } recipe ? Cached($"message/{index}", () => PaintPicture(index, recipe)) : null;
+
+    /// <summary>Every piece of UI art, each under a readable name: what the contact sheet shows, and what start-up can paint ahead.</summary>
+    public static IReadOnlyList<UiSprite> All()
+    {
+        var all = new List<UiSprite>();
+        foreach (var tint in Enum.GetValues<PanelTint>()) all.Add(Panel(tint));
+        foreach (var color in Enum.GetValues<ButtonColor>())
+        {
+            all.Add(Button(color));
+            all.Add(Button(color, pressed: true));
+        }
+        foreach (var color in Enum.GetValues<ButtonColor>())
+        {
+            all.Add(RoundButton(color));
+            all.Add(RoundButton(color, pressed: true));
+        }
+        foreach (var icon in Enum.GetValues<UiIcon>()) all.Add(Icon(icon));
+        all.Add(Spinner);
+        all.Add(GoalBanner);
+        all.Add(Scoreboard);
+        for (int i = 0; i < MessagePictures.Count; i++)
+            if (MessagePicture(i) is { } picture) all.Add(picture);
+        return all;
+    }
+
+    /// <summary>Forgets what was painted, so that the next calls paint afresh (for timing and for tests).</summary>
+    public static void ClearCache()
+    {
+        lock (Gate) Painted.Clear();
+    }
+
+    static UiSprite Cached(string key, Func<UiSprite> paint)
+    {
+        lock (Gate)
+        {
+            if (!Painted.TryGetValue(key, out var sprite))
+            {
+                sprite = paint();
+                Painted[key] = sprite;
+            }
+            return sprite;
+        }
+    }
+
+    static UiSprite PaintIcon(UiIcon icon)
+    {
+        Action<SKCanvas> draw = icon switch
+        {
+            UiIcon.Close => IconGlyphs.Close,
+            UiIcon.Coin => IconBadges.Coin,
+            UiIcon.Gem => IconBadges.Gem,
+            UiIcon.Check => IconBadges.Check,
+            UiIcon.Lock => IconBadges.Lock,
+            UiIcon.Star => IconBadges.Star,
+            UiIcon.Heart => IconBadges.Heart,
+            UiIcon.Trophy => IconBadges.Trophy,
+            UiIcon.Pause => IconGlyphs.Pause,
+            UiIcon.Play => IconGlyphs.Play,
+            UiIcon.Back => IconGlyphs.Back,
+            UiIcon.Exit => IconGlyphs.Exit,
+            _ => IconGlyphs.Restart,
+        };
+        return new UiSprite($"icon-{icon.ToString().ToLowerInvariant()}", InBox(Px(IconSize), draw), SpriteBorder.None, SpriteBorder.None);
+    }
+
+    static UiSprite PaintPicture(int index, Action<SKCanvas> draw) =>
+        new($"message-{index}", InBox(Px(MessagePictureSize), draw), SpriteBorder.None, SpriteBorder.None);
+
+    /// <summary>Paints a drawing made in a 100 × 100 box into a square of about <paramref name="pixels"/>.</summary>
+    static Pelmore.Engine.Image InBox(float pixels, Action<SKCanvas> draw)
+    {
+        int size = (int)MathF.Ceiling(pixels);
+        return SkiaPaint.Paint(size, size, c =>
+        {
+            c.Scale(size / 100f);
+            draw(c);
+        });
+    }
+}
