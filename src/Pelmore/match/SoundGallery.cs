@@ -1,0 +1,48 @@
+using Pelmore.Engine;
+
+/// <summary>
+/// The scene's short sounds, played by name. Callers never hold clips: they pass a name to
+/// <see cref="PlaySound"/>, which plays that clip once on this object's audio source. Plays overlap.
+/// </summary>
+sealed class SoundGallery : Behaviour
+{
+    public AudioClip[] sounds = [];
+    public Dictionary<string, AudioClip> SoundList = new(StringComparer.Ordinal);
+    public static SoundGallery? MainSoundGallery;
+
+    AudioSource? _source;
+
+    protected override void Awake()
+    {
+        MainSoundGallery = this;
+        _source = GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
+        SoundList = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
+        // Clip names are unique by authoring; a duplicate fails here, at that clip.
+        foreach (var clip in sounds) SoundList.Add(clip.Name, clip);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (MainSoundGallery == this) MainSoundGallery = null;
+    }
+
+    /// <summary>
+    /// Plays the clip of exactly this name once. A name with no clip plays nothing and writes an error line
+    /// naming the sound: no caller could handle a failure, and most callers are button handlers.
+    /// </summary>
+    public static void PlaySound(string sound)
+    {
+        var gallery = MainSoundGallery;
+        if (gallery == null)
+        {
+            Debug.LogError($"There is no sound player in this scene to play '{sound}'.");
+            return;
+        }
+        if (!gallery.SoundList.TryGetValue(sound, out var clip))
+        {
+            Debug.LogError($"Sound not found : {sound}");
+            return;
+        }
+        gallery._source?.PlayOneShot(clip);
+    }
+}

@@ -1,0 +1,55 @@
+using Pelmore.Engine;
+
+/// <summary>A headless scene with a screen registry over the given templates and the game's sounds, for the UI tests.</summary>
+sealed class UiScene : IDisposable
+{
+    public UiScene(params Template[] templates)
+    {
+        Host.Engine.Audio = Audio;
+        Input = new ScriptedInput(Host.Engine);
+        Host.Engine.Input = Input;
+        Templates = templates;
+        Build();
+    }
+
+    public HeadlessHost Host { get; } = new();
+    public RecordingAudio Audio { get; } = new();
+    public ScriptedInput Input { get; }
+    public Template[] Templates { get; }
+    public string InitUI { get; init; } = "";
+    public static UISystem Registry => UISystem.m_Main!;
+    public Log Log => Host.Engine.Log;
+
+    /// <summary>What a scene builder makes: the registry's object with the sound player beside it.</summary>
+    public void Build()
+    {
+        var root = new GameObject("UIRoot");
+        root.AddComponent(new UISystem { m_UIData = new UIData { m_UIPrefabs = Templates }, m_InitUI = InitUI });
+        new GameObject("Sounds").AddComponent(new SoundGallery { sounds = GameSounds.All() });
+    }
+
+    public void Step(int frames = 1) => Host.StepFrames(frames);
+
+    public static int? OrderOf(GameObject ui) => ui.GetComponentInChildren<Canvas>()?.SortingOrder;
+
+    public static Template Screen(string name) => new(name, () =>
+    {
+        var root = new GameObject(name);
+        root.AddComponent<Canvas>();
+        return root;
+    });
+
+    public static Template Bare(string name) => new(name, () => new GameObject(name));
+
+    /// <summary>A template whose root carries a behaviour that the test configures.</summary>
+    public static Template WithBehaviour<T>(string name, Action<T>? setup = null) where T : Behaviour, new() => new(name, () =>
+    {
+        var root = new GameObject(name);
+        root.AddComponent<Canvas>();
+        var b = root.AddComponent<T>();
+        setup?.Invoke(b);
+        return root;
+    });
+
+    public void Dispose() => Host.Dispose();
+}
