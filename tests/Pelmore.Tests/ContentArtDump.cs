@@ -20,7 +20,7 @@ public class ContentArtDump
         var watch = System.Diagnostics.Stopwatch.StartNew();
         var all = UiArt.All();
         double paintMs = watch.Elapsed.TotalMilliseconds;
-        var sheet = ContactSheet.Paint();
+        var sheet = UiContactSheet.Paint();
         double sheetMs = watch.Elapsed.TotalMilliseconds - paintMs;
         SkiaPaint.SavePng(sheet, Path.Combine(dir, "contact-sheet.png"));
         foreach (var sprite in all) SkiaPaint.SavePng(sprite.Image, Path.Combine(dir, sprite.Name + ".png"));

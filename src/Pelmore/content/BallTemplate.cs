@@ -4,13 +4,22 @@ using Pelmore.Engine;
 static class BallTemplate
 {
     public const float Radius = 0.25f;
+    const float Mass = 0.43f;
+
+    // Lively but not a rubber ball; friction enough to roll rather than slide.
+    static readonly PhysicMaterial Surface = new("Ball") { Bounciness = 0.6f, Friction = 0.3f };
 
     public static Template Create(string name, Texture? texture) => new(name, () => Build(texture));
 
     static GameObject Build(Texture? texture)
     {
         var root = new GameObject("Ball");
-        root.AddComponent<Rigidbody>();
+        var body = root.AddComponent<Rigidbody>();
+        body.Mass = Mass;
+        body.LinearDamping = 0f;
+        var sphere = root.AddComponent<SphereCollider>();
+        sphere.Radius = Radius;
+        sphere.Material = Surface;
         var ball = root.AddComponent<Ball>();
         var shadow = new GameObject("BallShadow");
         ball.shadow = shadow.Transform;

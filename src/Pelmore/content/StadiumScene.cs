@@ -33,14 +33,41 @@ static class StadiumScene
         BuildGoal("Goal1", GoalX);
         BuildGoal("Goal2", -GoalX);
 
-        new GameObject("UISystem").AddComponent<UISystem>();
-        new GameObject("SoundGallery").AddComponent<SoundGallery>();
+        BuildGround();
+
+        var registry = new GameObject("UISystem").AddComponent<UISystem>();
+        registry.m_UIData.m_UIPrefabs = MatchScreens.All;
+        registry.m_InitUI = "SoccerInGameUI";
+        var gallery = new GameObject("SoundGallery");
+        gallery.SetActive(false);
+        gallery.AddComponent<SoundGallery>().sounds = GameSounds.All();
+        gallery.SetActive(true);
 
         var control = new GameObject("GameControl").AddComponent<GameControl>();
         control.m_Content = records.Contents;
         control.m_GameplayData = records.GameplayData;
         control.m_DataStorage = records.DataStorage;
         control.InputControlPrefab1 = InputControlTemplate.InputControlPrefab1;
+    }
+
+    /// <summary>The ground, and thick invisible walls around the pitch that keep the ball in play.</summary>
+    static void BuildGround()
+    {
+        const float thick = 4f;
+        Box("Ground", new Vector3(0, -thick / 2, 0), new Vector3(60, thick, 40));
+        float wallX = GoalX + 0.8f + thick / 2;
+        float wallZ = HalfWidth + thick / 2;
+        Box("WallRight", new Vector3(wallX, 5, 0), new Vector3(thick, 10, 2 * wallZ + thick));
+        Box("WallLeft", new Vector3(-wallX, 5, 0), new Vector3(thick, 10, 2 * wallZ + thick));
+        Box("WallFar", new Vector3(0, 5, wallZ), new Vector3(2 * wallX + thick, 10, thick));
+        Box("WallNear", new Vector3(0, 5, -wallZ), new Vector3(2 * wallX + thick, 10, thick));
+    }
+
+    static void Box(string name, Vector3 centre, Vector3 size)
+    {
+        var obj = new GameObject(name);
+        obj.Transform.Position = centre;
+        obj.AddComponent<BoxCollider>().Size = size;
     }
 
     static void BuildGoal(string name, float x)

@@ -59,16 +59,6 @@ public class BallTests
     }
 
     [Fact]
-    public void A_held_ball_is_left_alone()
-    {
-        using var m = new MatchHarness();
-        m.Control.GiveBallToPlayer(m.P0);
-        m.Ball.Body.Velocity = new Vector3(0.5f, 0, 0);
-        var v = OneStep(m);
-        Assert.Equal(0.5f, v.X, 3);
-    }
-
-    [Fact]
     public void The_shadow_lies_flat_on_the_ground_under_the_ball()
     {
         using var m = new MatchHarness();

@@ -40,7 +40,7 @@ public class MatchFlowTests
         Assert.Equal(GameStates.Goal, m.Control.GameState);
         Assert.Equal([1, 0], m.Control.Scores);
         Assert.Equal(1, m.Shown("GoalUI"));
-        Assert.True(m.Engine.Log.Contains("PlaySound Goal1"));
+        Assert.Equal(1, m.Played("Goal1"));
         m.Until(goalTime + 1.98f);
         Assert.Equal(1, m.Shown("GoalUI"));
         m.Until(goalTime + 2.02f);
@@ -106,7 +106,7 @@ public class MatchFlowTests
         m.Until(goalTime + 3.04f);
         Assert.Equal(1, m.Shown("MatchEndMenuUI"));
         Assert.True(m.Control.Paused);
-        Assert.True(m.Engine.Log.Contains("RemoveUI SoccerInGameUI"));
+        Assert.Equal(0, m.Shown("SoccerInGameUI"));
     }
 
     [Theory]
@@ -161,14 +161,18 @@ public class MatchFlowTests
     {
         using var m = new MatchHarness();
         m.Control.ResumeGame();
+        m.Step();
         Assert.False(m.Control.Paused);
-        Assert.False(m.Engine.Log.Contains("ShowUI SoccerInGameUI"));
+        Assert.Equal(1, m.Shown("SoccerInGameUI"));
         m.Control.PauseGame();
         m.Control.PauseGame();
+        m.Step();
         Assert.True(m.Control.Paused);
-        Assert.Equal(1, m.Engine.Log.Count("RemoveUI SoccerInGameUI"));
+        Assert.Equal(0, m.Shown("SoccerInGameUI"));
         m.Control.ResumeGame();
+        m.Control.ResumeGame();
+        m.Step();
         Assert.False(m.Control.Paused);
-        Assert.Equal(1, m.Engine.Log.Count("ShowUI SoccerInGameUI"));
+        Assert.Equal(1, m.Shown("SoccerInGameUI"));
     }
 }

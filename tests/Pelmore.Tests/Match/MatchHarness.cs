@@ -11,6 +11,8 @@ sealed class MatchHarness : IDisposable
         Host = new HeadlessHost(new EngineOptions { LogToConsole = false, LogToFile = false, Seed = seed }) { FrameTime = Frame };
         Input = new ScriptedInput(Host.Engine);
         Host.Engine.Input = Input;
+        Audio = new RecordingAudio();
+        Host.Engine.Audio = Audio;
         Host.Engine.MakeCurrent();
         Records = GameRecords.Install(Host.Engine, GameRecords.CreateFresh());
         var settings = Records.GameplayData;
@@ -27,6 +29,9 @@ sealed class MatchHarness : IDisposable
 
     public HeadlessHost Host { get; }
     public ScriptedInput Input { get; }
+    public RecordingAudio Audio { get; }
+
+    public int Played(string sound) => Audio.Plays.Count(p => p.Clip.Name == sound);
     public GameRecords Records { get; }
     public Engine Engine => Host.Engine;
     public GameControl Control => GameControl.MainGameControl!;
@@ -62,11 +67,10 @@ sealed class MatchHarness : IDisposable
     /// <summary>Lets both footballers be able to take the ball again (their last take long enough ago).</summary>
     public void WaitPastCatchDelay() => Until(Math.Max(P0.lastCatchTime, P1.lastCatchTime) + 1.05f);
 
-    public int Shown(string screen) => UISystem.Shown.Count(s => s == screen);
+    public int Shown(string screen) => UISystem.m_Main!.m_UIStack.Count(s => s.Name == screen && !s.IsDestroyRequested);
 
     public void Dispose()
     {
-        UISystem.Shown.Clear();
         Host.Dispose();
     }
 }

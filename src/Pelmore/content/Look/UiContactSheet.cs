@@ -6,7 +6,7 @@ using static SkiaPaint;
 /// One picture of every piece of UI art, laid out on a pitch-green backdrop at about 1080p scale, with
 /// nine-sliced pieces stretched as screens will stretch them and English labels: for reviewing the look.
 /// </summary>
-static class ContactSheet
+static class UiContactSheet
 {
     const int Width = 1600;
     const float Scale = 0.5f;
