@@ -23,6 +23,11 @@ static class Game
         string dataDir = options.DataDir ?? DataPaths.DefaultDataDirectory();
         using var engine = new Engine(new EngineOptions { Seed = options.Seed, DataDirectory = dataDir });
         RegisterScenes(engine);
+        if (MatchLaunch.Apply(options, engine) is string matchProblem)
+        {
+            Console.Error.WriteLine("Pelmore: " + matchProblem);
+            return 2;
+        }
 
         if (options.ListScenes)
         {
@@ -44,6 +49,7 @@ static class Game
                 return 2;
             }
             engine.Scenes.LoadNow(scene);
+            if (options.Extra.ContainsKey("until-end")) return MatchLaunch.RunUntilEnd(engine);
             return RunHeadless(engine, options);
         }
         return RunWindow(engine, options, scene, dataDir);
