@@ -33,14 +33,3 @@ public sealed class AudioSource : Behaviour
         Engine.Current.Audio.PlayOneShot(clip, _volume * Mathf.Clamp01(volumeScale), Pitch);
     }
 }
-
-/// <summary>The running engine's master volume, for game code.</summary>
-public static class AudioListener
-{
-    /// <summary>From 0 to 1; multiplies every sound.</summary>
-    public static float Volume
-    {
-        get => Engine.Current.Audio.MasterVolume;
-        set => Engine.Current.Audio.MasterVolume = Mathf.Clamp01(value);
-    }
-}

@@ -36,8 +36,11 @@ readonly record struct CanvasLayout(Matrix3x2 ToScreen, RectF Rect, float Alpha,
         return true;
     }
 
-    /// <summary>A child's layout inside its parent's.</summary>
-    public static CanvasLayout Child(in CanvasLayout parent, Transform t)
+    /// <summary>
+    /// A child's layout inside its parent's. Without <paramref name="pressedLook"/> a held button keeps its full
+    /// size, so that a finger near its edge does not slip off the shrunken button and back again every frame.
+    /// </summary>
+    public static CanvasLayout Child(in CanvasLayout parent, Transform t, bool pressedLook = true)
     {
         var obj = t.GameObject;
         var rt = obj.GetComponent<RectTransform>();
@@ -57,7 +60,7 @@ readonly record struct CanvasLayout(Matrix3x2 ToScreen, RectF Rect, float Alpha,
 
         var scale = new Vector2(t.LocalScale.X, t.LocalScale.Y);
         var button = obj.GetComponent<Button>();
-        if (button != null && button.IsPressed) scale *= button.PressedScale;
+        if (pressedLook && button != null && button.IsPressed) scale *= button.PressedScale;
         var local = Matrix3x2.Identity;
         bool rotated = t.LocalRotation != Quaternion.Identity;
         if (scale != Vector2.One || rotated)

@@ -2,23 +2,22 @@ namespace Pelmore.Engine;
 
 /// <summary>
 /// The engine's canvases: draws them over the 3D scene (one overlay pass, in ascending sorting order) and turns
-/// the pointer into button clicks, once a frame before Update. Clicks come from the first touch, or from the
-/// left mouse button when no finger is down, and go to the topmost raycast target under the pointer: highest
-/// sorting order first, then later children over earlier ones. Screen points here are pixels from the bottom
-/// left, as touches and the mouse report them.
+/// the pointer into button clicks, once a frame before Update. Clicks come from touches, each finger on its own
+/// (two players share the screen, each with buttons of their own), or from the left mouse button when no finger
+/// is down. A click goes to the topmost raycast target under the pointer: highest sorting order first, then
+/// later children over earlier ones. Screen points here are pixels from the bottom left, as touches and the
+/// mouse report them.
 /// </summary>
 public sealed class CanvasSystem
 {
     const int MousePointer = -2;
-    const int NoPointer = -1;
 
     readonly Engine _engine;
     readonly List<Canvas> _canvases = new();
     readonly List<(Graphic Graphic, CanvasLayout Layout)> _items = new();
     Texture? _white;
-    int _pointer = NoPointer;
-    Vector2 _pointerAt;
-    Button? _pressed;
+    readonly Dictionary<int, (Button? Button, Vector2 At)> _pointers = new();
+    readonly HashSet<int> _seen = new();
 
     CanvasSystem(Engine engine)
     {
@@ -55,7 +54,7 @@ public sealed class CanvasSystem
         var drawing = new CanvasDrawing(_engine.Draw2D, _white);
         foreach (var canvas in Canvases.ToList())
         {
-            Collect(canvas);
+            Collect(canvas, pressedLook: true);
             foreach (var (graphic, layout) in _items)
             {
                 try { graphic.Draw(drawing, layout); }
@@ -72,7 +71,7 @@ public sealed class CanvasSystem
         var canvases = Canvases.ToList();
         for (int c = canvases.Count - 1; c >= 0; c--)
         {
-            Collect(canvases[c]);
+            Collect(canvases[c], pressedLook: false);
             for (int i = _items.Count - 1; i >= 0; i--)
             {
                 var (graphic, layout) = _items[i];
@@ -113,13 +112,13 @@ public sealed class CanvasSystem
         return true;
     }
 
-    void Collect(Canvas canvas)
+    void Collect(Canvas canvas, bool pressedLook)
     {
         _items.Clear();
-        Walk(canvas.Transform, CanvasLayout.Of(canvas.Transform));
+        Walk(canvas.Transform, CanvasLayout.Of(canvas.Transform), pressedLook);
     }
 
-    void Walk(Transform t, in CanvasLayout layout)
+    void Walk(Transform t, in CanvasLayout layout, bool pressedLook)
     {
         foreach (var c in t.GameObject.Components)
             if (c is Graphic g && g.Enabled && !g.IsDestroyed) _items.Add((g, layout));
@@ -128,64 +127,56 @@ public sealed class CanvasSystem
             var child = t.GetChild(i);
             var obj = child.GameObject;
             if (!obj.ActiveSelf || obj.GetComponent<Canvas>() != null) continue; // a canvas below draws in its own order
-            Walk(child, CanvasLayout.Child(layout, child));
+            Walk(child, CanvasLayout.Child(layout, child, pressedLook), pressedLook);
         }
     }
 
-    // ---- the pointer ----
+    // ---- the pointers: each finger on its own, and the mouse when no finger is down ----
 
     void ReadPointer()
     {
         var input = _engine.InputState;
-        if (_pointer == NoPointer)
-        {
-            foreach (var touch in input.Touches)
-                if (touch.Phase == TouchPhase.Began)
-                {
-                    Press(touch.FingerId, touch.Position);
-                    return;
-                }
-            if (input.TouchCount == 0 && input.GetMouseButtonDown(MouseButton.Left)) Press(MousePointer, input.MousePosition);
-            return;
-        }
-        if (_pointer == MousePointer)
-        {
-            if (input.GetMouseButton(MouseButton.Left)) Hold(input.MousePosition);
-            else Release(input.MousePosition, cancelled: false);
-            return;
-        }
+        _seen.Clear();
         foreach (var touch in input.Touches)
         {
-            if (touch.FingerId != _pointer) continue;
-            if (touch.Phase == TouchPhase.Ended) Release(touch.Position, cancelled: false);
-            else if (touch.Phase == TouchPhase.Canceled) Release(touch.Position, cancelled: true);
-            else Hold(touch.Position);
-            return;
+            _seen.Add(touch.FingerId);
+            bool held = _pointers.ContainsKey(touch.FingerId);
+            if (!held)
+            {
+                if (touch.Phase == TouchPhase.Began) Press(touch.FingerId, touch.Position);
+            }
+            else if (touch.Phase == TouchPhase.Ended) Release(touch.FingerId, touch.Position, cancelled: false);
+            else if (touch.Phase == TouchPhase.Canceled) Release(touch.FingerId, touch.Position, cancelled: true);
+            else Hold(touch.FingerId, touch.Position);
         }
-        Release(_pointerAt, cancelled: true); // the finger went without a word
+        foreach (var id in _pointers.Keys.ToList())
+            if (id != MousePointer && !_seen.Contains(id)) Release(id, _pointers[id].At, cancelled: true); // gone without a word
+
+        bool mouseHeld = _pointers.ContainsKey(MousePointer);
+        if (!mouseHeld && input.TouchCount == 0 && input.GetMouseButtonDown(MouseButton.Left)) Press(MousePointer, input.MousePosition);
+        else if (mouseHeld && input.GetMouseButton(MouseButton.Left)) Hold(MousePointer, input.MousePosition);
+        else if (mouseHeld) Release(MousePointer, input.MousePosition, cancelled: false);
     }
 
     void Press(int pointer, Vector2 at)
     {
-        _pointer = pointer;
-        _pointerAt = at;
         var button = ButtonAt(at);
-        _pressed = button != null && button.IsInteractable ? button : null;
-        if (_pressed != null) _pressed.IsPressed = true;
+        if (button != null && !button.IsInteractable) button = null;
+        _pointers[pointer] = (button, at);
+        if (button != null) button.IsPressed = true;
     }
 
-    void Hold(Vector2 at)
+    void Hold(int pointer, Vector2 at)
     {
-        _pointerAt = at;
-        if (_pressed == null) return;
-        _pressed.IsPressed = !_pressed.IsDestroyed && ButtonAt(at) == _pressed && _pressed.IsInteractable;
+        var button = _pointers[pointer].Button;
+        _pointers[pointer] = (button, at);
+        if (button != null) button.IsPressed = !button.IsDestroyed && ButtonAt(at) == button && button.IsInteractable;
     }
 
-    void Release(Vector2 at, bool cancelled)
+    void Release(int pointer, Vector2 at, bool cancelled)
     {
-        var button = _pressed;
-        _pressed = null;
-        _pointer = NoPointer;
+        var button = _pointers[pointer].Button;
+        _pointers.Remove(pointer);
         if (button == null) return;
         button.IsPressed = false;
         if (!cancelled && !button.IsDestroyed && ButtonAt(at) == button && button.IsInteractable)

@@ -1,11 +1,5 @@
 namespace Pelmore.Engine;
 
-/// <summary>Space inside or around a rectangle, in pixels.</summary>
-public readonly record struct RectOffset(float Left, float Top, float Right, float Bottom)
-{
-    public RectF Inset(RectF r) => new(r.X + Left, r.Y + Top, MathF.Max(0, r.Width - Left - Right), MathF.Max(0, r.Height - Top - Bottom));
-}
-
 /// <summary>How the immediate-mode GUI draws one kind of control: font size in pixels, alignment, text colour and background.</summary>
 public sealed class GUIStyle
 {
@@ -86,36 +80,4 @@ public sealed class GUIStyle
     }
 
     public override string ToString() => Name;
-}
-
-/// <summary>A set of GUI styles: the standard label, box and button, and any named ones.</summary>
-public sealed class GUISkin
-{
-    readonly Dictionary<string, GUIStyle> _styles = new(StringComparer.OrdinalIgnoreCase);
-
-    public GUIStyle Label { get; set; } = new("label");
-    public GUIStyle Box { get; set; } = new("box") { Alignment = TextAnchor.UpperCenter, BackgroundColor = new Color(0, 0, 0, 0.5f), Padding = new RectOffset(4, 4, 4, 4) };
-    public GUIStyle Button { get; set; } = new("button") { Alignment = TextAnchor.MiddleCenter, BackgroundColor = new Color(0.25f, 0.25f, 0.25f, 0.9f), Padding = new RectOffset(4, 4, 4, 4) };
-
-    public IEnumerable<GUIStyle> CustomStyles => _styles.Values;
-
-    public void AddStyle(GUIStyle style) => _styles[style.Name] = style;
-
-    /// <summary>A style by name: "label", "box", "button" or an added one; null when there is none.</summary>
-    public GUIStyle? FindStyle(string name) => name.ToLowerInvariant() switch
-    {
-        "label" => Label,
-        "box" => Box,
-        "button" => Button,
-        _ => _styles.GetValueOrDefault(name),
-    };
-
-    /// <summary>Like <see cref="FindStyle"/>, but logs a missing style and gives the label style instead.</summary>
-    public GUIStyle GetStyle(string name)
-    {
-        var style = FindStyle(name);
-        if (style != null) return style;
-        if (Engine.HasCurrent) Engine.Current.Log.Warning($"The GUI style '{name}' is not in the skin.");
-        return Label;
-    }
 }

@@ -46,6 +46,22 @@ public sealed class Text : Graphic
         }
     }
 
+    /// <summary>The size in units that the text takes on one line per line break, unwrapped: for fitting boxes to labels.</summary>
+    public Vector2 PreferredSize
+    {
+        get
+        {
+            var measure = Engine.Current.Draw2D;
+            float pixelsPerUnit = CanvasLayout.UnitScale(Engine.Current.Display);
+            if (_value.Length == 0 || pixelsPerUnit <= 0f) return Vector2.Zero;
+            float size = FontSize * pixelsPerUnit;
+            var lines = TextLayout.Lines(measure, _value, size, null, DrawnForm);
+            float width = lines.Max(l => measure.MeasureText(l, size).X);
+            float height = size * LineSpacing * (lines.Count - 1) + size;
+            return new Vector2(width, height) / pixelsPerUnit;
+        }
+    }
+
     internal override void Draw(CanvasDrawing drawing, in CanvasLayout layout)
     {
         if (_value.Length == 0) return;

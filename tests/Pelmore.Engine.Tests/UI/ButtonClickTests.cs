@@ -115,6 +115,13 @@ public class ButtonClickTests
         float pressedWidth = s.Front.GetComponent<RectTransform>()!.ScreenRect.Width;
         Assert.Equal(400 * 0.8f * front.PressedScale, pressedWidth, 2);
 
+        var edge = new Vector2(640 + 400 * 0.8f / 2 - 2, 360);
+        input.TouchAt(0, edge);                          // near the edge, inside the full size: still pressed
+        for (int i = 0; i < 3; i++)
+        {
+            host.Step();
+            Assert.True(front.IsPressed);
+        }
         input.TouchAt(0, Corner);                        // slides off: the button lets go of its look
         host.Step();
         Assert.False(front.IsPressed);
@@ -124,13 +131,15 @@ public class ButtonClickTests
 
         input.TouchAt(0, Centre);
         host.Step();
-        input.TouchAt(1, Corner);                        // a second finger does not click
+        input.TouchAt(1, Left);                          // a second player's finger clicks on its own
         host.Step();
         input.Lift(1);
         host.Step();
+        Assert.Equal(["Side"], s.Clicks);
+        Assert.True(front.IsPressed);
         input.Lift(0);
         host.Step();
-        Assert.Equal(["Front"], s.Clicks);
+        Assert.Equal(["Side", "Front"], s.Clicks);
     }
 
     [Fact]
