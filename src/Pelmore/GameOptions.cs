@@ -28,6 +28,7 @@ sealed class GameOptions
           --seed N              seed the random numbers, for a repeatable run
           --data-dir DIR        keep saves and logs in DIR instead of the user's data folder
           --font FILE           draw texts with this font file (PELMORE_FONT does the same)
+          --debug-overlay       start with the F1 overlay (frame time, objects, draw calls) showing
           --help                show this text
         """;
 

@@ -73,6 +73,7 @@ static class Game
             FixedFrameTime = options.ScreenshotPath != null ? 1f / 60f : null,
             ScreenshotFolder = Path.Combine(dataDir, "screenshots"),
             FontPath = options.Extra.GetValueOrDefault("font"),
+            DebugOverlay = options.Extra.ContainsKey("debug-overlay"),
         });
         try { host.Open(); }
         catch (Exception e)

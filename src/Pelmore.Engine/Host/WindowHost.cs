@@ -11,7 +11,7 @@ namespace Pelmore.Engine;
 /// out unloads everything it loaded. F11 or Alt+Enter toggle borderless fullscreen, F12 saves a
 /// screenshot, F1 shows the debug overlay; Esc belongs to the game.
 /// </summary>
-public sealed class WindowHost
+public sealed class WindowHost : IDisposable
 {
     public const int MinWidth = 640;
     public const int MinHeight = 360;
@@ -57,6 +57,9 @@ public sealed class WindowHost
         var why = WhyNoWindow();
         if (why != null) throw new InvalidOperationException(why);
         s_opened = true;
+        // An error on another thread ends the process without passing through Run's handler.
+        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+            CrashLog.Write(_engine.Options.DataDirectory, e.ExceptionObject as Exception ?? new InvalidOperationException(e.ExceptionObject?.ToString()));
         SetTraceLogLevel(Rl.TraceLogLevel.Warning);
         var flags = Rl.ConfigFlags.ResizableWindow | Rl.ConfigFlags.AlwaysRunWindow;
         if (_options.Antialiasing) flags |= Rl.ConfigFlags.Msaa4xHint;
@@ -72,6 +75,7 @@ public sealed class WindowHost
         _renderer = new RaylibRenderer(_engine, _gpu);
         _draw2D = new RaylibDraw2D(_gpu, _options.FontPath, log);
         _audio = new RaylibAudio(log);
+        _renderer.ShowDebugOverlay = _options.DebugOverlay;
         _engine.Renderer = _renderer;
         _engine.Draw2D = _draw2D;
         _engine.Input = new RaylibInput(_engine);
@@ -112,6 +116,7 @@ public sealed class WindowHost
             last = now;
             bool lastFrame = _options.Frames is int n && FramesRun + 1 >= n;
             if (lastFrame && _options.ScreenshotPath != null) _renderer!.RequestScreenshot(_options.ScreenshotPath);
+            _renderer!.MarkFrameStart();
             _engine.Frame(dt);
             _draw2D!.ResetClips();
             FramesRun++;
@@ -155,6 +160,9 @@ public sealed class WindowHost
         SetTargetFPS(fps);
         _appliedFps = fps;
     }
+
+    /// <summary>Closes the window (if open) after unloading everything loaded for it.</summary>
+    public void Dispose() => Close();
 
     void Close()
     {

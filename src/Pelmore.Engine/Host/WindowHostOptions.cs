@@ -26,4 +26,7 @@ public sealed class WindowHostOptions
     public string? FontPath { get; set; }
 
     public bool Antialiasing { get; set; } = true;
+
+    /// <summary>Start with the F1 overlay showing.</summary>
+    public bool DebugOverlay { get; set; }
 }

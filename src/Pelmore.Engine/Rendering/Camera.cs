@@ -62,6 +62,15 @@ public sealed class Camera : Component
         return new Vector3((ndcX + 1f) * 0.5f * PixelWidth, (ndcY + 1f) * 0.5f * PixelHeight, p.Z);
     }
 
+    /// <summary>Like <see cref="WorldToScreenPoint"/>, with x and y as fractions of the screen (0,0 bottom left, 1,1 top right).</summary>
+    public Vector3 WorldToViewportPoint(Vector3 world)
+    {
+        var s = WorldToScreenPoint(world);
+        return new Vector3(s.X / PixelWidth, s.Y / PixelHeight, s.Z);
+    }
+
+    public Ray ViewportPointToRay(Vector2 viewport) => ScreenPointToRay(new Vector2(viewport.X * PixelWidth, viewport.Y * PixelHeight));
+
     /// <summary>The ray from the near plane through a screen point (pixels from the bottom left) into the scene.</summary>
     public Ray ScreenPointToRay(Vector2 screen)
     {
@@ -82,6 +91,22 @@ public sealed class Camera : Component
     {
         var s = WorldToScreenPoint(world);
         return s.Z > NearClipPlane && s.X >= 0 && s.X <= PixelWidth && s.Y >= 0 && s.Y <= PixelHeight;
+    }
+
+    /// <summary>
+    /// False only when a sphere lies wholly outside what the camera shows (before the near plane, past
+    /// the far one, or beyond a screen edge): the renderer skips such objects.
+    /// </summary>
+    public bool CanSee(Vector3 worldCenter, float radius)
+    {
+        var p = WorldToCameraPoint(worldCenter);
+        if (p.Z + radius < NearClipPlane || p.Z - radius > FarClipPlane) return false;
+        float tanY = 1f / FocalScale, tanX = tanY * Aspect;
+        float sideX = 1f / MathF.Sqrt(1f + tanX * tanX), sideY = 1f / MathF.Sqrt(1f + tanY * tanY);
+        // The distance outside each side plane of the view, which leans out by the half-angle.
+        if ((MathF.Abs(p.X) - p.Z * tanX) * sideX > radius) return false;
+        if ((MathF.Abs(p.Y) - p.Z * tanY) * sideY > radius) return false;
+        return true;
     }
 
     // 1 / tan(fov / 2): how far ahead the screen's top edge sits one unit up.

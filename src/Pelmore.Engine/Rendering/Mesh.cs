@@ -13,6 +13,9 @@ public sealed class Mesh
     Vector2[] _uvs = [];
     Color[]? _colors;
     int[] _indices = [];
+    int _boundsVersion = -1;
+    Vector3 _boundsCenter;
+    float _boundsRadius;
 
     public Mesh(string name = "Mesh") => Name = name;
 
@@ -34,17 +37,30 @@ public sealed class Mesh
     /// <summary>The centre of the box around the vertices, in the mesh's own space.</summary>
     public Vector3 BoundsCenter
     {
-        get
+        get { RefreshBounds(); return _boundsCenter; }
+    }
+
+    /// <summary>The radius of a sphere about <see cref="BoundsCenter"/> that holds every vertex.</summary>
+    public float BoundsRadius
+    {
+        get { RefreshBounds(); return _boundsRadius; }
+    }
+
+    void RefreshBounds()
+    {
+        if (_boundsVersion == Version) return;
+        _boundsVersion = Version;
+        _boundsCenter = Vector3.Zero;
+        _boundsRadius = 0;
+        if (_vertices.Length == 0) return;
+        Vector3 min = _vertices[0], max = _vertices[0];
+        foreach (var v in _vertices)
         {
-            if (_vertices.Length == 0) return Vector3.Zero;
-            Vector3 min = _vertices[0], max = _vertices[0];
-            foreach (var v in _vertices)
-            {
-                min = Vector3.Min(min, v);
-                max = Vector3.Max(max, v);
-            }
-            return (min + max) / 2;
+            min = Vector3.Min(min, v);
+            max = Vector3.Max(max, v);
         }
+        _boundsCenter = (min + max) / 2;
+        foreach (var v in _vertices) _boundsRadius = MathF.Max(_boundsRadius, Vector3.Distance(v, _boundsCenter));
     }
 
     /// <summary>Call after changing the arrays' contents in place.</summary>

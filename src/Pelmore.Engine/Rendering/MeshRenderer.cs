@@ -12,8 +12,16 @@ public sealed class MeshRenderer : Component
     /// <summary>True when the renderer would draw this frame.</summary>
     public bool IsVisible => Enabled && Mesh != null && Material != null && !IsDestroyed && GameObject.ActiveInHierarchy;
 
-    /// <summary>The centre of the mesh in the world, for sorting transparent objects.</summary>
-    public Vector3 WorldCenter => Mesh == null ? Transform.Position : Transform.TransformPoint(Mesh.BoundsCenter);
+    /// <summary>A sphere in the world that holds the whole mesh, for skipping what no camera sees.</summary>
+    public (Vector3 Center, float Radius) WorldBounds
+    {
+        get
+        {
+            if (Mesh == null) return (Transform.Position, 0f);
+            var s = Vector3.Abs(Transform.LossyScale);
+            return (Transform.TransformPoint(Mesh.BoundsCenter), Mesh.BoundsRadius * MathF.Max(s.X, MathF.Max(s.Y, s.Z)));
+        }
+    }
 
     protected internal override void OnAttached() => RenderWorld.Of(GameObject.Engine).Renderers.Add(this);
 

@@ -19,6 +19,7 @@ static class DemoScene
         AddGround();
         AddCubes();
         AddBall();
+        AddShapes();
         AddPicture();
         AddSpectators();
         new GameObject("Label").AddComponent<DemoLabel>();
@@ -73,6 +74,47 @@ static class DemoScene
         ball.GameObject.AddComponent<SpinAround>().DegreesPerSecond = 40;
     }
 
+    /// <summary>The other built-in shapes, and a pyramid built in code with a colour at each corner.</summary>
+    static void AddShapes()
+    {
+        var cylinder = MeshRenderer.Create("Cylinder", Mesh.Cylinder(), Material.LitColor(Color.FromHex("#C9D6DF")));
+        cylinder.Transform.Position = new Vector3(-3.2f, 0.6f, -3.5f);
+        cylinder.Transform.LocalScale = new Vector3(0.8f, 0.6f, 0.8f);
+        var capsule = MeshRenderer.Create("Capsule", Mesh.Capsule(), Material.LitColor(Color.FromHex("#F28C8C")));
+        capsule.Transform.Position = new Vector3(3.2f, 0.8f, -3.5f);
+        capsule.Transform.LocalScale = new Vector3(0.8f, 0.8f, 0.8f);
+        capsule.Transform.Rotation = Transform.Euler(0, 0, 30);
+        var pyramid = MeshRenderer.Create("Pyramid", Pyramid(), Material.LitColor(Color.White));
+        pyramid.Transform.Position = new Vector3(6.5f, 0f, -1f);
+        pyramid.Transform.LocalScale = new Vector3(1.6f, 1.6f, 1.6f);
+        pyramid.GameObject.AddComponent<SpinAround>().DegreesPerSecond = -30;
+    }
+
+    /// <summary>A square pyramid with flat faces: every face has its own corners, coloured from the corner's position.</summary>
+    static Mesh Pyramid()
+    {
+        Vector3 top = new(0, 1, 0), a = new(-0.5f, 0, -0.5f), b = new(-0.5f, 0, 0.5f), c = new(0.5f, 0, 0.5f), d = new(0.5f, 0, -0.5f);
+        // Each triangle wound so that Cross(q - p, r - p) points out of the pyramid.
+        Vector3[][] faces = [[a, top, d], [d, top, c], [c, top, b], [b, top, a], [a, d, c], [a, c, b]];
+        var vertices = new List<Vector3>();
+        var colors = new List<Color>();
+        foreach (var f in faces)
+            foreach (var v in f)
+            {
+                vertices.Add(v);
+                colors.Add(new Color(v.X + 0.5f, v.Y, v.Z + 0.5f));
+            }
+        var mesh = new Mesh("Pyramid")
+        {
+            Vertices = vertices.ToArray(),
+            Colors = colors.ToArray(),
+            Uvs = new Vector2[vertices.Count],
+            Indices = Enumerable.Range(0, vertices.Count).ToArray(),
+        };
+        mesh.RecalculateNormals();
+        return mesh;
+    }
+
     static void AddPicture()
     {
         var picture = new Texture(DemoArt.Picture(), "Picture") { Repeat = false };
@@ -102,7 +144,16 @@ static class DemoScene
 sealed class DemoLabel : Behaviour
 {
     public const string Caption = "Pelmore engine demo";
+    // "Pelmore" in Persian, already in its drawn form: joined letter shapes, right to left.
+    public const string PersianCaption = "\uFEAD\uFEEE\uFEE4\uFEE0\uFB58";
     public static readonly RectF PanelRect = new(24, 24, 380, 64);
+    public static readonly RectF PersianRect = new(24, 96, 160, 56);
+    // The picture drawn flat, with only its left half let through by a clip.
+    public static readonly RectF PictureRect = new(24, 164, 160, 120);
+    public static readonly RectF PictureClip = new(24, 164, 80, 120);
+    Texture? _picture;
+
+    protected override void Awake() => _picture = new Texture(DemoArt.Picture(), "Flat picture") { Repeat = false };
 
     protected override void OnGUI()
     {
@@ -111,6 +162,15 @@ sealed class DemoLabel : Behaviour
         var size = draw.MeasureText(Caption, 30f);
         var at = new Vector2(PanelRect.X + (PanelRect.Width - size.X) / 2, PanelRect.Y + (PanelRect.Height - size.Y) / 2);
         draw.DrawText(Caption, at, 30f, Color.White);
+
+        draw.FillRect(PersianRect, new Color(0f, 0f, 0f, 0.45f), 12f);
+        size = draw.MeasureText(PersianCaption, 34f);
+        at = new Vector2(PersianRect.X + (PersianRect.Width - size.X) / 2, PersianRect.Y + (PersianRect.Height - size.Y) / 2);
+        draw.DrawText(PersianCaption, at, 34f, Color.White);
+
+        draw.PushClip(PictureClip);
+        draw.DrawTexture(_picture!, new RectF(0, 0, _picture!.Width, _picture.Height), PictureRect, Color.White);
+        draw.PopClip();
     }
 }
 

@@ -32,6 +32,9 @@ public class CameraTests
         var ray = cam.ScreenPointToRay(new Vector2(screen.X, screen.Y));
         Assert.True(ray.DistanceTo(point) < 1e-3f, $"the ray misses the point by {ray.DistanceTo(point)}");
         Assert.True(Vector3.Distance(cam.ScreenToWorldPoint(screen), point) < 1e-3f);
+
+        var viewport = cam.WorldToViewportPoint(point);
+        Assert.True(cam.ViewportPointToRay(new Vector2(viewport.X, viewport.Y)).DistanceTo(point) < 1e-3f);
     }
 
     [Theory]
@@ -49,6 +52,23 @@ public class CameraTests
         Assert.Equal(sx, s.X, 0.01f);
         Assert.Equal(sy, s.Y, 0.01f);
         Assert.Equal(z, s.Z, 1e-4f);
+    }
+
+    [Theory]
+    // A 90° view from the origin along +z, on a 16:9 screen: the side edges lean out by 16/9 a unit.
+    [InlineData(0f, 0f, 10f, 0.5f, true)]
+    [InlineData(0f, 0f, -2f, 0.5f, false)]
+    [InlineData(0f, 0f, -2f, 2.5f, true)]
+    [InlineData(0f, 0f, 1001f, 0.5f, false)]
+    [InlineData(19f, 0f, 10f, 0.5f, false)]
+    [InlineData(19f, 0f, 10f, 1.5f, true)]
+    [InlineData(0f, -11f, 10f, 0.5f, false)]
+    [InlineData(0f, -11f, 10f, 1f, true)]
+    public void The_camera_skips_only_spheres_wholly_outside_its_view(float x, float y, float z, float radius, bool seen)
+    {
+        using var host = new HeadlessHost();
+        var cam = MakeCamera(Vector3.Zero, Vector3.Zero, fov: 90f);
+        Assert.Equal(seen, cam.CanSee(new Vector3(x, y, z), radius));
     }
 
     [Fact]

@@ -43,6 +43,33 @@ public sealed class DemoWindowTests : IDisposable
                 if (c.Red > 235 && c.Green > 235 && c.Blue > 235) ink++;
             }
         Assert.True(ink > 300, $"only {ink} white pixels of text on the label");
+        // The flat picture: its frame's top-left corner where it was drawn, and sky where the clip cut it off.
+        var pic = DemoLabel.PictureRect;
+        AssertNear(DemoArt.Picture().GetPixel(2, 2), bitmap.GetPixel((int)pic.X + 2, (int)pic.Y + 2), "flat picture's frame");
+        AssertNear(DemoArt.Picture().GetPixel(40, 20), bitmap.GetPixel((int)pic.X + 40, (int)pic.Y + 20), "flat picture's sky");
+        AssertNear(DemoScene.Sky, bitmap.GetPixel((int)DemoLabel.PictureClip.XMax + 20, (int)pic.Y + 20), "sky beside the clipped picture");
+
+        // Where the engine's own projection puts two cubes, the window shows them: orange on the left,
+        // pink on the right (a mirrored or misplaced picture fails here).
+        var placed = PlaceDemo(Frames);
+        var orange = bitmap.GetPixel((int)placed["Cube1"].X, 720 - (int)placed["Cube1"].Y);
+        var pink = bitmap.GetPixel((int)placed["Cube6"].X, 720 - (int)placed["Cube6"].Y);
+        Assert.True(placed["Cube1"].X < 640 && placed["Cube6"].X > 640);
+        Assert.True(orange.Red > orange.Green + 30 && orange.Green > orange.Blue + 30, $"orange cube is {orange}");
+        Assert.True(pink.Red > pink.Green + 60 && pink.Blue > pink.Green + 20, $"pink cube is {pink}");
+    }
+
+    /// <summary>Screen points of the demo's objects after <paramref name="frames"/> frames, worked out headless.</summary>
+    static Dictionary<string, Vector3> PlaceDemo(int frames)
+    {
+        using var host = new HeadlessHost();
+        host.Engine.Display.Width = 1280;
+        host.Engine.Display.Height = 720;
+        host.Engine.Scenes.Register(DemoScene.Name, DemoScene.Build);
+        host.Engine.Scenes.LoadNow(DemoScene.Name);
+        host.StepFrames(frames);
+        var cam = Camera.Main!;
+        return RenderWorld.Of(host.Engine).Renderers.ToDictionary(r => r.Name, r => cam.WorldToScreenPoint(r.Transform.Position));
     }
 
     static void AssertNear(Color expected, SKColor actual, string what)

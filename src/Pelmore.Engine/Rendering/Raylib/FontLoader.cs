@@ -74,19 +74,6 @@ static class FontLoader
         }
     }
 
-    /// <summary>The bold face beside a regular one, where the family has it (DejaVuSans-Bold.ttf).</summary>
-    public static string? BoldBeside(string regular)
-    {
-        var dir = Path.GetDirectoryName(regular) ?? "";
-        var name = Path.GetFileNameWithoutExtension(regular);
-        foreach (var candidate in new[] { name + "-Bold", name + "b", name + "bd" })
-        {
-            var p = Path.Combine(dir, candidate + Path.GetExtension(regular));
-            if (File.Exists(p)) return p;
-        }
-        return null;
-    }
-
     /// <summary>The first candidate that loads; the default font (IsDefault) when none does.</summary>
     public static (Rl.Font Font, string? Path) Load(string? setting, Log log)
     {

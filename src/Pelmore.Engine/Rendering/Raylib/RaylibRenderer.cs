@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Rl = Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -21,6 +22,7 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
     string? _capturePath;
     bool _cullingOff;
     int _drawCalls;
+    long _frameStart, _fixedDone, _drawStart;
 
     internal RaylibRenderer(Engine engine, GpuResources gpu)
     {
@@ -30,6 +32,7 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         _material = LoadMaterialDefault();
         _material.Shader = _shader.Shader;
         _overlay = new DebugOverlay(engine);
+        engine.BeforeUpdate += MarkFixedDone;
     }
 
     /// <summary>Mesh draws in the last finished frame.</summary>
@@ -45,8 +48,14 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
     /// <summary>Saves the next finished frame as a PNG at <paramref name="path"/>.</summary>
     public void RequestScreenshot(string path) => _capturePath = path;
 
+    /// <summary>The host calls this just before the engine's frame, for the overlay's timings.</summary>
+    internal void MarkFrameStart() => _frameStart = _fixedDone = Stopwatch.GetTimestamp();
+
+    void MarkFixedDone() => _fixedDone = Stopwatch.GetTimestamp();
+
     public void BeginDraw()
     {
+        _drawStart = Stopwatch.GetTimestamp();
         _drawCalls = 0;
         BeginDrawing();
         var main = Camera.Main;
@@ -73,7 +82,12 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
     public void EndDraw()
     {
         DrawCalls = _drawCalls;
-        if (ShowDebugOverlay) _overlay.Draw(_engine.Draw2D, DrawCalls);
+        if (ShowDebugOverlay)
+        {
+            long now = Stopwatch.GetTimestamp();
+            double Ms(long from, long to) => from == 0 ? 0 : Stopwatch.GetElapsedTime(from, to).TotalMilliseconds;
+            _overlay.Draw(_engine.Draw2D, new FrameStats(Ms(_frameStart, _fixedDone), Ms(_fixedDone, _drawStart), Ms(_drawStart, now), DrawCalls));
+        }
         if (_capturePath != null)
         {
             var path = _capturePath;
@@ -98,7 +112,9 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         foreach (var r in world.Renderers)
         {
             if (!r.IsVisible) continue;
-            if (r.Material!.Transparent) _transparent.Add((Vector3.Dot(r.WorldCenter - eye, forward), r));
+            var (center, radius) = r.WorldBounds;
+            if (!camera.CanSee(center, radius)) continue;
+            if (r.Material!.Transparent) _transparent.Add((Vector3.Dot(center - eye, forward), r));
             else _opaque.Add(r);
         }
         _transparent.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
@@ -162,6 +178,7 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
 
     public void Dispose()
     {
+        _engine.BeforeUpdate -= MarkFixedDone;
         // The material's maps are Raylib's own array; hand back the default shader and texture so that
         // unloading it frees only that array.
         var material = _material;
