@@ -1,12 +1,19 @@
 using BenchmarkDotNet.Running;
 
 // "art [PATH]" paints the catalogue's art the way start-up does, prints the time and saves the contact sheet;
-// "--render" runs the window benchmark (it needs a display); anything else goes to BenchmarkDotNet.
+// "--render" runs the window benchmark (it needs a display);
+// "physics-steps" prints the median and p99 of single physics steps;
+// "match" simulates a whole match headless and prints its figures; anything else goes to BenchmarkDotNet.
 if (args.Length > 0 && args[0] == "art")
 {
     ArtTiming.Run(args.Length > 1 ? args[1] : "artifacts/contact-sheet.png");
     return 0;
 }
 if (args.Length > 0 && args[0] == "--render") return RenderBench.Run(args[1..]);
+if (args.Length > 0 && args[0] == "physics-steps")
+{
+    PhysicsStepBench.PrintStepTimes();
+    return 0;
+}
 BenchmarkSwitcher.FromAssembly(typeof(FrameLoopBench).Assembly).Run(args);
 return 0;

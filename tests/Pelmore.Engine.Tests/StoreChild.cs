@@ -44,6 +44,9 @@ public static class StoreChild
                     store.Save();
                 }
             }
+            case Physics.PhysicsScenario.ChildCommand:
+                Console.WriteLine(Physics.PhysicsScenario.Run());
+                return 0;
             default:
                 return 2;
         }

@@ -50,7 +50,7 @@ public sealed class PhysicsWorld : IPhysicsStepper, IDisposable
 
     PhysicsWorld(Engine engine)
     {
-        if (!s_warmedUp) WarmUp();
+        if (!s_warmedUp) WarmUp(engine);
         _engine = engine;
         _world = CreateJitterWorld();
         Contacts = new ContactTracker(this);
@@ -168,29 +168,45 @@ public sealed class PhysicsWorld : IPhysicsStepper, IDisposable
         Gravity = DefaultGravity.ToJitter(),
     };
 
-    /// <summary>The first steps of a process pay for compiling Jitter's code; pay it here, not in the first match frame.</summary>
-    static void WarmUp()
+    /// <summary>
+    /// The first steps of a process pay for compiling Jitter's code (one contact routine per pair of shape
+    /// kinds) and ours: pay it while the first scene is built, not in its first frames. A throwaway engine
+    /// drops one of every kind of body into a heap and runs it for a second.
+    /// </summary>
+    static void WarmUp(Engine engine)
     {
         s_warmedUp = true;
         s_quiet = true;
         try
         {
-            using var world = CreateJitterWorld();
-            var ground = world.CreateRigidBody();
-            ground.AddShape(new BoxShape(20f, 1f, 20f));
-            ground.Position = new Jitter2.LinearMath.JVector(0f, -0.5f, 0f);
-            ground.MotionType = Jitter2.Dynamics.MotionType.Static;
-            var ball = world.CreateRigidBody();
-            ball.AddShape(new TransformedShape(new SphereShape(0.2f), new Jitter2.LinearMath.JVector(0f, 0.1f, 0f)));
-            ball.Position = new Jitter2.LinearMath.JVector(0f, 0.5f, 0f);
-            ball.Velocity = new Jitter2.LinearMath.JVector(1f, 0f, 0f);
-            var capsule = world.CreateRigidBody();
-            capsule.AddShape(new CapsuleShape(0.3f, 1f));
-            capsule.Position = new Jitter2.LinearMath.JVector(0.5f, 0.9f, 0f);
-            capsule.BeginCollide += static _ => { };
-            for (int i = 0; i < 30; i++) world.Step(GameClock.PhysicsStep / InnerSteps, multiThread: false);
-            world.DynamicTree.RayCast(new Jitter2.LinearMath.JVector(0f, 5f, 0f), new Jitter2.LinearMath.JVector(0f, -1f, 0f), null, null, out _, out _, out _);
+            using (var scratch = new Engine(new EngineOptions { LogToConsole = false, LogToFile = false }))
+            {
+                var ground = new GameObject("Ground");
+                ground.AddComponent<BoxCollider>().Size = new Vector3(8f, 1f, 8f);
+                ground.AddComponent<BoxCollider>().Center = new Vector3(0f, 1f, 1f);
+                for (int i = 0; i < 6; i++)
+                {
+                    var body = new GameObject("Body" + i);
+                    body.Transform.Position = new Vector3((i % 3 - 1) * 0.4f, 1f + i * 0.6f, (i % 2) * 0.3f);
+                    Collider shape = (i % 3) switch
+                    {
+                        0 => body.AddComponent<SphereCollider>(),
+                        1 => body.AddComponent<BoxCollider>(),
+                        _ => body.AddComponent<CapsuleCollider>(),
+                    };
+                    if (i >= 3) shape.Center = new Vector3(0f, 0.2f, 0f);
+                    var rb = body.AddComponent<Rigidbody>();
+                    if (i == 5) rb.Constraints = RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationZ;
+                    rb.Velocity = new Vector3(0.5f, 0f, 0f);
+                }
+                for (int i = 0; i < 50; i++) scratch.Frame(GameClock.PhysicsStep);
+                Physics.Raycast(new Vector3(0f, 10f, 0f), -Vector3.UnitY, out _);
+            }
         }
-        finally { s_quiet = false; }
+        finally
+        {
+            s_quiet = false;
+            engine.MakeCurrent();
+        }
     }
 }

@@ -1,0 +1,99 @@
+namespace Pelmore.Engine.Tests.Physics;
+
+public sealed class PhysicsWorldTests
+{
+    [Fact]
+    public void The_world_comes_with_the_first_collider_and_goes_with_the_last()
+    {
+        using var host = PhysicsScene.Host();
+        Assert.Null(host.Engine.Physics);
+        var ground = PhysicsScene.Ground();
+        var ball = PhysicsScene.Ball(Vector3.One);
+        var world = Assert.IsType<PhysicsWorld>(host.Engine.Physics);
+        Assert.Equal(2, world.BodyCount);
+        Assert.Equal(PhysicsWorld.DefaultGravity, Pelmore.Engine.Physics.Gravity);
+
+        GameObject.Destroy(ball.GameObject);
+        host.Step();
+        Assert.Equal(1, world.BodyCount);
+        GameObject.Destroy(ground.GameObject);
+        host.Step();
+        Assert.True(world.IsDisposed);
+        Assert.Null(host.Engine.Physics);
+
+        PhysicsScene.Ground();
+        Assert.NotSame(world, host.Engine.Physics);
+    }
+
+    [Fact]
+    public void Colliders_added_before_or_after_the_rigid_body_move_with_it()
+    {
+        using var host = PhysicsScene.Host();
+        PhysicsScene.Ground();
+        var go = new GameObject("Crate");
+        go.Transform.Position = new Vector3(0f, 3f, 0f);
+        var below = go.AddComponent<BoxCollider>();
+        var rb = go.AddComponent<Rigidbody>();
+        var above = go.AddComponent<SphereCollider>();
+        above.Center = new Vector3(0f, 1f, 0f);
+        above.Radius = 0.25f;
+        rb.FreezeRotation = true;
+        host.StepFrames(100);
+
+        Assert.Same(rb, below.AttachedRigidbody);
+        Assert.Same(rb, above.AttachedRigidbody);
+        Assert.Equal(0.5f, rb.Position.Y, 0.02f); // the box rests on the ground
+        Assert.True(Pelmore.Engine.Physics.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out var hit));
+        Assert.Same(above, hit.Collider);
+        Assert.Equal(1.75f, hit.Point.Y, 0.03f);
+    }
+
+    [Fact]
+    public void A_collider_resized_in_play_takes_its_new_size_at_the_next_step()
+    {
+        using var host = PhysicsScene.Host();
+        var ground = PhysicsScene.Ground();
+        var ball = PhysicsScene.Ball(new Vector3(0f, 1f, 0f));
+        host.StepFrames(60);
+        ball.GetComponent<SphereCollider>()!.Radius = 0.5f;
+        host.StepFrames(60);
+        Assert.Equal(0.5f, ball.Position.Y, 0.02f);
+        ground.Size = new Vector3(40f, 3f, 40f); // its top face rises by one
+        host.StepFrames(60);
+        Assert.Equal(1.5f, ball.Position.Y, 0.05f);
+    }
+
+    [Fact]
+    public void Ray_casts_find_the_nearest_enabled_collider()
+    {
+        using var host = PhysicsScene.Host();
+        var near = PhysicsScene.Box("Near", new Vector3(2f, 0f, 0f), Vector3.One);
+        var far = PhysicsScene.Box("Far", new Vector3(5f, 0f, 0f), Vector3.One);
+        Assert.True(Pelmore.Engine.Physics.Raycast(Vector3.Zero, new Vector3(3f, 0f, 0f), out var hit));
+        Assert.Same(near, hit.Collider);
+        Assert.Equal(1.5f, hit.Distance, 1e-4f);
+        Assert.False(Pelmore.Engine.Physics.Raycast(Vector3.Zero, Vector3.UnitX, 1.4f));
+
+        near.Enabled = false;
+        Assert.True(Pelmore.Engine.Physics.Raycast(Vector3.Zero, Vector3.UnitX, out hit));
+        Assert.Same(far, hit.Collider);
+        Assert.False(Pelmore.Engine.Physics.Raycast(Vector3.Zero, -Vector3.UnitX));
+        Assert.False(Pelmore.Engine.Physics.Raycast(Vector3.Zero, Vector3.Zero));
+    }
+
+    [Fact]
+    public void Jitter_reports_reach_the_engine_log()
+    {
+        using var host = PhysicsScene.Host();
+        PhysicsScene.Ground();
+        Assert.True(host.Engine.Log.Contains("Physics: "), string.Join("\n", host.Engine.Log.Lines));
+    }
+
+    [Fact]
+    public void A_second_rigid_body_on_one_object_is_refused()
+    {
+        using var host = PhysicsScene.Host();
+        var ball = PhysicsScene.Ball(Vector3.Zero);
+        Assert.Throws<InvalidOperationException>(() => ball.GameObject.AddComponent<Rigidbody>());
+    }
+}
