@@ -16,7 +16,7 @@ static class ArtTiming
     static readonly (string Kind, Action Paint)[] Kinds =
     [
         ("heads", () => { foreach (var f in FaceDesigns.All) FacePainter.PaintHead(f); }),
-        ("portraits", () => { foreach (var f in FaceDesigns.All) FacePainter.PaintPortrait(f, SkiaSharp.SKColors.Red); }),
+        ("portraits", () => { var h = FacePainter.PaintHead(FaceDesigns.All[0]); foreach (var f in FaceDesigns.All) FacePainter.PaintPortrait(h, SkiaSharp.SKColors.Red); }),
         ("kit textures", () => { foreach (var k in KitDesigns.All) KitPainter.PaintTexture(k); }),
         ("kit icons", () => { foreach (var k in KitDesigns.All) KitPainter.PaintIcon(k); }),
         ("ball textures", () => { foreach (var b in BallDesigns.All) BallPainter.PaintTexture(b); }),

@@ -18,13 +18,13 @@ sealed class GameRecords
     public GameplayData GameplayData { get; }
     public DataStorage DataStorage { get; }
 
-    /// <summary>The running engine's records, made with the painted catalogue on first use.</summary>
+    /// <summary>The running engine's records, made with the painted catalogue on first use (start-up).</summary>
     public static GameRecords Current
     {
         get
         {
             var engine = Engine.Current;
-            return engine.GetService<GameRecords>() ?? Install(engine, new GameRecords(Catalogue.Create(CatalogueArt.Paint())));
+            return engine.GetService<GameRecords>() ?? Install(engine, CreateFresh(withArt: true));
         }
     }
 
@@ -35,6 +35,9 @@ sealed class GameRecords
         return records;
     }
 
-    /// <summary>Fresh records with the authored catalogue and no pictures: quick, for tests and tools.</summary>
-    public static GameRecords CreateFresh() => new(Catalogue.Create());
+    /// <summary>
+    /// Fresh records with the authored catalogue. Without art (quick, for tests of logic) the catalogue has
+    /// no pictures; with it, the pictures painted once for the process.
+    /// </summary>
+    public static GameRecords CreateFresh(bool withArt = false) => new(Catalogue.Create(withArt ? CatalogueArt.Shared : null));
 }

@@ -43,7 +43,7 @@ sealed class ArtCanvas : IDisposable
         {
             using var pixmap = new SKPixmap(info, (IntPtr)p, image.Width * 4);
             using var skImage = SKImage.FromPixelCopy(pixmap);
-            Canvas.DrawImage(skImage, dest, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+            Canvas.DrawImage(skImage, dest, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None));
         }
     }
 

@@ -14,6 +14,7 @@ static class BallPainter
     const float SeamHalfWidth = 0.018f;
     // Pentagons are a little smaller than hexagons on a real ball: their side of each seam is pulled in.
     const float PentagonBias = 0.023f;
+    const float SeamAngleScale = 3.24f;
     const float CapLatitude = 0.93f;
     static readonly Vector3 Light = Vector3.Normalize(new Vector3(-0.45f, 0.6f, 0.65f));
 
@@ -94,7 +95,9 @@ static class BallPainter
         bool pentagon = false;
         foreach (var p in Pentagons) Consider(Vector3.Dot(dir, p) - PentagonBias, true, ref best, ref second, ref pentagon);
         foreach (var h in Hexagons) Consider(Vector3.Dot(dir, h), false, ref best, ref second, ref pentagon);
-        float gap = MathF.Acos(Math.Clamp(second, -1, 1)) - MathF.Acos(Math.Clamp(best, -1, 1));
+        // Near a seam both panels' middles lie about 18° away, where an angle is the difference of the
+        // cosines divided by sin 18°: no arc cosines needed per point.
+        float gap = (best - second) * SeamAngleScale;
         return Vector3.Lerp(colours[2], pentagon ? colours[0] : colours[1], Smooth(gap * 0.5f));
     }
 

@@ -23,6 +23,14 @@ sealed class CatalogueArt
     /// <summary>How long the painting took.</summary>
     public TimeSpan PaintTime { get; private init; }
 
+    static readonly Lazy<CatalogueArt> s_shared = new(Paint);
+
+    /// <summary>
+    /// The art painted once for the whole process. Its images are never changed after painting, so every
+    /// engine (and every test) may hang them on its own textures.
+    /// </summary>
+    public static CatalogueArt Shared => s_shared.Value;
+
     public static CatalogueArt Paint()
     {
         var clock = Stopwatch.StartNew();
@@ -33,8 +41,6 @@ sealed class CatalogueArt
         // its own slot, and the result is the same whatever the order of painting.
         var jobs = new List<Func<Image>>();
         int heads = Add(jobs, faces.Length, i => FacePainter.PaintHead(faces[i]));
-        // A footballer's portrait sits on the colour of the footballer's first kit.
-        int portraits = Add(jobs, faces.Length, i => FacePainter.PaintPortrait(faces[i], Ink.Hex(kits[2 * i].Primary)));
         int kitTextures = Add(jobs, kits.Length, i => KitPainter.PaintTexture(kits[i]));
         int kitIcons = Add(jobs, kits.Length, i => KitPainter.PaintIcon(kits[i]));
         int ballTextures = Add(jobs, balls.Length, i => BallPainter.PaintTexture(balls[i]));
@@ -42,13 +48,17 @@ sealed class CatalogueArt
         int stadiums = Add(jobs, StadiumPainter.All.Length, i => StadiumPainter.PaintIcon(StadiumPainter.All[i]));
         int weathers = Add(jobs, WeatherPainter.Count, WeatherPainter.PaintIcon);
         int powers = Add(jobs, PowerPainter.Count, PowerPainter.PaintIcon);
-
         var images = new Image[jobs.Count];
         Parallel.For(0, jobs.Count, i => images[i] = jobs[i]());
+
+        // The portraits are the heads on a badge of the colour of the footballer's first kit.
+        var portraits = new Image[faces.Length];
+        Parallel.For(0, faces.Length, i => portraits[i] = FacePainter.PaintPortrait(images[heads + i], Ink.Hex(kits[2 * i].Primary)));
+
         return new CatalogueArt
         {
             Heads = images[heads..(heads + faces.Length)],
-            Portraits = images[portraits..(portraits + faces.Length)],
+            Portraits = portraits,
             KitTextures = images[kitTextures..(kitTextures + kits.Length)],
             KitIcons = images[kitIcons..(kitIcons + kits.Length)],
             BallTextures = images[ballTextures..(ballTextures + balls.Length)],

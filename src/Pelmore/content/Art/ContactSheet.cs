@@ -26,7 +26,9 @@ static class ContactSheet
             ("Kits 10-19: textures", art.KitTextures[Math.Min(10, art.KitTextures.Length)..], false),
             ("Balls: icons", art.BallIcons, false),
             ("Balls: textures", art.BallTextures, true),
-            ("Stadiums, weathers, powers", [.. art.StadiumIcons, .. art.WeatherIcons, .. art.PowerIcons], false),
+            ("Stadiums", art.StadiumIcons, false),
+            ("Weathers", art.WeatherIcons, false),
+            ("Powers", art.PowerIcons, false),
         ];
         int width = Margin * 2 + Columns * Cell;
         int height = Margin + rows.Sum(r => Heading + Lines(r.Images.Length, r.Wide) * (Cell + Label)) + Margin;

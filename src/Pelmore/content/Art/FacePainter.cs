@@ -15,10 +15,10 @@ static class FacePainter
     internal const float HalfWidth = 76f;
     internal const float HalfHeight = 90f;
     internal const float EyeY = 142f;
-    const float EyeSpacing = 30f;
+    internal const float EyeSpacing = 30f;
     internal const float BrowY = 114f;
-    const float NoseY = 166f;
-    const float MouthY = 192f;
+    internal const float NoseY = 166f;
+    internal const float MouthY = 192f;
     internal const float OutlineWidth = 5f;
 
     internal static readonly SKColor Outline = Ink.Hex("#2a1a14");
@@ -32,7 +32,7 @@ static class FacePainter
     }
 
     /// <summary>The face on a round badge of <paramref name="badge"/>: the portrait of the menus.</summary>
-    public static Image PaintPortrait(FaceRecipe face, SKColor badge)
+    public static Image PaintPortrait(Image head, SKColor badge)
     {
         using var art = new ArtCanvas(Size, Size);
         var c = art.Canvas;
@@ -45,11 +45,9 @@ static class FacePainter
         }
         c.Save();
         using (var clip = Ink.Path(b => b.AddCircle(Size / 2f, Size / 2f, r)))
-            c.ClipPath(clip, SKClipOperation.Intersect, true);
+            c.ClipPath(clip, SKClipOperation.Intersect, false); // its edge lies under the ring
         // The face a little smaller and lower, so that the chin rests on the badge's rim.
-        c.Translate(14, 18);
-        c.Scale((Size - 28f) / Size);
-        Draw(c, face);
+        art.DrawImage(head, new SKRect(14, 18, Size - 14, Size + 10));
         c.Restore();
         using var ring = Ink.Stroke(SKColors.White, 8);
         c.DrawCircle(Size / 2f, Size / 2f, r - 2, ring);
@@ -75,12 +73,12 @@ static class FacePainter
             c.DrawPath(head, fill);
         }
         DrawCheeks(c, face, skin);
-        DrawBeard(c, face.Beard, facial, head, rx);
-        DrawEyes(c, face);
-        DrawBrows(c, face.Brows, facial.Darker(0.2f));
-        DrawNose(c, skin);
-        DrawMouth(c, face.Mouth);
-        DrawMoustache(c, face.Beard, facial);
+        BeardPainter.DrawBeard(c, face.Beard, facial, head, rx);
+        FeaturePainter.DrawEyes(c, face);
+        FeaturePainter.DrawBrows(c, face.Brows, facial.Darker(0.2f));
+        FeaturePainter.DrawNose(c, skin);
+        FeaturePainter.DrawMouth(c, face.Mouth);
+        BeardPainter.DrawMoustache(c, face.Beard, facial);
         using (var line = Ink.Stroke(Outline, OutlineWidth))
             c.DrawPath(head, line);
         HairPainter.DrawFront(c, face, hair, rx);
@@ -121,244 +119,4 @@ static class FacePainter
             c.DrawCircle(CentreX - x, y + 1, 2.4f, dot);
         }
     }
-
-    static void DrawEyes(SKCanvas c, FaceRecipe face)
-    {
-        var iris = Ink.Hex(face.Iris);
-        for (int side = -1; side <= 1; side += 2)
-        {
-            float x = CentreX + side * EyeSpacing;
-            bool closed = face.Eyes == EyeStyle.Happy || (face.Eyes == EyeStyle.Wink && side == 1);
-            if (closed)
-            {
-                using var arc = Ink.Stroke(Outline, 5);
-                using var p = Ink.Path(b => { b.MoveTo(x - 13, EyeY + 4); b.QuadTo(x, EyeY - 12, x + 13, EyeY + 4); });
-                c.DrawPath(p, arc);
-                continue;
-            }
-            float w = face.Eyes == EyeStyle.Big ? 17 : 14;
-            float h = face.Eyes == EyeStyle.Big ? 20 : 16;
-            using (var white = Ink.Fill(SKColors.White)) c.DrawOval(x, EyeY, w, h, white);
-            using (var ring = Ink.Fill(iris)) c.DrawCircle(x - side * 2, EyeY + 3, w * 0.62f, ring);
-            using (var pupil = Ink.Fill(Ink.Hex("#120c0a"))) c.DrawCircle(x - side * 2, EyeY + 3, w * 0.34f, pupil);
-            using (var glint = Ink.Fill(SKColors.White))
-            {
-                c.DrawCircle(x - side * 2 - 4, EyeY - 3, w * 0.22f, glint);
-                c.DrawCircle(x - side * 2 + 4, EyeY + 7, w * 0.1f, glint);
-            }
-            if (face.Eyes == EyeStyle.Determined)
-            {
-                // A heavy upper lid: the look of someone who has already seen the goal.
-                using var lid = Ink.Fill(Ink.Hex(face.Skin).Darker(0.1f));
-                using var lidPath = Ink.Path(b =>
-                {
-                    b.MoveTo(x - w - 2, EyeY - h - 2);
-                    b.LineTo(x + w + 2, EyeY - h - 2);
-                    b.LineTo(x + w + 2, EyeY - 4 + side * 3);
-                    b.LineTo(x - w - 2, EyeY - 4 - side * 3);
-                    b.Close();
-                });
-                c.Save();
-                using (var eye = Ink.Path(b => b.AddOval(new SKRect(x - w, EyeY - h, x + w, EyeY + h)))) c.ClipPath(eye, SKClipOperation.Intersect, true);
-                c.DrawPath(lidPath, lid);
-                c.Restore();
-                using var lidLine = Ink.Stroke(Outline, 4);
-                c.DrawLine(x - w, EyeY - 4 - side * 3, x + w, EyeY - 4 + side * 3, lidLine);
-            }
-            using var line = Ink.Stroke(Outline, 3.5f);
-            c.DrawOval(x, EyeY, w, h, line);
-        }
-    }
-
-    static void DrawBrows(SKCanvas c, BrowStyle brows, SKColor colour)
-    {
-        for (int side = -1; side <= 1; side += 2)
-        {
-            float inner = CentreX + side * 14;
-            float outer = CentreX + side * 46;
-            (float width, float innerY, float outerY, float lift) = brows switch
-            {
-                BrowStyle.Thin => (4.5f, BrowY, BrowY, 8f),
-                BrowStyle.Angry => (9f, BrowY + 8, BrowY - 6, 1f),
-                BrowStyle.Raised => (6f, BrowY - 6, BrowY - 4, 12f),
-                BrowStyle.Bushy => (12f, BrowY + 1, BrowY + 1, 5f),
-                _ => (9f, BrowY, BrowY + 1, 6f),
-            };
-            using var stroke = Ink.Stroke(colour, width);
-            using var p = Ink.Path(b =>
-            {
-                b.MoveTo(inner, innerY);
-                b.QuadTo((inner + outer) / 2, Math.Min(innerY, outerY) - lift, outer, outerY);
-            });
-            c.DrawPath(p, stroke);
-        }
-    }
-
-    static void DrawNose(SKCanvas c, SKColor skin)
-    {
-        using var fill = Ink.Fill(skin.Darker(0.14f));
-        c.DrawOval(CentreX, NoseY, 11, 9, fill);
-        using var glint = Ink.Fill(skin.Lighter(0.35f));
-        c.DrawOval(CentreX - 3, NoseY - 3, 4, 3, glint);
-        using var line = Ink.Stroke(skin.Darker(0.45f), 3);
-        using var p = Ink.Path(b => { b.MoveTo(CentreX - 9, NoseY + 5); b.QuadTo(CentreX, NoseY + 11, CentreX + 9, NoseY + 5); });
-        c.DrawPath(p, line);
-    }
-
-    static void DrawMouth(SKCanvas c, MouthStyle mouth)
-    {
-        var lip = Ink.Hex("#7a2a22");
-        var inside = Ink.Hex("#4a1512");
-        using var stroke = Ink.Stroke(lip.Darker(0.3f), 5);
-        switch (mouth)
-        {
-            case MouthStyle.Smile:
-            {
-                using var p = Ink.Path(b => { b.MoveTo(CentreX - 24, MouthY - 4); b.QuadTo(CentreX, MouthY + 16, CentreX + 24, MouthY - 4); });
-                c.DrawPath(p, stroke);
-                break;
-            }
-            case MouthStyle.Grin or MouthStyle.Laugh:
-            {
-                float depth = mouth == MouthStyle.Laugh ? 30 : 22;
-                float half = mouth == MouthStyle.Laugh ? 24 : 28;
-                using var p = Ink.Path(b =>
-                {
-                    b.MoveTo(CentreX - half, MouthY - 6);
-                    b.QuadTo(CentreX, MouthY - 2, CentreX + half, MouthY - 6);
-                    b.QuadTo(CentreX + half * 0.7f, MouthY + depth, CentreX, MouthY + depth);
-                    b.QuadTo(CentreX - half * 0.7f, MouthY + depth, CentreX - half, MouthY - 6);
-                    b.Close();
-                });
-                using (var dark = Ink.Fill(inside)) c.DrawPath(p, dark);
-                c.Save();
-                c.ClipPath(p, SKClipOperation.Intersect, true);
-                using (var teeth = Ink.Fill(SKColors.White)) c.DrawRect(CentreX - half, MouthY - 10, half * 2, 12, teeth);
-                if (mouth == MouthStyle.Laugh)
-                    using (var tongue = Ink.Fill(Ink.Hex("#e5606a"))) c.DrawOval(CentreX, MouthY + depth, 15, 10, tongue);
-                c.Restore();
-                c.DrawPath(p, stroke);
-                break;
-            }
-            case MouthStyle.Smirk:
-            {
-                using var p = Ink.Path(b => { b.MoveTo(CentreX - 20, MouthY + 2); b.QuadTo(CentreX + 6, MouthY + 12, CentreX + 24, MouthY - 6); });
-                c.DrawPath(p, stroke);
-                c.DrawLine(CentreX + 21, MouthY - 9, CentreX + 27, MouthY - 2, stroke);
-                break;
-            }
-            case MouthStyle.Open:
-            {
-                using var dark = Ink.Fill(inside);
-                c.DrawOval(CentreX, MouthY + 4, 11, 13, dark);
-                using var tongue = Ink.Fill(Ink.Hex("#e5606a"));
-                c.DrawOval(CentreX, MouthY + 12, 7, 4, tongue);
-                c.DrawOval(CentreX, MouthY + 4, 11, 13, stroke);
-                break;
-            }
-            default:
-            {
-                using var p = Ink.Path(b => { b.MoveTo(CentreX - 18, MouthY + 4); b.QuadTo(CentreX, MouthY - 2, CentreX + 18, MouthY + 4); });
-                c.DrawPath(p, stroke);
-                break;
-            }
-        }
-    }
-
-    static void DrawBeard(SKCanvas c, BeardStyle beard, SKColor hair, SKPath head, float rx)
-    {
-        if (beard is not (BeardStyle.Full or BeardStyle.Stubble or BeardStyle.Goatee)) return;
-        c.Save();
-        if (beard == BeardStyle.Goatee)
-        {
-            using var tuft = Ink.Fill(hair);
-            using var p = Ink.Path(b =>
-            {
-                b.MoveTo(CentreX - 16, MouthY + 20);
-                b.QuadTo(CentreX, MouthY + 14, CentreX + 16, MouthY + 20);
-                b.QuadTo(CentreX + 10, MouthY + 46, CentreX, MouthY + 48);
-                b.QuadTo(CentreX - 10, MouthY + 46, CentreX - 16, MouthY + 20);
-                b.Close();
-            });
-            c.DrawPath(p, tuft);
-            c.Restore();
-            return;
-        }
-        // The beard covers the jaw below a line from ear to ear that rises under the nose.
-        using var below = Ink.Path(b =>
-        {
-            b.MoveTo(CentreX - rx - 20, EyeY + 14);
-            b.CubicTo(CentreX - rx * 0.6f, EyeY + 22, CentreX - 40, NoseY + 16, CentreX, NoseY + 10);
-            b.CubicTo(CentreX + 40, NoseY + 16, CentreX + rx * 0.6f, EyeY + 22, CentreX + rx + 20, EyeY + 14);
-            b.LineTo(CentreX + rx + 20, Size);
-            b.LineTo(CentreX - rx - 20, Size);
-            b.Close();
-        });
-        c.ClipPath(below, SKClipOperation.Intersect, true);
-        if (beard == BeardStyle.Stubble)
-        {
-            c.ClipPath(head, SKClipOperation.Intersect, true);
-            using var shadow = Ink.Fill(hair.WithAlpha(70));
-            c.DrawPath(head, shadow);
-            using var dot = Ink.Fill(hair.WithAlpha(150));
-            for (int i = 0; i < 90; i++)
-            {
-                // A fixed scatter: the same stubble every time.
-                float x = CentreX - rx + (i * 37 % 151) / 151f * rx * 2;
-                float y = EyeY + 20 + (i * 53 % 97) / 97f * (HalfHeight + 10);
-                c.DrawCircle(x, y, 1.3f, dot);
-            }
-        }
-        else
-        {
-            using var fill = Ink.Fill(hair);
-            c.DrawOval(CentreX, CentreY + 6, rx + 2, HalfHeight + 8, fill);
-            using var line = Ink.Stroke(Outline, OutlineWidth);
-            c.DrawOval(CentreX, CentreY + 6, rx + 2, HalfHeight + 8, line);
-            // Leave the lips bare.
-            using var lips = Ink.Fill(Ink.Hex("#c46a5a"));
-            c.DrawOval(CentreX, MouthY + 4, 30, 16, lips);
-        }
-        c.Restore();
-    }
-
-    static void DrawMoustache(SKCanvas c, BeardStyle beard, SKColor hair)
-    {
-        if (beard is not (BeardStyle.Moustache or BeardStyle.Handlebar or BeardStyle.Full or BeardStyle.Goatee)) return;
-        using var fill = Ink.Fill(hair);
-        using var line = Ink.Stroke(Outline, 3);
-        if (beard == BeardStyle.Handlebar)
-        {
-            // The great moustache: two sweeping wings that curl up at the tips.
-            using var p = Ink.Path(b =>
-            {
-                b.MoveTo(CentreX, NoseY + 8);
-                b.CubicTo(CentreX - 24, NoseY + 2, CentreX - 44, NoseY + 30, CentreX - 62, NoseY + 4);
-                b.CubicTo(CentreX - 66, NoseY - 4, CentreX - 58, NoseY - 12, CentreX - 52, NoseY - 6);
-                b.CubicTo(CentreX - 56, NoseY + 2, CentreX - 48, NoseY + 10, CentreX - 36, NoseY + 8);
-                b.CubicTo(CentreX - 22, NoseY + 6, CentreX - 10, NoseY - 2, CentreX, NoseY + 2);
-                b.CubicTo(CentreX + 10, NoseY - 2, CentreX + 22, NoseY + 6, CentreX + 36, NoseY + 8);
-                b.CubicTo(CentreX + 48, NoseY + 10, CentreX + 56, NoseY + 2, CentreX + 52, NoseY - 6);
-                b.CubicTo(CentreX + 58, NoseY - 12, CentreX + 66, NoseY - 4, CentreX + 62, NoseY + 4);
-                b.CubicTo(CentreX + 44, NoseY + 30, CentreX + 24, NoseY + 2, CentreX, NoseY + 8);
-                b.Close();
-            });
-            c.DrawPath(p, fill);
-            c.DrawPath(p, line);
-            return;
-        }
-        float half = beard == BeardStyle.Goatee ? 20 : 28;
-        float thick = beard == BeardStyle.Goatee ? 7 : 11;
-        using var m = Ink.Path(b =>
-        {
-            b.MoveTo(CentreX - half, MouthY - 2);
-            b.QuadTo(CentreX - half * 0.6f, NoseY + 6, CentreX, NoseY + 8);
-            b.QuadTo(CentreX + half * 0.6f, NoseY + 6, CentreX + half, MouthY - 2);
-            b.QuadTo(CentreX, MouthY - 10 + thick * 0.2f, CentreX - half, MouthY - 2);
-            b.Close();
-        });
-        c.DrawPath(m, fill);
-        c.DrawPath(m, line);
-    }
-
 }

@@ -128,6 +128,18 @@ static class HairPainter
                 {
                     using var buzz = Ink.Fill(Ink.Mix(hair, Ink.Hex(face.Skin), 0.3f));
                     c.DrawPath(shape, buzz);
+                    // Cropped to the skin: a fixed scatter of darker specks, so it reads as hair and not a cap.
+                    using var speck = Ink.Fill(hair);
+                    c.Save();
+                    c.ClipPath(shape, SKClipOperation.Intersect, true);
+                    uint seed = 12345;
+                    for (int i = 0; i < 260; i++)
+                    {
+                        float x = cap.Left + Next(ref seed) * cap.Width;
+                        float y = cap.Top + Next(ref seed) * 90;
+                        c.DrawCircle(x, y, 1.5f, speck);
+                    }
+                    c.Restore();
                 }
                 else c.DrawPath(shape, fill);
                 c.DrawPath(shape, line);
@@ -236,6 +248,13 @@ static class HairPainter
         });
         c.DrawPath(tails, fill);
         c.DrawPath(tails, line);
+    }
+
+    /// <summary>A small fixed sequence of numbers in [0, 1): the same specks every time.</summary>
+    static float Next(ref uint state)
+    {
+        state = state * 1664525u + 1013904223u;
+        return (state >> 8) / (float)(1 << 24);
     }
 
     /// <summary>The outline of overlapping shapes as one, so that its edge is drawn only once.</summary>

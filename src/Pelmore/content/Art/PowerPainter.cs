@@ -39,25 +39,25 @@ static class PowerPainter
             case 1:
             {
                 using var arc = Ink.Stroke(SKColors.White, 6);
-                using var bend = Ink.Path(b => { b.MoveTo(26, 94); b.CubicTo(30, 40, 80, 24, 98, 52); });
+                using var bend = Ink.Path(b => { b.MoveTo(42, 82); b.CubicTo(40, 44, 78, 30, 94, 54); });
                 using var dashed = Ink.Stroke(SKColors.White, 6);
                 dashed.PathEffect = SKPathEffect.CreateDash([10, 8], 0);
                 c.DrawPath(bend, dashed);
                 using var head = Ink.Fill(SKColors.White);
-                using var tip = Ink.Polygon(new(104, 44), new(106, 66), new(88, 58));
+                using var tip = Ink.Polygon(new(100, 46), new(102, 68), new(84, 60));
                 c.DrawPath(tip, head);
-                DrawBall(c, 34, 92, 15);
+                DrawBall(c, 44, 88, 14);
                 break;
             }
             default:
             {
                 using var wall = Ink.Fill(Ink.Hex("#1b5e20"));
-                c.DrawRoundRect(58, 70, 14, 34, 5, 5, wall);
+                c.DrawRoundRect(57, 72, 14, 30, 5, 5, wall);
                 using var dashed = Ink.Stroke(SKColors.White, 5);
                 dashed.PathEffect = SKPathEffect.CreateDash([8, 7], 0);
-                using var loop = Ink.Path(b => { b.MoveTo(24, 98); b.QuadTo(64, 8, 104, 98); });
+                using var loop = Ink.Path(b => { b.MoveTo(32, 96); b.QuadTo(64, 14, 96, 96); });
                 c.DrawPath(loop, dashed);
-                DrawBall(c, 64, 40, 14);
+                DrawBall(c, 64, 46, 13);
                 break;
             }
         }
