@@ -144,7 +144,8 @@ public class ContentLookTests
         var coins = Average(UiArt.MessagePicture(MessagePictures.NotEnoughCoins)!.Image);
         Assert.True(coins.R > 0.7f && coins.G > 0.5f && coins.B < 0.4f, $"coins average {coins}");
         var sign = UiArt.MessagePicture(MessagePictures.NoConnection)!.Image;
-        var stroke = sign.GetPixel(sign.Width / 2, sign.Height / 2 + (int)(sign.Height * 0.0));
+        // The strike runs through the middle of the sign.
+        var stroke = sign.GetPixel(sign.Width / 2, sign.Height * 52 / 100);
         Assert.True(stroke.R > 0.8f && stroke.G < 0.5f, $"the middle of the sign is {stroke}");
     }
 

@@ -38,13 +38,17 @@ static class BannerArt
         using var leftFold = Polygon(true, (BandInset, BandBottom), (BandInset + Fold, BandBottom), (BandInset + Fold, TailBottom));
         using var rightFold = Polygon(true, (right - BandInset, BandBottom), (right - BandInset - Fold, BandBottom), (right - BandInset - Fold, TailBottom));
 
-        IconBadges.DropShadow(c, () =>
+        // The shadow of each shape on its own (a mask blur), which is far cheaper than a blurred layer at this size;
+        // where two shadows overlap, the band hides it.
+        c.Save();
+        c.Translate(0, 3.5f);
+        using (var p = Blurred(UiPalette.Ink.Sk(0.35f), 2.5f))
         {
-            using var p = Fill(SKColors.Black);
             c.DrawPath(leftTail, p);
             c.DrawPath(rightTail, p);
             c.DrawRoundRect(band, 10, 10, p);
-        });
+        }
+        c.Restore();
         using (var p = VerticalGradient(TailTop, TailBottom, UiPalette.Orange.Sk(), tail.Sk()))
         {
             c.DrawPath(leftTail, p);

@@ -16,7 +16,7 @@ static class IconBadges
     /// <summary>A gold coin of radius <paramref name="r"/> facing the viewer, with a star stamped in it.</summary>
     public static void Coin(SKCanvas c, float cx, float cy, float r)
     {
-        DropShadow(c, () => { using var p = Fill(SKColors.Black); c.DrawCircle(cx, cy, r, p); });
+        DropShadow(c, p => c.DrawCircle(cx, cy, r, p));
         using (var p = Radial(cx - r * 0.3f, cy - r * 0.35f, r * 1.5f, UiPalette.GoldLight, UiPalette.Gold, UiPalette.GoldDark))
             c.DrawCircle(cx, cy, r, p);
         using (var p = Stroke(UiPalette.GoldDark.Sk(0.7f), r * 0.07f)) c.DrawCircle(cx, cy, r * 0.76f, p);
@@ -40,7 +40,7 @@ static class IconBadges
         var girdle = new[] { (10f, 40f), (90f, 40f) };
         (float X, float Y) culet = (50f, 88f);
         using var outline = Polygon(true, table[0], table[1], girdle[1], culet, girdle[0]);
-        DropShadow(c, () => { using var p = Fill(SKColors.Black); c.DrawPath(outline, p); });
+        DropShadow(c, p => c.DrawPath(outline, p));
 
         var light = Color.FromHex("#A8F0FF");
         var mid = UiPalette.Gem;
@@ -63,7 +63,7 @@ static class IconBadges
     public static void Check(SKCanvas c)
     {
         using var path = Polygon(false, (20, 52), (41, 73), (81, 28));
-        DropShadow(c, () => { using var p = Stroke(SKColors.Black, 27); c.DrawPath(path, p); });
+        DropShadow(c, p => { using var s = Restyled(p, 27); c.DrawPath(path, s); });
         using (var p = Stroke(SKColors.White, 27)) c.DrawPath(path, p);
         using (var p = Stroke(UiPalette.GreenDark.Sk(), 18)) c.DrawPath(path, p);
         using (var p = Stroke(UiPalette.Green.Sk(), 12))
@@ -78,11 +78,7 @@ static class IconBadges
     public static void Lock(SKCanvas c)
     {
         var body = new SKRect(18, 44, 82, 90);
-        DropShadow(c, () =>
-        {
-            using var p = Fill(SKColors.Black);
-            c.DrawRoundRect(body, 12, 12, p);
-        });
+        DropShadow(c, p => c.DrawRoundRect(body, 12, 12, p));
         using (var shackle = new SKPathBuilder())
         {
             shackle.MoveTo(31, 48);
@@ -117,7 +113,7 @@ static class IconBadges
     public static void Star(SKCanvas c, float cx, float cy, float r, Color color)
     {
         using var star = StarPath(cx, cy, r, r * 0.5f);
-        DropShadow(c, () => { using var p = Rounded(SKColors.Black, r * 0.16f, true); c.DrawPath(star, p); });
+        DropShadow(c, p => { using var s = Restyled(p, r * 0.16f, fillToo: true); c.DrawPath(star, s); });
         var dark = Color.Lerp(color, Color.FromHex("#A85A00"), 0.7f);
         using (var p = Rounded(dark.Sk(), r * 0.2f, true)) c.DrawPath(star, p);
         using (var p = VerticalGradient(cy - r, cy + r * 0.8f, Color.Lerp(color, Color.White, 0.5f).Sk(), color.Sk(), Color.Lerp(color, dark, 0.45f).Sk()))
@@ -143,7 +139,7 @@ static class IconBadges
     public static void Heart(SKCanvas c, float cx, float cy, float r)
     {
         using var heart = HeartPath(cx, cy, r);
-        DropShadow(c, () => { using var p = Fill(SKColors.Black); c.DrawPath(heart, p); });
+        DropShadow(c, p => c.DrawPath(heart, p));
         var dark = Color.FromHex("#C01E4C");
         using (var p = Radial(cx - r * 0.35f, cy - r * 0.4f, r * 1.6f, Color.FromHex("#FF9DB5"), UiPalette.Heart, dark))
             c.DrawPath(heart, p);
@@ -162,9 +158,8 @@ static class IconBadges
         using var cup = bowl.Detach();
         var gold = VerticalGradient(14, 92, UiPalette.GoldLight.Sk(), UiPalette.Gold.Sk(), UiPalette.GoldDark.Sk());
         var edge = Stroke(Color.FromHex("#9A5B00").Sk(), Outline);
-        DropShadow(c, () =>
+        DropShadow(c, p =>
         {
-            using var p = Fill(SKColors.Black);
             c.DrawPath(cup, p);
             c.DrawRect(new SKRect(28, 76, 72, 92), p);
         });
@@ -199,14 +194,28 @@ static class IconBadges
         c.DrawPath(path, seam);
     }
 
-    /// <summary>A soft shadow of whatever <paramref name="draw"/> paints, a little lower.</summary>
-    public static void DropShadow(SKCanvas c, Action draw)
+    /// <summary>
+    /// A soft ink shadow a little below the shapes that <paramref name="draw"/> paints with the paint it is
+    /// given (a blurred mask; far cheaper than blurring a layer). Shapes of one shadow should not overlap.
+    /// </summary>
+    public static void DropShadow(SKCanvas c, Action<SKPaint> draw)
     {
-        using var layer = new SKPaint { ColorFilter = SKColorFilter.CreateBlendMode(UiPalette.Ink.Sk(0.35f), SKBlendMode.SrcIn), ImageFilter = SKImageFilter.CreateBlur(2.5f, 2.5f) };
-        c.SaveLayer(layer);
+        using var shadow = Blurred(UiPalette.Ink.Sk(0.35f), 2.5f);
+        c.Save();
         c.Translate(0, 3.5f);
-        draw();
+        draw(shadow);
         c.Restore();
+    }
+
+    /// <summary>A stroking copy of <paramref name="paint"/>, its colour and blur kept.</summary>
+    public static SKPaint Restyled(SKPaint paint, float width, bool fillToo = false)
+    {
+        var p = paint.Clone();
+        p.Style = fillToo ? SKPaintStyle.StrokeAndFill : SKPaintStyle.Stroke;
+        p.StrokeWidth = width;
+        p.StrokeCap = SKStrokeCap.Round;
+        p.StrokeJoin = SKStrokeJoin.Round;
+        return p;
     }
 
     public static void Shine(SKCanvas c, float cx, float cy, float rx, float ry)

@@ -22,29 +22,28 @@ static class MessagePictureArt
         Glow(c, UiPalette.Blue);
         c.Save();
         c.Translate(0, 6);
-        DropShadow(c, () => Wifi(c, SKColors.Black));
-        Wifi(c, UiPalette.GreyDark.Sk());
+        DropShadow(c, p => Wifi(c, p));
+        using (var grey = Fill(UiPalette.GreyDark.Sk())) Wifi(c, grey);
         c.Restore();
 
-        DropShadow(c, () => NoEntry(c, SKColors.Black));
-        NoEntry(c, UiPalette.Red.Sk());
+        DropShadow(c, p => NoEntry(c, p));
+        using (var red = Fill(UiPalette.Red.Sk())) NoEntry(c, red);
     }
 
-    static void Wifi(SKCanvas c, SKColor color)
+    static void Wifi(SKCanvas c, SKPaint look)
     {
-        using var p = Stroke(color, 8.5f);
+        using var p = Restyled(look, 8.5f);
         for (int i = 0; i < 3; i++)
         {
             float r = 14 + i * 14;
             c.DrawArc(new SKRect(50 - r, 62 - r, 50 + r, 62 + r), -135, 90, false, p);
         }
-        using var dot = Fill(color);
-        c.DrawCircle(50, 64, 6.5f, dot);
+        c.DrawCircle(50, 64, 6.5f, look);
     }
 
-    static void NoEntry(SKCanvas c, SKColor color)
+    static void NoEntry(SKCanvas c, SKPaint look)
     {
-        using var ring = Stroke(color, 8);
+        using var ring = Restyled(look, 8);
         c.DrawCircle(50, 52, 40, ring);
         ring.StrokeCap = SKStrokeCap.Butt;
         float d = 40 * MathF.Sqrt(0.5f);
@@ -90,7 +89,7 @@ static class MessagePictureArt
     {
         Glow(c, UiPalette.Orange);
         var frame = new SKRect(8, 18, 84, 74);
-        DropShadow(c, () => { using var p = Fill(SKColors.Black); c.DrawRoundRect(frame, 9, 9, p); });
+        DropShadow(c, p => c.DrawRoundRect(frame, 9, 9, p));
         using (var p = VerticalGradient(frame.Top, frame.Bottom, Color.FromHex("#3A4A66").Sk(), UiPalette.NavyDark.Sk()))
             c.DrawRoundRect(frame, 9, 9, p);
         using (var p = Fill(Color.White.Sk(0.85f)))

@@ -17,25 +17,38 @@ static class SkiaPaint
 
     public static Image Paint(int width, int height, Action<SKCanvas> paint)
     {
-        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var surface = SKSurface.Create(info) ?? throw new InvalidOperationException("SkiaSharp could not make a raster surface.");
-        surface.Canvas.Clear(SKColors.Transparent);
-        paint(surface.Canvas);
-        surface.Canvas.Flush();
-
+        // Skia paints premultiplied, straight into the image's own buffer; the image wants straight alpha,
+        // which is undone here (much faster than asking Skia to convert on reading back).
         var image = new Image(width, height);
         var handle = GCHandle.Alloc(image.Pixels, GCHandleType.Pinned);
         try
         {
-            var unpremul = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-            if (!surface.ReadPixels(unpremul, handle.AddrOfPinnedObject(), width * 4, 0, 0))
-                throw new InvalidOperationException("SkiaSharp could not read the painted pixels.");
+            var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+            using var surface = SKSurface.Create(info, handle.AddrOfPinnedObject(), width * 4)
+                ?? throw new InvalidOperationException("SkiaSharp could not make a raster surface.");
+            surface.Canvas.Clear(SKColors.Transparent);
+            paint(surface.Canvas);
+            surface.Canvas.Flush();
         }
         finally
         {
             handle.Free();
         }
+        Unpremultiply(image.Pixels);
         return image;
+    }
+
+    static void Unpremultiply(byte[] rgba)
+    {
+        for (int i = 0; i < rgba.Length; i += 4)
+        {
+            int a = rgba[i + 3];
+            if (a is 0 or 255) continue;
+            int half = a / 2;
+            rgba[i] = (byte)Math.Min(255, (rgba[i] * 255 + half) / a);
+            rgba[i + 1] = (byte)Math.Min(255, (rgba[i + 1] * 255 + half) / a);
+            rgba[i + 2] = (byte)Math.Min(255, (rgba[i + 2] * 255 + half) / a);
+        }
     }
 
     /// <summary>The engine image as a Skia bitmap (a copy), for drawing painted art into other art.</summary>

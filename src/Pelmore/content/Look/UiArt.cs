@@ -31,28 +31,37 @@ static class UiArt
     public static UiSprite? MessagePicture(int index) =>
         MessagePictures.Recipe(index) is { } recipe ? Cached($"message/{index}", () => PaintPicture(index, recipe)) : null;
 
-    /// <summary>Every piece of UI art, each under a readable name: what the contact sheet shows, and what start-up can paint ahead.</summary>
+    /// <summary>
+    /// Every piece of UI art, in a fixed order: what the contact sheet shows, and what start-up paints ahead.
+    /// What is not painted yet is painted on several threads at once; the call returns when all are done.
+    /// </summary>
     public static IReadOnlyList<UiSprite> All()
     {
-        var all = new List<UiSprite>();
-        foreach (var tint in Enum.GetValues<PanelTint>()) all.Add(Panel(tint));
+        var pieces = new List<Func<UiSprite?>>();
+        foreach (var tint in Enum.GetValues<PanelTint>()) pieces.Add(() => Panel(tint));
         foreach (var color in Enum.GetValues<ButtonColor>())
         {
-            all.Add(Button(color));
-            all.Add(Button(color, pressed: true));
+            pieces.Add(() => Button(color));
+            pieces.Add(() => Button(color, pressed: true));
         }
         foreach (var color in Enum.GetValues<ButtonColor>())
         {
-            all.Add(RoundButton(color));
-            all.Add(RoundButton(color, pressed: true));
+            pieces.Add(() => RoundButton(color));
+            pieces.Add(() => RoundButton(color, pressed: true));
         }
-        foreach (var icon in Enum.GetValues<UiIcon>()) all.Add(Icon(icon));
-        all.Add(Spinner);
-        all.Add(GoalBanner);
-        all.Add(Scoreboard);
+        foreach (var icon in Enum.GetValues<UiIcon>()) pieces.Add(() => Icon(icon));
+        pieces.Add(() => Spinner);
+        pieces.Add(() => GoalBanner);
+        pieces.Add(() => Scoreboard);
         for (int i = 0; i < MessagePictures.Count; i++)
-            if (MessagePicture(i) is { } picture) all.Add(picture);
-        return all;
+        {
+            int index = i;
+            pieces.Add(() => MessagePicture(index));
+        }
+
+        var sprites = new UiSprite?[pieces.Count];
+        Parallel.For(0, pieces.Count, i => sprites[i] = pieces[i]());
+        return [.. sprites.OfType<UiSprite>()];
     }
 
     /// <summary>Forgets what was painted, so that the next calls paint afresh (for timing and for tests).</summary>
@@ -65,12 +74,14 @@ static class UiArt
     {
         lock (Gate)
         {
-            if (!Painted.TryGetValue(key, out var sprite))
-            {
-                sprite = paint();
-                Painted[key] = sprite;
-            }
-            return sprite;
+            if (Painted.TryGetValue(key, out var sprite)) return sprite;
+        }
+        // Painted outside the lock, so that pieces paint side by side; should two threads paint the same
+        // piece, both paint the same pixels and the first one kept wins.
+        var painted = paint();
+        lock (Gate)
+        {
+            return Painted.TryAdd(key, painted) ? painted : Painted[key];
         }
     }
 

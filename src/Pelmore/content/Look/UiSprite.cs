@@ -1,6 +1,10 @@
 using Pelmore.Engine;
 
-/// <summary>Nine-slice borders in pixels of the painted image: the corners keep their size, the middle stretches.</summary>
+/// <summary>
+/// Nine-slice borders in pixels of the painted image: the corners keep their size (scaled like the rest of
+/// the art from <see cref="UiStyle.PaintScale"/> to the screen), the middle stretches. A piece drawn smaller
+/// than its two borders shrinks the borders with it. Top and bottom of zero: it stretches sideways only.
+/// </summary>
 readonly record struct SpriteBorder(int Left, int Top, int Right, int Bottom)
 {
     public static readonly SpriteBorder None = new(0, 0, 0, 0);

@@ -24,7 +24,7 @@ static class SoundRecipes
     /// <summary>A ball's thump: a low body whose pitch falls fast, a leather slap on top, a little saturation for punch.</summary>
     public static float[] BallHit()
     {
-        var s = Synth.Buffer(0.32f);
+        var s = Synth.Buffer(0.36f);
         var noise = new Noise(23);
         var slapFilter = Biquad.LowPass(2200f);
         var thudFilter = Biquad.LowPass(320f);
@@ -34,7 +34,7 @@ static class SoundRecipes
             float t = Synth.TimeOf(i);
             float hz = 58f + 140f * MathF.Exp(-t / 0.022f);
             phase += 2 * MathF.PI * hz / Synth.SampleRate;
-            float body = MathF.Sin(phase) * Synth.Hit(t, 0.001f, 0.075f);
+            float body = MathF.Sin(phase) * Synth.Hit(t, 0.001f, 0.06f);
             float n = noise.Next();
             float slap = slapFilter.Process(n) * Synth.Hit(t, 0.0005f, 0.007f) * 1.3f;
             float thud = thudFilter.Process(n) * Synth.Hit(t, 0.001f, 0.035f) * 2.5f;
@@ -57,7 +57,7 @@ static class SoundRecipes
             float t = Synth.TimeOf(i);
             float hz = baseHz * (1f + 0.8f * (1f - MathF.Exp(-t / 0.015f)));
             phase += 2 * MathF.PI * hz / Synth.SampleRate;
-            float bubble = MathF.Sin(phase) * Synth.Hit(t, 0.003f, 0.028f);
+            float bubble = MathF.Sin(phase) * Synth.Hit(t, 0.003f, 0.02f);
             float air = puff.Process(noise.Next()) * Synth.Hit(t, 0.001f, 0.006f) * 0.6f;
             s[i] = soft.Process(bubble + air);
         }
