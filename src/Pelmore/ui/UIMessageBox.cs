@@ -25,6 +25,9 @@ abstract class UIMessageBox : Behaviour
         if (m_MessageImage != null && m_MessageImage.Texture == null) m_MessageImage.GameObject.SetActive(false);
     }
 
+    /// <summary>Bound to the box's buttons, each sending its own name.</summary>
+    public abstract void BtnClick(string btnType);
+
     public void CloseMessage() => UISystem.RemoveUI(GameObject);
 
     /// <summary>Runs the callback if it is set, then closes the box; the callback's screens open in the same frame.</summary>

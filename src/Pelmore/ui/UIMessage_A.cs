@@ -9,7 +9,7 @@ sealed class UIMessage_A : UIMessageBox
 
     protected override int PanelsInUse => 6;
 
-    public void BtnClick(string btnType)
+    public override void BtnClick(string btnType)
     {
         switch (btnType)
         {

@@ -10,7 +10,7 @@ sealed class UIMessage_B : UIMessageBox
 
     protected override int PanelsInUse => 7;
 
-    public void BtnClick(string btnType)
+    public override void BtnClick(string btnType)
     {
         SoundGallery.PlaySound("pop1");
         switch (btnType)

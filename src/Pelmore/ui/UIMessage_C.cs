@@ -10,7 +10,7 @@ sealed class UIMessage_C : UIMessageBox
 
     protected override int PanelsInUse => 4;
 
-    public void BtnClick(string btnType)
+    public override void BtnClick(string btnType)
     {
         switch (btnType)
         {

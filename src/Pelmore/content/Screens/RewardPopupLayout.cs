@@ -1,0 +1,43 @@
+using Pelmore.Engine;
+using static UiKit;
+using static UiStyle;
+
+/// <summary>
+/// The layout the reward pop-ups share: a card in the upper middle of the screen that grows in, with a ribbon
+/// title, and a row for what was won. Pop-ups only show; nothing in them takes a click.
+/// </summary>
+static class RewardPopupLayout
+{
+    public static readonly Vector2 CardSize = new(540f, 300f);
+    static readonly Vector2 CardAnchor = new(0.5f, 0.4f);
+    const float RibbonHeight = 78f;
+
+    /// <summary>Builds the pop-up; <paramref name="content"/> fills the card's body (below the ribbon).</summary>
+    public static GameObject Build(string name, string title, Action<Transform> content)
+    {
+        var root = Screen(name);
+        var card = Panel(root.Transform, "card", PanelTint.Cream, CardAnchor, Vector2.Zero, CardSize);
+        card.AddComponent<UIAnimation_GrowIn>().m_UIData = GameUIData.Asset;
+
+        var ribbon = Element(card.Transform, "ribbon", Top, new Vector2(0, -RibbonHeight / 2), new Vector2(CardSize.X - 80, RibbonHeight));
+        Art(ribbon, UiArt.Button(ButtonColor.Orange));
+        var heading = Label(ribbon.Transform, "title", title, HeadingSize, UiPalette.TextLight);
+        heading.Bold = true;
+        heading.GetComponent<RectTransform>()!.Stretch(10, 0, 10, ButtonDepth);
+
+        var body = Group(card.Transform, "body");
+        body.GetComponent<RectTransform>()!.Stretch(PanelPadding, RibbonHeight / 2 + 10, PanelPadding, PanelPadding);
+        content(body.Transform);
+        PassClicks(root);
+        return root;
+    }
+
+    /// <summary>An icon and an amount side by side, centred in the body; the label is named for the code that fills it.</summary>
+    public static void AmountRow(Transform body, string rowName, UiIcon icon, string labelName, Color color, float y, float height)
+    {
+        var row = Element(body, rowName, Top, new Vector2(0, y), new Vector2(CardSize.X - 2 * PanelPadding, height));
+        float iconSize = height * 0.9f;
+        Picture(row.Transform, "icon", UiArt.Icon(icon).Texture, Center, new Vector2(110, 0), new Vector2(iconSize, iconSize));
+        ShadowedLabel(row.Transform, labelName, "0", TitleSize * height / 130f, color, Center, new Vector2(-60, 0), new Vector2(300, height));
+    }
+}

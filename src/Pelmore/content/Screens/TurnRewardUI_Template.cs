@@ -1,0 +1,8 @@
+using Pelmore.Engine;
+
+/// <summary>"TurnRewardUI": free turns just won, in "text-amount".</summary>
+static class TurnRewardUI_Template
+{
+    public static readonly Template Template = new("TurnRewardUI", () => RewardPopupLayout.Build("TurnRewardUI", "نوبت رایگان",
+        body => RewardPopupLayout.AmountRow(body, "turns", UiIcon.Restart, "text-amount", UiPalette.BlueDark, 30, 130)));
+}

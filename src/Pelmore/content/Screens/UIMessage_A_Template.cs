@@ -1,0 +1,53 @@
+using Pelmore.Engine;
+using static MessageBoxLayout;
+using static UiKit;
+using static UiStyle;
+
+/// <summary>
+/// "UIMessage_A", the message box every screen uses. Kind 0 asks yes or no, 1 says ok, 5 offers an item for coins
+/// (the caller fills and shows "main-txt", "MessageImageUnlockItems", "CoinAmountObj" and "CoinCount").
+/// </summary>
+static class UIMessage_A_Template
+{
+    public const string Name = "UIMessage_A";
+
+    public static readonly Template Template = new(Name, Build);
+
+    static readonly MessageButton[][] Panels =
+    [
+        [new("yes", ButtonColor.Green, Yes), new("no", ButtonColor.Red, No)],
+        [new("ok", ButtonColor.Green, Ok)],
+        [new("ok", ButtonColor.Green, Ok), new("cancel", ButtonColor.Grey, Cancel)],
+        [new("yes", ButtonColor.Green, Yes), new("no", ButtonColor.Red, No), new("cancel", ButtonColor.Grey, Cancel)],
+        [new("exit", ButtonColor.Red, Exit), new("cancel", ButtonColor.Grey, Cancel)],
+        [new("yes", ButtonColor.Green, Buy), new("no", ButtonColor.Grey, Cancel)],
+    ];
+
+    static GameObject Build() => Build<UIMessage_A>(Name, Panels, (panel, index) =>
+    {
+        if (index == 5) UnlockOffer(panel.Transform);
+    });
+
+    /// <summary>The item on offer: its title, its picture and its price in coins, hidden until the caller fills them.</summary>
+    static void UnlockOffer(Transform panel)
+    {
+        var title = Label(panel, "main-txt", "", HeadingSize, UiPalette.TextDark);
+        title.Bold = true;
+        title.GetComponent<RectTransform>()!.Place(Top, new Vector2(0, 34), new Vector2(CardSize.X - 2 * PanelPadding, 64));
+
+        var picture = Picture(panel, "MessageImageUnlockItems", null, Top, new Vector2(0, 112), new Vector2(210, 210));
+        picture.GameObject.SetActive(false);
+
+        var price = Element(panel, "CoinAmountObj", Top, new Vector2(0, 346), new Vector2(230, 72));
+        var pill = price.AddComponent<UIImage>();
+        pill.Color = UiPalette.Navy;
+        pill.CornerRadius = 36f;
+        pill.RaycastTarget = false;
+        Picture(price.Transform, "coin", UiArt.Icon(UiIcon.Coin).Texture, new Vector2(0f, 0.5f), new Vector2(14, 0), new Vector2(56, 56));
+        var count = Label(price.Transform, "CoinCount", "", HeadingSize, UiPalette.Gold);
+        count.Bold = true;
+        count.GetComponent<RectTransform>()!.Stretch(74, 0, 16, 0);
+        count.GameObject.SetActive(false);
+        price.SetActive(false);
+    }
+}

@@ -1,0 +1,15 @@
+using Pelmore.Engine;
+using static UiKit;
+using static UiStyle;
+
+/// <summary>"UpgradeRewardUI": an upgrade just won, its picture in "img-icon" and its name in "text-title".</summary>
+static class UpgradeRewardUI_Template
+{
+    public static readonly Template Template = new("UpgradeRewardUI", () => RewardPopupLayout.Build("UpgradeRewardUI", "ارتقا!", body =>
+    {
+        Picture(body, "img-icon", null, Top, new Vector2(0, 6), new Vector2(120, 120));
+        var title = Label(body, "text-title", "", BodySize, UiPalette.TextDark);
+        title.Bold = true;
+        title.GetComponent<RectTransform>()!.Place(Bottom, new Vector2(0, -2), new Vector2(RewardPopupLayout.CardSize.X - 2 * PanelPadding, 48));
+    }));
+}

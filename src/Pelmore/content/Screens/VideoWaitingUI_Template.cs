@@ -1,0 +1,29 @@
+using Pelmore.Engine;
+using static UiKit;
+using static UiStyle;
+
+/// <summary>"VideoWaitingUI": a turning spinner and a word that the video is on its way; it blocks the screens beneath.</summary>
+static class VideoWaitingUI_Template
+{
+    public const string Name = "VideoWaitingUI";
+    public const string Waiting = "در حال آماده کردن ویدیو…";
+    public const string PleaseWait = "لطفاً چند لحظه صبر کنید";
+
+    public static readonly Template Template = new(Name, Build);
+
+    static GameObject Build()
+    {
+        var root = Screen(Name);
+        Scrim(root.Transform).GameObject.AddComponent<UIAnimation_FadeIn>().m_AnimSpeed = 4f;
+        var card = Panel(root.Transform, "card", PanelTint.Navy, Center, Vector2.Zero, new Vector2(560, 330));
+        card.AddComponent<UIAnimation_GrowIn>().m_UIData = GameUIData.Asset;
+        var spinner = Picture(card.Transform, "spinner", UiArt.Spinner.Texture, Top, new Vector2(0, 44), new Vector2(110, 110));
+        spinner.GameObject.AddComponent<SpinnerTurn>();
+        var text = Label(card.Transform, "text", Waiting, HeadingSize * 0.85f, UiPalette.TextLight);
+        text.Bold = true;
+        text.GetComponent<RectTransform>()!.Place(Top, new Vector2(0, 178), new Vector2(500, 56));
+        var hint = Label(card.Transform, "hint", PleaseWait, SmallSize, UiPalette.GoldLight);
+        hint.GetComponent<RectTransform>()!.Place(Top, new Vector2(0, 240), new Vector2(500, 40));
+        return root;
+    }
+}

@@ -1,0 +1,8 @@
+using Pelmore.Engine;
+
+/// <summary>"WheelRewardMsg": what the prize wheel gave, in "text-amount".</summary>
+static class WheelRewardMsg_Template
+{
+    public static readonly Template Template = new("WheelRewardMsg", () => RewardPopupLayout.Build("WheelRewardMsg", "جایزه‌ی گردونه",
+        body => RewardPopupLayout.AmountRow(body, "prize", UiIcon.Star, "text-amount", UiPalette.GoldDark, 30, 130)));
+}

@@ -1,0 +1,27 @@
+using System.Collections;
+using Pelmore.Engine;
+
+/// <summary>Grows its object from nothing to full size along the shared grow curve, over 1 / <see cref="m_AnimSpeed"/> seconds.</summary>
+sealed class UIAnimation_GrowIn : Behaviour
+{
+    public UIData? m_UIData;
+    public float m_AnimSpeed = 2f;
+
+    protected override void Start() => StartCoroutine(Co_GrowIn());
+
+    IEnumerator Co_GrowIn()
+    {
+        var curve = (m_UIData ?? GameUIData.Asset).m_AnimInCurve_2;
+        Transform.LocalScale = Vector3.Zero;
+        float p = 0f;
+        do
+        {
+            Transform.LocalScale = curve.Evaluate(p) * Vector3.One;
+            p += m_AnimSpeed * Time.DeltaTime;
+            yield return null;
+        }
+        while (p < 1f);
+        // Whatever the curve's last value, the element ends at its own size.
+        Transform.LocalScale = Vector3.One;
+    }
+}
