@@ -20,5 +20,5 @@ public class ContentBench
     }
 
     [Benchmark]
-    public int PaintContactSheet() => ContactSheet.Paint().Width;
+    public int PaintContactSheet() => UiContactSheet.Paint().Width;
 }

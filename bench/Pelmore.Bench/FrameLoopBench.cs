@@ -10,9 +10,9 @@ public class FrameLoopBench
     sealed class Busy : Behaviour
     {
         float _t;
-        protected override void FixedUpdate() => _t += Time.DeltaTime;
-        protected override void Update() => Transform.LocalPosition = new Vector3(_t, 0, 0);
-        protected override void LateUpdate() => _t *= 0.999f;
+        protected internal override void FixedUpdate() => _t += Time.DeltaTime;
+        protected internal override void Update() => Transform.LocalPosition = new Vector3(_t, 0, 0);
+        protected internal override void LateUpdate() => _t *= 0.999f;
     }
 
     [GlobalSetup]

@@ -8,7 +8,7 @@ public class AudioSourceTests
     {
         public int Frame;
         public AudioSource? Source;
-        protected override void Update()
+        protected internal override void Update()
         {
             if (Time.FrameCount == Frame) Source!.PlayOneShot(Click, 0.5f);
         }
