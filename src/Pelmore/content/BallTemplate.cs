@@ -1,6 +1,6 @@
 using Pelmore.Engine;
 
-/// <summary>The match ball: a light, lively sphere with a flat shadow under it.</summary>
+/// <summary>The match ball: a light, lively sphere in the catalogue ball's picture, with a flat shadow under it.</summary>
 static class BallTemplate
 {
     public const float Radius = 0.25f;
@@ -21,9 +21,9 @@ static class BallTemplate
         sphere.Radius = Radius;
         sphere.Material = Surface;
         var ball = root.AddComponent<Ball>();
-        var shadow = new GameObject("BallShadow");
-        ball.shadow = shadow.Transform;
-        _ = texture;
+        var model = MeshRenderer.Create("BallModel", Mesh.Sphere(28, 18), Material.LitColor(Color.White, texture), root.Transform);
+        model.Transform.LocalScale = new Vector3(2 * Radius, 2 * Radius, 2 * Radius);
+        ball.shadow = FootballerTemplate.FlatShadow("BallShadow", 0.8f).Transform;
         return root;
     }
 }

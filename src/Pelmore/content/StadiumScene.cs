@@ -8,27 +8,55 @@ static class StadiumScene
 {
     public const float HalfLength = 11f;
     public const float HalfWidth = 6.5f;
-    public const float GoalX = 11.4f;
-    static readonly Vector3 GoalBoxSize = new(1.6f, 2.4f, 4.4f);
-    static readonly Vector3 CameraPosition = new(0, 15.5f, -17.5f);
-    static readonly Vector3 CameraLookAt = new(0, 0, -0.8f);
+    public const float GoalLineX = 11.5f;
+    public const float GoalHalfWidth = 2.2f;
+    public const float GoalHeight = 2.4f;
+    public const float GoalDepth = 1.6f;
+    public const float GoalX = GoalLineX + GoalDepth / 2;
+    static readonly Vector3 GoalBoxSize = new(GoalDepth, GoalHeight, 2 * GoalHalfWidth);
+    static readonly Vector3 CameraPosition = new(0, 12.5f, -15.5f);
+    static readonly Vector3 CameraLookAt = new(0, 0.5f, 2.2f);
 
     public static void Register(Engine engine)
     {
-        foreach (var name in Catalogue.StadiumScenes) engine.Scenes.Register(name, () => Build(name));
+        foreach (var look in StadiumLook.All) engine.Scenes.Register(look.SceneName, () => Build(look));
     }
 
-    public static void Build(string sceneName)
+    public static void Build(StadiumLook look)
     {
-        _ = sceneName;
         var records = GameRecords.Current;
         MatchTemplates.AttachTo(records.Contents);
 
         var cameraObject = new GameObject("MatchCamera");
         cameraObject.Transform.Position = CameraPosition;
         cameraObject.Transform.Rotation = Transform.LookRotation(CameraLookAt - CameraPosition);
-        cameraObject.AddComponent<Camera>().FieldOfView = 46f;
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.FieldOfView = 50f;
+        camera.BackgroundColor = look.Sky;
         cameraObject.AddComponent<CameraControl>();
+
+        var sun = new GameObject("Sun").AddComponent<Light>();
+        sun.Color = look.SunColor;
+        sun.Transform.Rotation = Transform.Euler(look.SunAngles);
+        var settings = RenderSettings.Current;
+        settings.AmbientLight = look.Ambient;
+        settings.FogColor = look.FogColor;
+        settings.FogDensity = look.FogDensity;
+
+        StadiumDressing.Pitch(look);
+        StadiumDressing.Goal(1);
+        StadiumDressing.Goal(-1);
+        StadiumDressing.Boards();
+        StadiumDressing.Stands(look);
+        StadiumDressing.Sky(look);
+        var (rain, snow) = StadiumDressing.Weather(cameraObject.Transform);
+        var weather = new GameObject("WeatherControl").AddComponent<WeatherControl>();
+        weather.RainObject = rain;
+        weather.SnowObject = snow;
+        weather.m_GameplayData = records.GameplayData;
+        weather.m_Contents = records.Contents;
+        weather.m_DataStorage = records.DataStorage;
+        new GameObject("FixFrameRate").AddComponent<FixFrameRate>();
 
         BuildGoal("Goal1", GoalX);
         BuildGoal("Goal2", -GoalX);
@@ -55,7 +83,7 @@ static class StadiumScene
     {
         const float thick = 4f;
         Box("Ground", new Vector3(0, -thick / 2, 0), new Vector3(60, thick, 40));
-        float wallX = GoalX + 0.8f + thick / 2;
+        float wallX = GoalLineX + GoalDepth + thick / 2;
         float wallZ = HalfWidth + thick / 2;
         Box("WallRight", new Vector3(wallX, 5, 0), new Vector3(thick, 10, 2 * wallZ + thick));
         Box("WallLeft", new Vector3(-wallX, 5, 0), new Vector3(thick, 10, 2 * wallZ + thick));

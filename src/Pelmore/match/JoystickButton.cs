@@ -64,16 +64,11 @@ sealed class JoystickButton : Behaviour
 
     protected override void OnGUI()
     {
-        var draw = Engine.Current.Draw2D;
-        var tint = Active ? new Color(1, 1, 1, 1) : new Color(0.5f, 0.5f, 0.5f, 0.5f);
+        GUI.Color = Active ? new Color(1, 1, 1, 1) : new Color(0.5f, 0.5f, 0.5f, 0.5f);
         var rect = ScreenRect();
-        DrawIn(draw, ButtonBack, rect, tint);
-        DrawIn(draw, Hold ? ButtonPressImage : ButtonImage, rect, tint);
-    }
-
-    static void DrawIn(IDraw2D draw, Texture? texture, RectF rect, Color tint)
-    {
-        if (texture == null) return;
-        draw.DrawTexture(texture, new RectF(0, 0, texture.Width, texture.Height), rect, tint);
+        if (ButtonBack != null) GUI.DrawTexture(rect, ButtonBack);
+        var face = Hold ? ButtonPressImage : ButtonImage;
+        if (face != null) GUI.DrawTexture(rect, face);
+        GUI.Color = Color.White;
     }
 }
