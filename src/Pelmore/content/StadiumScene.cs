@@ -63,8 +63,9 @@ static class StadiumScene
 
         BuildGround();
 
+        new GameObject("DataStorageLoader").AddComponent<DataStorageLoader>().m_DataStorage = records.DataStorage;
         var registry = new GameObject("UISystem").AddComponent<UISystem>();
-        registry.m_UIData.m_UIPrefabs = MatchScreens.All;
+        registry.m_UIData = MatchScreens.Catalogue();
         registry.m_InitUI = "SoccerInGameUI";
         var gallery = new GameObject("SoundGallery");
         gallery.SetActive(false);

@@ -6,7 +6,7 @@ sealed class MatchHarness : IDisposable
 {
     public const float Frame = 0.02f;
 
-    public MatchHarness(MatchModes mode = MatchModes.DoublePlayer, int goals = 0, int minutes = 0, int seed = 7)
+    public MatchHarness(MatchModes mode = MatchModes.DoublePlayer, int goals = 0, int minutes = 0, int weather = 0, int seed = 7)
     {
         Host = new HeadlessHost(new EngineOptions { LogToConsole = false, LogToFile = false, Seed = seed }) { FrameTime = Frame };
         Input = new ScriptedInput(Host.Engine);
@@ -19,6 +19,7 @@ sealed class MatchHarness : IDisposable
         settings.m_MatchMode = mode;
         settings.GoalNumber = goals;
         settings.MatchTime = minutes;
+        settings.m_WeatherNum = weather;
         settings.Player1Id = 0;
         settings.Player2Id = 1;
         settings.Player2KitNum = 1;
