@@ -16,6 +16,7 @@ static class MatchLaunch
           --goals N / --minutes N    goal limit and match length (0 for none; default 3 goals, 3 minutes)
           --ball N / --weather N     catalogue ball and weather
           --p1 N / --p2 N            footballers; --kit1 N / --kit2 N their kits
+          --powers                   every power unlocked for this run (nothing is saved)
           --autoplay                 footballer 0 plays itself, through its input reader
           --until-end                with --headless: play to the end and print the final score
         """;
@@ -57,12 +58,18 @@ static class MatchLaunch
                 case "kit2": settings.Player2KitNum = Number(name, value, contents.m_Kits.Length - 1, ref problem); break;
             }
         }
+        if (options.Extra.ContainsKey("powers"))
+        {
+            // After the scene's loader has read the saved progress, which would lock them again.
+            engine.SceneLoaded += _ => new GameObject("LaunchPowers").AddComponent<LaunchPowers>().m_Contents = contents;
+        }
         if (options.Extra.ContainsKey("autoplay"))
         {
             var input = new ScriptedInput(engine);
-            engine.Input = input;
             engine.SceneLoaded += _ =>
             {
+                // Taken over here, after a window host has put its own devices in.
+                engine.Input = input;
                 if (GameObject.FindFirstObjectOfType<GameControl>() != null)
                     new GameObject("Autoplay").AddComponent<Autoplay>().Input = input;
             };

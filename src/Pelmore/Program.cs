@@ -5,12 +5,12 @@ var options = GameOptions.Parse(args, out var error);
 if (options == null)
 {
     Console.Error.WriteLine("Pelmore: " + error);
-    Console.Error.WriteLine(GameOptions.Usage);
+    Console.Error.WriteLine(GameOptions.Usage + MatchLaunch.Usage);
     return 2;
 }
 if (options.Help)
 {
-    Console.WriteLine(GameOptions.Usage);
+    Console.WriteLine(GameOptions.Usage + MatchLaunch.Usage);
     return 0;
 }
 return Game.Run(options);

@@ -4,7 +4,7 @@ using Pelmore.Engine;
 static class AimArrowTemplate
 {
     public const int LinkCount = 5;
-    const float LinkSize = 0.55f;
+    const float LinkSize = 0.95f;
 
     public static readonly Template Template = new("AimArrow", Build);
 

@@ -2,17 +2,21 @@ using Pelmore.Engine;
 
 /// <summary>
 /// Plays footballer 0 the way a person would, only through its input reader: arrow keys toward the ball,
-/// then a press on the ball, a drag that aims at the far goal, and a release.
+/// then a press on the ball, a drag that aims at the far goal, and a release. Now and then, before
+/// aiming, it clicks one of its power buttons on the display, as a person would.
 /// </summary>
 sealed class Autoplay : Behaviour
 {
     const float DeadZone = 0.3f;
     const float FullPull = 0.3f;
     const int HoldFrames = 6;
+    const float PowerChance = 0.3f;
 
     public ScriptedInput? Input;
 
     int _aimFrames = -1;
+    int _clickFrames;
+    bool _powerTried;
     float _aimJitter;
 
     protected override void Update()
@@ -33,10 +37,23 @@ sealed class Autoplay : Behaviour
         {
             input.SetMouseButton(MouseButton.Left, false);
             _aimFrames = -1;
+            _powerTried = false;
             RunToward(input, me.Transform.Position, ball.Transform.Position);
             return;
         }
         Aim(input, me, ball);
+    }
+
+    /// <summary>The screen point of one of footballer 0's shown power buttons, picked at random; none when none shows.</summary>
+    static Vector2? PowerButton()
+    {
+        var display = SoccerInGameUI.Current;
+        if (display == null) return null;
+        var shown = new List<UIImage>(3);
+        for (int i = 0; i < 3; i++)
+            if (display.m_PowerButtons[i] is { } b && b.GameObject.ActiveInHierarchy) shown.Add(b);
+        if (shown.Count == 0) return null;
+        return shown[GameRandom.Range(0, shown.Count)].GetComponent<RectTransform>()?.ScreenCenter;
     }
 
     static void ReleaseKeys(ScriptedInput input)
@@ -64,6 +81,24 @@ sealed class Autoplay : Behaviour
         var b = camera.Camera.WorldToScreenPoint(ball.Transform.Position);
         var onBall = new Vector2(b.X, b.Y);
         float w = Screen.Width;
+        if (_clickFrames > 0)
+        {
+            // Lift the finger off the power button before touching the ball.
+            input.SetMouseButton(MouseButton.Left, false);
+            _clickFrames--;
+            return;
+        }
+        if (_aimFrames < 0 && !_powerTried)
+        {
+            _powerTried = true;
+            if (GameRandom.Value < PowerChance && PowerButton() is { } button)
+            {
+                input.MoveMouse(button);
+                input.SetMouseButton(MouseButton.Left, true);
+                _clickFrames = 2;
+                return;
+            }
+        }
         if (_aimFrames < 0)
         {
             _aimFrames = 0;
