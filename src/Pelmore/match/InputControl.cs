@@ -29,8 +29,9 @@ sealed class InputControl : Behaviour
         MoveVector = Vector3.Zero;
         Touched = false;
         float w = Screen.Width;
-        foreach (var touch in Input.Touches)
+        for (int i = 0; i < Input.TouchCount; i++)
         {
+            var touch = Input.GetTouch(i);
             if (HalfOf(touch.Position.X, w) != side) continue;
             Touched = true;
             TouchPos = new Vector3(touch.Position.X, touch.Position.Y, 0);

@@ -36,8 +36,9 @@ sealed class JoystickButton : Behaviour
         float h = Screen.Height;
         if (Active && Input.TouchCount > 0)
         {
-            foreach (var touch in Input.Touches)
+            for (int i = 0; i < Input.TouchCount; i++)
             {
+                var touch = Input.GetTouch(i);
                 float dx = touch.Position.X - Position.X * w;
                 float dy = h - touch.Position.Y - Position.Y * h;
                 if (MathF.Sqrt(dx * dx + dy * dy) > FinalSize.X * HitRadius * w) continue;

@@ -29,6 +29,8 @@ sealed class SoccerInGameUI : Behaviour
     public static SoccerInGameUI? Current;
 
     bool _forfeited;
+    // What the labels show now, so that a number is turned into text only when it changes.
+    readonly int[] _shown = [int.MinValue, int.MinValue, int.MinValue];
 
     protected override void Awake() => Current = this;
 
@@ -54,9 +56,9 @@ sealed class SoccerInGameUI : Behaviour
         }
         if (control != null)
         {
-            SetText(m_ScoreTexts[0], Whole(control.Scores[0]));
-            SetText(m_ScoreTexts[1], Whole(control.Scores[1]));
-            SetText(m_GameTime, Whole((int)(control.MaxTime - control.MatchTimer)));
+            Show(0, m_ScoreTexts[0], control.Scores[0]);
+            Show(1, m_ScoreTexts[1], control.Scores[1]);
+            Show(2, m_GameTime, (int)(control.MaxTime - control.MatchTimer));
         }
         if (m_Contents == null) return;
         for (int i = 0; i < m_Contents.m_Powers.Length; i++)
@@ -67,11 +69,11 @@ sealed class SoccerInGameUI : Behaviour
         }
     }
 
-    static string Whole(int n) => n.ToString(CultureInfo.InvariantCulture);
-
-    static void SetText(Text? label, string value)
+    void Show(int slot, Text? label, int value)
     {
-        if (label != null && label.Value != value) label.Value = value;
+        if (label == null || _shown[slot] == value) return;
+        _shown[slot] = value;
+        label.Value = value.ToString(CultureInfo.InvariantCulture);
     }
 
     static void SetPicture(UIImage? image, Texture? texture)
