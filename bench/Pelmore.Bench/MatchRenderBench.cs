@@ -7,6 +7,8 @@ using static Raylib_cs.Raylib;
 /// <summary>
 /// The rendered match frame at 1280×720 in a real window (Xvfb here): the autoplayer against the computer in
 /// a stadium, frame pacing off, each frame timed from input to the swap. Prints the median and the p95.
+/// "--no-ui" and "--no-crowd" take the display or the crowd away; "--pause" presses pause; "--shot PATH"
+/// saves a picture instead of timing.
 /// </summary>
 static class MatchRenderBench
 {
@@ -44,7 +46,16 @@ static class MatchRenderBench
         if (args.Contains("--no-crowd"))
             foreach (var o in engine.Lifecycle.Objects)
                 if (o.GetComponent<People>() != null) o.SetActive(false);
-        for (int i = 0; i < 10; i++) engine.Frame(1f / 60f);
+        if (args.Contains("--pause")) SoccerInGameUI.Current?.BtnPause();
+        for (int i = 0; i < 30; i++) engine.Frame(1f / 60f);
+        int shot = Array.IndexOf(args, "--shot");
+        if (shot >= 0 && shot + 1 < args.Length)
+        {
+            // "--shot PATH" saves the frame as it stands and skips the timing.
+            host.Renderer!.RequestScreenshot(args[shot + 1]);
+            engine.Frame(1f / 60f);
+            return 0;
+        }
         var times = new double[MeasuredFrames];
         for (int i = 0; i < MeasuredFrames; i++)
         {
