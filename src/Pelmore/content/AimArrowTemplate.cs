@@ -19,7 +19,8 @@ static class AimArrowTemplate
             var material = new Material("ArrowLink") { MainTexture = MatchArt.ArrowLink(head), Lit = false, Transparent = true, DoubleSided = true, Fogged = false };
             var link = MeshRenderer.Create("ArrowPart" + k, Mesh.Quad(), material, root.Transform);
             float size = head ? LinkSize * 1.3f : LinkSize * (0.75f + 0.08f * k);
-            link.Transform.LocalScale = new Vector3(size, size, 1);
+            // Long along the pitch, so that the camera's slant leaves the chevrons easy to read.
+            link.Transform.LocalScale = new Vector3(size, size * 1.7f, 1);
             link.Transform.LocalRotation = Transform.Euler(90, 0, 0);
             arrow.ArrowParts[k] = link.GameObject;
         }
