@@ -2,7 +2,7 @@ using BenchmarkDotNet.Running;
 
 // "art [PATH]" paints the catalogue's art the way start-up does, prints the time and saves the contact sheet;
 // "--render" runs the window benchmark (it needs a display);
-// "physics-steps" prints the median and p99 of single physics steps;
+// "physics-steps" times single physics steps of a match and prints the median and the 99th percentile;
 // "match" simulates a whole match headless and prints its figures; "match-render [SCENE] [WEATHER]" times
 // the rendered match frame in a window; anything else goes to BenchmarkDotNet.
 if (args.Length > 0 && args[0] == "art")

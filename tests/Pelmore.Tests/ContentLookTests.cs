@@ -133,6 +133,14 @@ public class ContentLookTests
         Assert.Equal(picture.Image.Width, picture.Image.Height);
     }
 
+    [Fact]
+    public void The_picture_list_reaches_every_index_in_use_and_holds_the_same_pictures()
+    {
+        var list = UiArt.MessagePictureList();
+        Assert.True(list.Length > MessagePictures.VideoReward);
+        for (int i = 0; i < list.Length; i++) Assert.Same(UiArt.MessagePicture(i), list[i]);
+    }
+
     [Theory]
     [InlineData(-1)]
     [InlineData(MessagePictures.Count)]

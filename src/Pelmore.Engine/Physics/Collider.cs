@@ -1,10 +1,11 @@
 using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
 
 namespace Pelmore.Engine;
 
 /// <summary>
-/// The base of every collider. A collider on an object with a <see cref="Rigidbody"/> moves with that
-/// body; without one it is static scenery. A disabled collider, or one on an inactive object, is out of
+/// The base of every collider. A collider on an object with a <see cref="Rigidbody"/>, or below one in
+/// the hierarchy, is part of that body and moves with it; without one it is static scenery. A disabled collider, or one on an inactive object, is out of
 /// the world until it comes back.
 /// </summary>
 public abstract class Collider : Component
@@ -72,11 +73,17 @@ public abstract class Collider : Component
     /// <summary>A shape centred on the origin, for an object of this world scale.</summary>
     internal abstract RigidBodyShape CreateCentredShape(Vector3 scale);
 
-    internal RigidBodyShape CreateShape(Vector3 scale)
+    /// <summary>Where this collider's object sat in its body's frame when the shape was built.</summary>
+    internal (Vector3 Position, Quaternion Rotation, Vector3 Scale) BuiltPlacement { get; set; }
+
+    /// <summary>The shape for an object of this world scale, placed at (position, rotation) in its body's frame.</summary>
+    internal RigidBodyShape CreateShape(Vector3 scale, Vector3 position, Quaternion rotation)
     {
         var shape = CreateCentredShape(JitterMath.Abs(scale));
-        if (_center == Vector3.Zero) return shape;
-        return new TransformedShape(shape, (_center * scale).ToJitter());
+        var offset = position + Vector3.Transform(_center * scale, rotation);
+        if (rotation == Quaternion.Identity)
+            return offset == Vector3.Zero ? shape : new TransformedShape(shape, offset.ToJitter());
+        return new TransformedShape(shape, offset.ToJitter(), JMatrix.CreateFromQuaternion(rotation.ToJitter()));
     }
 
     /// <summary>Sets a value that changes the shape and rebuilds the body's shapes before the next step.</summary>
@@ -93,5 +100,5 @@ public abstract class Collider : Component
 
     protected internal override void OnDetached() => Body?.RemoveCollider(this);
 
-    protected internal override void OnActiveChanged(bool active) => Body?.RefreshMembership();
+    protected internal override void OnActiveChanged(bool active) => Body?.CollidersChanged();
 }

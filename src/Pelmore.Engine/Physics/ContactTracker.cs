@@ -86,8 +86,15 @@ internal sealed class ContactTracker
     static void DeliverTo(Collider self, Collider other, Vector3 relativeVelocity, Vector3 point, Vector3 normal, Log log)
     {
         if (self.IsDestroyed) return;
-        var obj = self.GameObject;
         var collision = new Collision(other, relativeVelocity, point, normal);
+        CallHooks(self.GameObject, collision, log);
+        // A collider on a child object also tells the object that carries the rigid body.
+        var owner = self.AttachedRigidbody?.GameObject;
+        if (owner != null && owner != self.GameObject) CallHooks(owner, collision, log);
+    }
+
+    static void CallHooks(GameObject obj, Collision collision, Log log)
+    {
         var components = obj.Components;
         int count = components.Count; // behaviours added by a hook wait for the next contact
         for (int i = 0; i < count && i < components.Count; i++)

@@ -5,9 +5,10 @@ namespace Pelmore.Engine;
 
 /// <summary>
 /// The physics world's side of one scene object: a single Jitter body holding the shapes of the object's
-/// enabled colliders, dynamic or kinematic when the object has a <see cref="Pelmore.Engine.Rigidbody"/>,
-/// static otherwise. The body is out of the world while the object is inactive (or, for scenery, while
-/// none of its colliders is enabled) and is built again, at rest, when it comes back.
+/// enabled colliders (and, for a <see cref="Pelmore.Engine.Rigidbody"/>, those of its descendants that have
+/// none of their own), dynamic or kinematic with a rigid body, static otherwise. The body is out of the
+/// world while the object is inactive (or, for scenery, while none of its colliders is enabled) and is
+/// built again, at rest, when it comes back.
 /// </summary>
 internal sealed class PhysicsBody
 {
@@ -15,6 +16,7 @@ internal sealed class PhysicsBody
     readonly List<Collider> _colliders = new();
     bool _shapesDirty;
     bool _poseDirty;
+    bool _partsMoved;
     bool _writingPose;
     bool _removed;
     Vector3 _builtScale;
@@ -46,11 +48,13 @@ internal sealed class PhysicsBody
     {
         _colliders.Add(collider);
         collider.Body = this;
+        if (collider.GameObject != Owner) collider.Transform.Moved += OnPartMoved;
         CollidersChanged();
     }
 
     public void RemoveCollider(Collider collider)
     {
+        if (collider.GameObject != Owner) collider.Transform.Moved -= OnPartMoved;
         if (collider.Shape != null) _world.ForgetShape(collider.Shape);
         collider.Shape = null;
         collider.Body = null;
@@ -93,7 +97,7 @@ internal sealed class PhysicsBody
     /// <summary>Puts the body into the world or takes it out, as the object's state asks.</summary>
     public void RefreshMembership()
     {
-        if (_removed) return;
+        if (_removed || _world.IsDisposed) return;
         bool wanted = !Owner.IsDestroyed && Owner.ActiveInHierarchy && (Rigidbody != null || HasEnabledCollider());
         if (wanted && Jitter == null) Create();
         else if (!wanted && Jitter != null) LeaveWorld();
@@ -102,9 +106,11 @@ internal sealed class PhysicsBody
     bool HasEnabledCollider()
     {
         foreach (var c in _colliders)
-            if (c.Enabled && !c.IsDestroyed) return true;
+            if (IsLive(c)) return true;
         return false;
     }
+
+    bool IsLive(Collider c) => c.Enabled && !c.IsDestroyed && (c.GameObject == Owner || c.GameObject.ActiveInHierarchy);
 
     void RemoveIfEmpty()
     {
@@ -135,7 +141,7 @@ internal sealed class PhysicsBody
             if (c.Shape != null) _world.ForgetShape(c.Shape);
             c.Shape = null;
         }
-        _world.Jitter.Remove(Jitter);
+        if (!_world.IsDisposed) _world.Jitter.Remove(Jitter);
         Jitter = null;
         if (Rigidbody != null) Rigidbody.MoveTarget = null;
     }
@@ -155,8 +161,10 @@ internal sealed class PhysicsBody
         float friction = 0f, bounce = 0f;
         foreach (var c in _colliders)
         {
-            if (!c.Enabled || c.IsDestroyed) continue;
-            var shape = c.CreateShape(_builtScale);
+            if (!IsLive(c)) continue;
+            var placement = PlacementOf(c);
+            c.BuiltPlacement = placement;
+            var shape = c.CreateShape(placement.Scale, placement.Position, placement.Rotation);
             body.AddShape(shape, MassInertiaUpdateMode.Preserve);
             c.Shape = shape;
             _world.RememberShape(shape, c);
@@ -228,6 +236,35 @@ internal sealed class PhysicsBody
         if (!_writingPose) _poseDirty = true;
     }
 
+    void OnPartMoved() => _partsMoved = true;
+
+    /// <summary>Where a collider's object sits in this body's frame, and its world scale.</summary>
+    (Vector3 Position, Quaternion Rotation, Vector3 Scale) PlacementOf(Collider c)
+    {
+        if (c.GameObject == Owner) return (Vector3.Zero, Quaternion.Identity, _builtScale);
+        var owner = Owner.Transform;
+        var part = c.Transform;
+        var inverse = Quaternion.Inverse(owner.Rotation);
+        return (Vector3.Transform(part.Position - owner.Position, inverse), Quaternion.Normalize(inverse * part.Rotation), part.LossyScale);
+    }
+
+    /// <summary>True when a collider on a child object has moved within the body since its shape was built.</summary>
+    bool PartsShifted()
+    {
+        const float tolerance = 1e-5f;
+        foreach (var c in _colliders)
+        {
+            if (c.GameObject == Owner || c.Shape == null) continue;
+            var now = PlacementOf(c);
+            var built = c.BuiltPlacement;
+            if (Vector3.DistanceSquared(now.Position, built.Position) > tolerance * tolerance
+                || Vector3.DistanceSquared(now.Scale, built.Scale) > tolerance * tolerance
+                || Transform.Angle(now.Rotation, built.Rotation) > tolerance * 10f)
+                return true;
+        }
+        return false;
+    }
+
     /// <summary>Brings the Jitter body up to date with what game code did since the last step.</summary>
     public void BeforeStep(float dt)
     {
@@ -271,6 +308,11 @@ internal sealed class PhysicsBody
         {
             if (Owner.Transform.LossyScale != _builtScale) _shapesDirty = true;
             PushPose();
+        }
+        if (_partsMoved)
+        {
+            _partsMoved = false;
+            if (!_shapesDirty && PartsShifted()) _shapesDirty = true;
         }
         if (_shapesDirty) BuildShapes();
     }

@@ -18,6 +18,7 @@ public sealed class PhysicsWorld : IPhysicsStepper, IDisposable
     /// Jitter steps per physics step. At 6 (300 Hz) a ball at 40 units/s moves 0.13 per Jitter step, less than
     /// the radius of a 0.15 ball: its centre never gets inside a thin wall or post before the contact is found,
     /// which is what lets a deep contact push it out the wrong side. 4 let one ball in 30 through a 0.12 post.
+    /// A match step costs about 0.2 ms at 6 (bench/Pelmore.Bench: physics-steps).
     /// </summary>
     public const int InnerSteps = 6;
 
@@ -81,6 +82,9 @@ public sealed class PhysicsWorld : IPhysicsStepper, IDisposable
 
     public bool IsDisposed { get; private set; }
 
+    /// <summary>How long the last physics step took (Jitter, pose syncing and contact hooks), for overlays.</summary>
+    public TimeSpan LastStepTime { get; private set; }
+
     internal World Jitter => _world;
 
     internal ContactTracker Contacts { get; }
@@ -90,12 +94,14 @@ public sealed class PhysicsWorld : IPhysicsStepper, IDisposable
     public void Step(float dt)
     {
         if (IsDisposed || _bodies.Count == 0) return;
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         foreach (var body in _bodies) body.BeforeStep(dt);
         float h = dt / InnerSteps;
         for (int i = 0; i < InnerSteps; i++) _world.Step(h, multiThread: false);
         foreach (var body in _bodies) body.AfterStep();
         Contacts.EndStep(_bodies);
         Contacts.Deliver(_engine.Log);
+        LastStepTime = System.Diagnostics.Stopwatch.GetElapsedTime(start);
     }
 
     /// <summary>The nearest enabled collider along the ray within <paramref name="maxDistance"/>.</summary>
@@ -116,9 +122,29 @@ public sealed class PhysicsWorld : IPhysicsStepper, IDisposable
 
     // ---- bodies and shapes ----
 
-    internal void AddCollider(Collider collider) => BodyOf(collider.GameObject).AddCollider(collider);
+    internal void AddCollider(Collider collider) => BodyOf(BodyOwnerOf(collider.GameObject)).AddCollider(collider);
 
-    internal void AddRigidbody(Rigidbody rigidbody) => BodyOf(rigidbody.GameObject).SetRigidbody(rigidbody);
+    /// <summary>A rigid body takes over the colliders below it that belonged to no nearer one.</summary>
+    internal void AddRigidbody(Rigidbody rigidbody)
+    {
+        var obj = rigidbody.GameObject;
+        var body = BodyOf(obj);
+        body.SetRigidbody(rigidbody);
+        foreach (var collider in obj.GetComponentsInChildren<Collider>(includeInactive: true))
+        {
+            if (collider.Body == body || collider.Body == null || BodyOwnerOf(collider.GameObject) != obj) continue;
+            collider.Body.RemoveCollider(collider);
+            body.AddCollider(collider);
+        }
+    }
+
+    /// <summary>The object whose body a collider on <paramref name="obj"/> joins: the nearest one up the hierarchy with a rigid body, else its own.</summary>
+    static GameObject BodyOwnerOf(GameObject obj)
+    {
+        for (var t = obj.Transform; t != null; t = t.Parent)
+            if (t.GameObject.GetComponent<Rigidbody>() != null) return t.GameObject;
+        return obj;
+    }
 
     PhysicsBody BodyOf(GameObject obj)
     {

@@ -48,6 +48,44 @@ public sealed class PhysicsWorldTests
         Assert.Equal(1.75f, hit.Point.Y, 0.03f);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Colliders_on_child_objects_belong_to_the_rigid_body_above_them(bool bodyFirst)
+    {
+        using var host = PhysicsScene.Host();
+        PhysicsScene.Ground();
+        var root = new GameObject("Footballer");
+        root.Transform.Position = new Vector3(0f, 0.5f, 0f);
+        var rootHits = root.AddComponent<ContactRecorder>();
+        Rigidbody? rb = bodyFirst ? root.AddComponent<Rigidbody>() : null;
+        var torso = new GameObject("Torso", root.Transform);
+        torso.Transform.LocalPosition = new Vector3(0f, 0.9f, 0f);
+        var capsule = torso.AddComponent<CapsuleCollider>();
+        capsule.Radius = 0.35f;
+        capsule.Height = 1.8f;
+        var head = new GameObject("Head", torso.Transform);
+        head.Transform.LocalPosition = new Vector3(0f, 1.1f, 0f);
+        head.AddComponent<SphereCollider>().Radius = 0.2f;
+        rb ??= root.AddComponent<Rigidbody>();
+        rb.Mass = 70f;
+        rb.Constraints = RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationZ;
+        host.StepFrames(100);
+
+        Assert.Same(rb, capsule.AttachedRigidbody);
+        Assert.Same(rb, head.GetComponent<SphereCollider>()!.AttachedRigidbody);
+        Assert.Equal(2, ((PhysicsWorld)host.Engine.Physics!).BodyCount); // the ground and the footballer
+        Assert.Equal(0f, rb.Position.Y, 0.02f);  // the capsule's bottom rests on the ground
+        Assert.Equal(0f, rb.Position.X, 1e-3f);  // no fight between the parts
+        Assert.Single(rootHits.Hits);            // the ground contact reaches the object with the body
+
+        // The head moved up on its parent: the body's shape follows.
+        head.Transform.LocalPosition = new Vector3(0f, 2f, 0f);
+        host.Step();
+        Assert.True(Pelmore.Engine.Physics.Raycast(new Vector3(0f, 10f, 0f), -Vector3.UnitY, out var hit));
+        Assert.Equal(0.9f + 2f + 0.2f, hit.Point.Y, 0.02f);
+    }
+
     [Fact]
     public void A_collider_resized_in_play_takes_its_new_size_at_the_next_step()
     {

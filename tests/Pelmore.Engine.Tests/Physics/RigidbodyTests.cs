@@ -130,6 +130,12 @@ public sealed class RigidbodyTests
         Assert.Equal(Vector3.Zero, ball.Velocity);
         host.StepFrames(10);
         Assert.Equal(new Vector3(0f, 5f, 0f), ball.Transform.Position);
+
+        // Back in the world, it starts from rest where its transform is.
+        ball.GameObject.SetActive(true);
+        host.StepFrames(10);
+        Assert.InRange(ball.Position.Y, 4.7f, 4.85f);
+        Assert.Equal(0f, ball.Position.X);
     }
 
     [Theory]

@@ -32,6 +32,33 @@ public sealed class TunnellingTests
     public void A_fast_ball_bounces_off_a_goal_post(float startOffset, float side, float angle) =>
         AssertStopped(new Vector3(0.12f, 2f, 0.12f), startOffset, side, angle);
 
+    [Theory]
+    [InlineData(0f)]   // square into the wall
+    [InlineData(0.6f)] // into the wall and along it, into a corner
+    public void A_heavy_footballer_driving_the_ball_into_the_boards_never_squeezes_it_out(float sideways)
+    {
+        using var host = new HeadlessHost { FrameTime = 1f / 60f };
+        PhysicsScene.Ground();
+        PhysicsScene.Box("WallE", new Vector3(5.25f, 1f, 0f), new Vector3(0.5f, 2f, 12f));
+        PhysicsScene.Box("WallN", new Vector3(0f, 1f, 5.25f), new Vector3(12f, 2f, 0.5f));
+        PhysicsScene.Box("WallS", new Vector3(0f, 1f, -5.25f), new Vector3(12f, 2f, 0.5f));
+        var boots = new PhysicMaterial("Boots") { Friction = 0f, FrictionCombine = PhysicMaterialCombine.Minimum };
+        var footballer = PhysicsScene.Footballer(new Vector3(3f, 0f, 0f), material: boots);
+        var ball = PhysicsScene.Ball(new Vector3(4.5f, 0.25f, 0f), radius: 0.25f);
+        var lowest = float.MaxValue;
+        var farthest = 0f;
+        for (int frame = 0; frame < 600; frame++) // ten seconds of pushing, the speed set every frame
+        {
+            var v = footballer.Velocity;
+            footballer.Velocity = new Vector3(4.55f, v.Y, sideways * 4.55f + 0.3f * MathF.Sin(frame * 0.1f));
+            host.Step();
+            lowest = MathF.Min(lowest, ball.Position.Y);
+            farthest = MathF.Max(farthest, MathF.Max(ball.Position.X, MathF.Abs(ball.Position.Z)));
+        }
+        Assert.True(lowest > 0.2f, $"pressed into the ground to {lowest}");
+        Assert.True(farthest < 5f - 0.2f, $"pressed into the boards to {farthest}");
+    }
+
     static void AssertStopped(Vector3 obstacle, float startOffset, float side, float angle)
     {
         using var host = PhysicsScene.Host();

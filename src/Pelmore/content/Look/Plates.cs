@@ -62,11 +62,13 @@ static class Plates
         using (var p = VerticalGradient(gloss.Top, gloss.Bottom, Color.White.Sk(GlossAlpha), Color.White.Sk(GlossAlpha * 0.25f)))
             c.DrawRoundRect(gloss, gr, gr, p);
 
+        // The rim line fades out going down, so it has no hard end on the sides.
         using (var p = Stroke(Color.White.Sk(0.45f), Px(2)))
         {
+            p.Shader = SKShader.CreateLinearGradient(new SKPoint(0, r.Top), new SKPoint(0, r.Top + r.Height * 0.4f),
+                [Color.White.Sk(0.5f), Color.White.Sk(0f)], SKShaderTileMode.Clamp);
             var line = r;
             line.Inflate(-Px(2), -Px(2));
-            c.ClipRect(new SKRect(r.Left, r.Top, r.Right, r.Top + r.Height * 0.35f));
             c.DrawRoundRect(line, radius - Px(2), radius - Px(2), p);
         }
         c.Restore();

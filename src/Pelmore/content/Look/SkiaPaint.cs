@@ -8,10 +8,11 @@ using SkiaSharp;
 /// </summary>
 static class SkiaPaint
 {
-    static SKTypeface? bold, regular;
+    static readonly Lazy<SKTypeface> BoldFace = new(() => Load(UiStyle.BoldFontPath));
+    static readonly Lazy<SKTypeface> RegularFace = new(() => Load(UiStyle.RegularFontPath));
 
-    public static SKTypeface Bold => bold ??= Load(UiStyle.BoldFontPath);
-    public static SKTypeface Regular => regular ??= Load(UiStyle.RegularFontPath);
+    public static SKTypeface Bold => BoldFace.Value;
+    public static SKTypeface Regular => RegularFace.Value;
 
     static SKTypeface Load(string path) => File.Exists(path) ? SKTypeface.FromFile(path) : SKTypeface.Default;
 

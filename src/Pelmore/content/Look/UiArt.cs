@@ -31,6 +31,9 @@ static class UiArt
     public static UiSprite? MessagePicture(int index) =>
         MessagePictures.Recipe(index) is { } recipe ? Cached($"message/{index}", () => PaintPicture(index, recipe)) : null;
 
+    /// <summary>The whole picture list of the message boxes, by index, with nulls where an index has no picture.</summary>
+    public static UiSprite?[] MessagePictureList() => [.. Enumerable.Range(0, MessagePictures.Count).Select(MessagePicture)];
+
     /// <summary>
     /// Every piece of UI art, in a fixed order: what the contact sheet shows, and what start-up paints ahead.
     /// What is not painted yet is painted on several threads at once; the call returns when all are done.

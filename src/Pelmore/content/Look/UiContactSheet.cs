@@ -195,7 +195,7 @@ static class UiContactSheet
         public void MessageBox()
         {
             Heading("Assembled: a message box with picture and yes / no, and a coin counter");
-            var panel = SKRect.Create(Gap + 20, y + 16, U(520), U(380));
+            var panel = SKRect.Create(Gap + 20, y + 16, U(580), U(380));
             Draw(UiArt.Panel(PanelTint.Cream), panel);
             float pic = U(UiStyle.MessagePictureSize);
             Draw(UiArt.MessagePicture(global::MessagePictures.Rating)!, SKRect.Create(panel.MidX - pic / 2, panel.Top + U(20), pic, pic));
@@ -212,7 +212,7 @@ static class UiContactSheet
             Draw(UiArt.RoundButton(ButtonColor.Red), close);
             Draw(UiArt.Icon(UiIcon.Close), SKRect.Create(close.MidX - rb * 0.32f, close.MidY - rb * 0.36f, rb * 0.64f, rb * 0.64f));
 
-            var coinPanel = SKRect.Create(panel.Right + 90, y + 30, U(260), U(80));
+            var coinPanel = SKRect.Create(panel.Right + 70, y + 30, U(260), U(80));
             Draw(UiArt.Panel(PanelTint.Navy), coinPanel);
             float coin = U(70);
             Draw(UiArt.Icon(UiIcon.Coin), SKRect.Create(coinPanel.Left + U(10), coinPanel.MidY - coin / 2, coin, coin));

@@ -46,7 +46,9 @@ static class GoalCheer
             float shaped = f1.Process(x) + f2.Process(x) * 0.7f + f3.Process(x) * 0.35f;
             float roar = bedLow.Process(bed.Process(noise.Next())) * 0.9f;
             float swell = Synth.Swell(t, CrowdStart, 0.35f, CrowdFallStart, Seconds);
-            s[i] = (shaped + roar * (0.6f + 0.4f * swell)) * swell;
+            // A crowd's roar surges and ebbs a little as it goes on.
+            float surge = 1f + 0.12f * MathF.Sin(2 * MathF.PI * 0.8f * t) + 0.07f * MathF.Sin(2 * MathF.PI * 1.9f * t + 1f);
+            s[i] = (shaped + roar * (0.6f + 0.4f * swell)) * swell * surge;
         }
         return s;
     }
@@ -64,16 +66,23 @@ static class GoalCheer
         float lift = rng.Range(1.05f, 1.25f);
         float phase = rng.Range(0f, 1f);
         float vibPhase = rng.Range(0f, 6.28f);
-        for (int i = (int)(start * Synth.SampleRate); i < into.Length; i++)
+        // The vibrato is a turning pair (sine, cosine) advanced by one fixed rotation a sample: no sine call per sample.
+        int first = (int)(start * Synth.SampleRate);
+        float step = 2 * MathF.PI * vibratoHz / Synth.SampleRate;
+        float rotCos = MathF.Cos(step), rotSin = MathF.Sin(step);
+        float vibSin = MathF.Sin(vibPhase + step * first), vibCos = MathF.Cos(vibPhase + step * first);
+        float fallStart = start + (end - start) * 0.6f;
+        for (int i = first; i < into.Length; i++)
         {
             float t = Synth.TimeOf(i);
             if (t >= end) break;
-            float env = Synth.Swell(t, start, rise, start + (end - start) * 0.6f, end);
+            float env = Synth.Swell(t, start, rise, fallStart, end);
             float glide = 1f + (lift - 1f) * MathF.Min(1f, (t - start) / 0.5f);
-            float hz = f0 * glide * (1f + vibratoDepth * MathF.Sin(2 * MathF.PI * vibratoHz * t + vibPhase));
+            float hz = f0 * glide * (1f + vibratoDepth * vibSin);
             phase += hz / Synth.SampleRate;
             phase -= MathF.Floor(phase);
             into[i] += (2f * phase - 1f) * env * gain * 0.12f;
+            (vibSin, vibCos) = (vibSin * rotCos + vibCos * rotSin, vibCos * rotCos - vibSin * rotSin);
         }
     }
 
