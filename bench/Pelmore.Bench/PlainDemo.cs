@@ -10,7 +10,10 @@ sealed unsafe class PlainDemo : IDisposable
 {
     const int CubeCount = 8;
     readonly LitShader _shader;
-    readonly Rl.Model _ground, _cube, _ball, _picture;
+    readonly Rl.Model _ground, _cube, _ball, _picture, _cylinder;
+    readonly GpuResources _gpu;
+    readonly Mesh _capsule = Mesh.Capsule(), _pyramid = DemoScene.Pyramid();
+    readonly Rl.Material _plainMaterial;
     readonly Rl.Texture2D _grass, _ballSkin, _painting, _figure;
     readonly Rl.Color[] _cubeColours = new Rl.Color[CubeCount];
     readonly Rl.Color[] _tints = new Rl.Color[DemoScene.SpectatorCount];
@@ -32,6 +35,11 @@ sealed unsafe class PlainDemo : IDisposable
         _cube = Model(GenMeshCube(1, 1, 1), default);
         _ball = Model(GenMeshSphere(0.5f, 20, 32), _ballSkin);
         _picture = Model(GenMeshPlane(1, 1, 1, 1), _painting);
+        _cylinder = Model(GenMeshCylinder(0.5f, 2f, 24), default);
+        // Raylib has no capsule mesh and no vertex-coloured pyramid: upload the same ones the engine draws.
+        _gpu = new GpuResources(engine.Log);
+        _plainMaterial = LoadMaterialDefault();
+        _plainMaterial.Shader = _shader.Shader;
         string[] colours = ["#E84A3C", "#F2A93B", "#F4E04D", "#4BC3A0", "#3C8DE8", "#8E5BD8", "#E85BA8", "#F5F5F5"];
         for (int i = 0; i < CubeCount; i++) _cubeColours[i] = RaylibSpace.Color(Color.FromHex(colours[i]));
         var random = new System.Random(7);
@@ -65,6 +73,9 @@ sealed unsafe class PlainDemo : IDisposable
         return m;
     }
 
+    /// <summary>Saves the next frame as a PNG here, to compare with the engine's picture.</summary>
+    public string? CapturePath { get; set; }
+
     public void Frame()
     {
         _time += 1f / 60f;
@@ -84,6 +95,17 @@ sealed unsafe class PlainDemo : IDisposable
             DrawModelEx(_cube, pos, Vector3.UnitY, -(i * 20 + (20 + i * 8) * _time), Vector3.One, _cubeColours[i]);
         }
         DrawModelEx(_ball, new Vector3(0, 1.2f, 2f), Vector3.UnitY, -40 * _time, new Vector3(2, 2, 2), Rl.Color.White);
+        DrawModel(_cylinder, new Vector3(-3.2f, 0f, 3.5f), 0.6f, RaylibSpace.Color(Color.FromHex("#C9D6DF")));
+        if (_gpu.TryMesh(_capsule, out var capsule))
+        {
+            _plainMaterial.Maps[0].Color = RaylibSpace.Color(Color.FromHex("#F28C8C"));
+            DrawMesh(capsule, _plainMaterial, Matrix4x4.Transpose(Matrix4x4.CreateScale(0.8f) * Matrix4x4.CreateRotationZ(MathF.PI / 6) * Matrix4x4.CreateTranslation(3.2f, 0.8f, 3.5f)));
+        }
+        if (_gpu.TryMesh(_pyramid, out var pyramid))
+        {
+            _plainMaterial.Maps[0].Color = Rl.Color.White;
+            DrawMesh(pyramid, _plainMaterial, Matrix4x4.Transpose(Matrix4x4.CreateScale(1.6f) * Matrix4x4.CreateRotationY(30 * _time * MathF.PI / 180) * Matrix4x4.CreateTranslation(6.5f, 0f, 1f)));
+        }
         Rl.Rlgl.DisableBackfaceCulling();
         // The picture stands upright: a plane turned to face the camera, then spun.
         var picture = Matrix4x4.CreateScale(4, 1, 3) * Matrix4x4.CreateRotationX(MathF.PI / 2) * Matrix4x4.CreateRotationY(-25 * _time * MathF.PI / 180) * Matrix4x4.CreateTranslation(-7, 2.2f, -2);
@@ -108,6 +130,22 @@ sealed unsafe class PlainDemo : IDisposable
         DrawRectangleRounded(RaylibSpace.Rect(panel), 24f / panel.Height, 8, RaylibSpace.Color(DemoScene.LabelPanel));
         var size = MeasureTextEx(_font, DemoLabel.Caption, 30, 30f / FontLoader.BaseSize);
         DrawTextEx(_font, DemoLabel.Caption, new Vector2(panel.X + (panel.Width - size.X) / 2, panel.Y + (panel.Height - size.Y) / 2), 30, 30f / FontLoader.BaseSize, Rl.Color.White);
+        var persian = DemoLabel.PersianRect;
+        DrawRectangleRounded(RaylibSpace.Rect(persian), 24f / persian.Height, 8, new Rl.Color(0, 0, 0, 115));
+        size = MeasureTextEx(_font, DemoLabel.PersianCaption, 34, 34f / FontLoader.BaseSize);
+        DrawTextEx(_font, DemoLabel.PersianCaption, new Vector2(persian.X + (persian.Width - size.X) / 2, persian.Y + (persian.Height - size.Y) / 2), 34, 34f / FontLoader.BaseSize, Rl.Color.White);
+        var clip = DemoLabel.PictureClip;
+        BeginScissorMode((int)clip.X, (int)clip.Y, (int)clip.Width, (int)clip.Height);
+        DrawTexturePro(_painting, new Rl.Rectangle(0, 0, _painting.Width, _painting.Height), RaylibSpace.Rect(DemoLabel.PictureRect), Vector2.Zero, 0, Rl.Color.White);
+        EndScissorMode();
+        if (CapturePath != null)
+        {
+            Rl.Rlgl.DrawRenderBatchActive();
+            var image = LoadImageFromScreen();
+            ExportImage(image, CapturePath);
+            UnloadImage(image);
+            CapturePath = null;
+        }
         EndDrawing();
     }
 
@@ -120,7 +158,7 @@ sealed unsafe class PlainDemo : IDisposable
 
     public void Dispose()
     {
-        foreach (var m in new[] { _ground, _cube, _ball, _picture })
+        foreach (var m in new[] { _ground, _cube, _ball, _picture, _cylinder })
         {
             var model = m;
             // The shader and textures are unloaded on their own below; the model frees only its meshes.
@@ -129,6 +167,10 @@ sealed unsafe class PlainDemo : IDisposable
             UnloadModel(model);
         }
         foreach (var t in new[] { _grass, _ballSkin, _painting, _figure }) UnloadTexture(t);
+        _gpu.Dispose();
+        var material = _plainMaterial;
+        material.Shader = new Rl.Shader { Id = Rl.Rlgl.GetShaderIdDefault(), Locs = Rl.Rlgl.GetShaderLocsDefault() };
+        UnloadMaterial(material);
         if (_ownsFont) UnloadFont(_font);
         _shader.Dispose();
     }

@@ -13,7 +13,7 @@ static unsafe class RenderBench
 {
     const int WarmupFrames = 120;
     const int BlockFrames = 300;
-    const int Blocks = 3;
+    const int Blocks = 4;
 
     public static int Run(string[] args)
     {
@@ -41,10 +41,22 @@ static unsafe class RenderBench
         Measure(WarmupFrames, plain.Frame, null);
         for (int b = 0; b < Blocks; b++)
         {
-            Measure(BlockFrames, () => engine.Frame(1f / 60f), ours);
+            // Each goes first in every other block, so that neither always follows the other.
+            if (b % 2 == 0) Measure(BlockFrames, () => engine.Frame(1f / 60f), ours);
             Measure(BlockFrames, plain.Frame, theirs);
+            if (b % 2 == 1) Measure(BlockFrames, () => engine.Frame(1f / 60f), ours);
         }
         int drawCalls = host.Renderer!.DrawCalls;
+        // "--shots DIR" saves one frame of each, to see that both draw the same scene.
+        int shots = Array.IndexOf(args, "--shots");
+        if (shots >= 0 && shots + 1 < args.Length)
+        {
+            Directory.CreateDirectory(args[shots + 1]);
+            host.Renderer.RequestScreenshot(Path.Combine(args[shots + 1], "engine.png"));
+            engine.Frame(1f / 60f);
+            plain.CapturePath = Path.Combine(args[shots + 1], "plain.png");
+            plain.Frame();
+        }
         plain.Dispose();
 
         double a = Median(ours), p = Median(theirs);

@@ -3,7 +3,10 @@ using System.Globalization;
 
 namespace Pelmore.Engine;
 
-/// <summary>What one frame cost, in milliseconds of real time, and how much it drew.</summary>
+/// <summary>
+/// What one frame cost, in milliseconds of real time, and how much it drew. "Fixed" runs from the frame's
+/// start to the end of its physics steps (input, starts, FixedUpdate and the physics world).
+/// </summary>
 readonly record struct FrameStats(double FixedMs, double UpdateMs, double DrawMs, int DrawCalls);
 
 /// <summary>The F1 overlay in the top-right corner: frame time, where it went, objects and draw calls.</summary>

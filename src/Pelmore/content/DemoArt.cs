@@ -35,14 +35,16 @@ static class DemoArt
         return img;
     }
 
+    public static readonly Color WoodFrame = Color.FromHex("#5A3A1E");
+
     /// <summary>A framed picture: a sunset over a hill, with the same frame on both sides.</summary>
-    public static Image Picture(int width = 160, int height = 120)
+    public static Image Picture(int width = 160, int height = 120, Color? frameColor = null)
     {
         var img = new Image(width, height);
         var top = Color.FromHex("#F6C15B");
         var bottom = Color.FromHex("#E0593A");
         var hill = Color.FromHex("#2F5D3A");
-        var frame = Color.FromHex("#5A3A1E");
+        var frame = frameColor ?? WoodFrame;
         for (int y = 0; y < height; y++)
             for (int x = 0; x < width; x++)
             {

@@ -91,7 +91,7 @@ static class DemoScene
     }
 
     /// <summary>A square pyramid with flat faces: every face has its own corners, coloured from the corner's position.</summary>
-    static Mesh Pyramid()
+    internal static Mesh Pyramid()
     {
         Vector3 top = new(0, 1, 0), a = new(-0.5f, 0, -0.5f), b = new(-0.5f, 0, 0.5f), c = new(0.5f, 0, 0.5f), d = new(0.5f, 0, -0.5f);
         // Each triangle wound so that Cross(q - p, r - p) points out of the pyramid.
@@ -151,9 +151,24 @@ sealed class DemoLabel : Behaviour
     // The picture drawn flat, with only its left half let through by a clip.
     public static readonly RectF PictureRect = new(24, 164, 160, 120);
     public static readonly RectF PictureClip = new(24, 164, 80, 120);
+    // Its frame changes colour now and then: a texture replaced while it is on screen.
+    public const float FrameColourSeconds = 0.25f;
+    static readonly Color[] s_frameColours = [DemoArt.WoodFrame, Color.FromHex("#2E6FD8"), Color.FromHex("#3FA34D")];
     Texture? _picture;
+    int _frameColour;
+
+    /// <summary>The flat picture's frame colour after <paramref name="seconds"/> of the demo.</summary>
+    public static Color FrameColourAt(float seconds) => s_frameColours[(int)(seconds / FrameColourSeconds) % s_frameColours.Length];
 
     protected override void Awake() => _picture = new Texture(DemoArt.Picture(), "Flat picture") { Repeat = false };
+
+    protected override void Update()
+    {
+        int index = (int)(Time.Elapsed / FrameColourSeconds) % s_frameColours.Length;
+        if (index == _frameColour) return;
+        _frameColour = index;
+        _picture!.Replace(DemoArt.Picture(frameColor: s_frameColours[index]));
+    }
 
     protected override void OnGUI()
     {

@@ -45,7 +45,9 @@ public sealed class DemoWindowTests : IDisposable
         Assert.True(ink > 300, $"only {ink} white pixels of text on the label");
         // The flat picture: its frame's top-left corner where it was drawn, and sky where the clip cut it off.
         var pic = DemoLabel.PictureRect;
-        AssertNear(DemoArt.Picture().GetPixel(2, 2), bitmap.GetPixel((int)pic.X + 2, (int)pic.Y + 2), "flat picture's frame");
+        // Its frame was repainted after it was first drawn, so this also checks the new upload.
+        Assert.True(Frames / 60f > DemoLabel.FrameColourSeconds);
+        AssertNear(DemoLabel.FrameColourAt(Frames / 60f), bitmap.GetPixel((int)pic.X + 2, (int)pic.Y + 2), "flat picture's frame");
         AssertNear(DemoArt.Picture().GetPixel(40, 20), bitmap.GetPixel((int)pic.X + 40, (int)pic.Y + 20), "flat picture's sky");
         AssertNear(DemoScene.Sky, bitmap.GetPixel((int)DemoLabel.PictureClip.XMax + 20, (int)pic.Y + 20), "sky beside the clipped picture");
 

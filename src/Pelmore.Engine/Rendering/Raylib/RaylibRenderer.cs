@@ -16,9 +16,12 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
     readonly LitShader _shader;
     readonly Rl.Material _material;
     readonly List<MeshRenderer> _opaque = new();
-    readonly List<(float Depth, MeshRenderer Renderer)> _transparent = new();
+    readonly List<(float Depth, MeshRenderer Renderer)> _sorted = new();
+    readonly List<MeshRenderer> _transparent = new();
     readonly List<Camera> _cameras = new();
     readonly DebugOverlay _overlay;
+    readonly SpriteBatch _sprites;
+    readonly HashSet<Action> _failedPasses = new();
     string? _capturePath;
     bool _cullingOff;
     int _drawCalls;
@@ -32,6 +35,7 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         _material = LoadMaterialDefault();
         _material.Shader = _shader.Shader;
         _overlay = new DebugOverlay(engine);
+        _sprites = new SpriteBatch(gpu, _shader);
         engine.BeforeUpdate += MarkFixedDone;
     }
 
@@ -73,7 +77,11 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         foreach (var pass in _engine.OverlayPasses)
         {
             try { pass(); }
-            catch (Exception e) { _engine.Log.Exception(e, "canvas", "overlay pass"); }
+            catch (Exception e)
+            {
+                // A broken canvas would fail every frame: say so once, keep drawing the rest.
+                if (_failedPasses.Add(pass)) _engine.Log.Exception(e, pass.Method.DeclaringType?.Name ?? "canvas", "overlay pass");
+            }
         }
     }
 
@@ -106,6 +114,7 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         _shader.SetScene(lightDir, lightColor, settings.AmbientLight, settings.Fog, settings.FogColor, settings.FogDensity);
 
         _opaque.Clear();
+        _sorted.Clear();
         _transparent.Clear();
         var forward = camera.Transform.Forward;
         var eye = camera.Transform.Position;
@@ -114,23 +123,42 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
             if (!r.IsVisible) continue;
             var (center, radius) = r.WorldBounds;
             if (!camera.CanSee(center, radius)) continue;
-            if (r.Material!.Transparent) _transparent.Add((Vector3.Dot(center - eye, forward), r));
+            if (r.Material!.Transparent) _sorted.Add((Vector3.Dot(center - eye, forward), r));
             else _opaque.Add(r);
         }
-        _transparent.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
+        _sorted.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
+        foreach (var (_, r) in _sorted) _transparent.Add(r);
 
         Rl.Rlgl.SetClipPlanes(camera.NearClipPlane, camera.FarClipPlane);
         BeginMode3D(RaylibSpace.Camera(camera));
-        foreach (var r in _opaque) DrawRenderer(r);
+        DrawList(_opaque, world.SharedQuad);
         if (_transparent.Count > 0)
         {
             // Transparent surfaces test against the depth buffer but do not write it.
             Rl.Rlgl.DisableDepthMask();
-            foreach (var (_, r) in _transparent) DrawRenderer(r);
+            DrawList(_transparent, world.SharedQuad);
             Rl.Rlgl.EnableDepthMask();
         }
         SetCulling(true);
         EndMode3D();
+    }
+
+    void DrawList(List<MeshRenderer> list, Mesh quad)
+    {
+        for (int i = 0; i < list.Count;)
+        {
+            int run = SpriteBatch.RunLength(list, i, quad);
+            if (run == 0)
+            {
+                DrawRenderer(list[i]);
+                i++;
+                continue;
+            }
+            SetCulling(!list[i].Material!.DoubleSided);
+            _sprites.Draw(list, i, run);
+            _drawCalls++;
+            i += run;
+        }
     }
 
     void DrawRenderer(MeshRenderer r)
@@ -158,21 +186,18 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         // The frame is not on screen yet: flush what is batched, then read the back buffer.
         Rl.Rlgl.DrawRenderBatchActive();
         var image = LoadImageFromScreen();
-        bool ok;
+        bool ok = false;
+        string why = "the file couldn't be written";
         try
         {
             var dir = Path.GetDirectoryName(Path.GetFullPath(path));
             if (dir != null) Directory.CreateDirectory(dir);
             ok = ExportImage(image, path);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _engine.Log.Error($"The screenshot {path} couldn't be saved: {e.Message}");
-            ok = false;
-        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { why = e.Message; }
         finally { UnloadImage(image); }
         if (ok) _engine.Log.Info($"Screenshot saved to {path}");
-        else _engine.Log.Error($"The screenshot {path} couldn't be saved.");
+        else _engine.Log.Error($"The screenshot {path} couldn't be saved: {why}");
         ScreenshotTaken?.Invoke(ok ? path : null);
     }
 
