@@ -73,6 +73,9 @@ public sealed class Engine : IDisposable
     public IPhysicsStepper? Physics { get; set; }
     public IFrameRenderer? Renderer { get; set; }
 
+    /// <summary>The behaviour whose OnGUI is running (the GUI keeps its colour, skin and depth per call); null outside.</summary>
+    public Behaviour? CurrentGuiBehaviour { get; internal set; }
+
     /// <summary>Services that other engine parts hang on the engine (audio, GUI, canvases), found by type.</summary>
     readonly Dictionary<Type, object> _services = new();
 

@@ -171,8 +171,11 @@ public sealed class Lifecycle
         for (int i = 0; i < count; i++)
         {
             var b = _guiBehaviours[i];
-            if (b.Started && b.IsActiveAndEnabled) Call(b, static x => x.OnGUI(), "OnGUI");
+            if (!b.Started || !b.IsActiveAndEnabled) continue;
+            _engine.CurrentGuiBehaviour = b;
+            Call(b, static x => x.OnGUI(), "OnGUI");
         }
+        _engine.CurrentGuiBehaviour = null;
     }
 
     /// <summary>Destroys what was marked during the frame, children with their parents.</summary>

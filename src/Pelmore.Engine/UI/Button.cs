@@ -22,6 +22,9 @@ public sealed class Button : Behaviour
     }
 
     public Color PressedTint { get; set; } = new(0.78f, 0.78f, 0.78f);
+
+    /// <summary>A picture of the button held down, shown instead of darkening when set (same size and borders).</summary>
+    public Texture? PressedTexture { get; set; }
     public float PressedScale { get; set; } = 0.95f;
     public Color DisabledTint { get; set; } = Color.White;
 
@@ -33,7 +36,7 @@ public sealed class Button : Behaviour
         Interactable && Enabled && !IsDestroyed && GameObject.ActiveInHierarchy && CanvasLayout.Of(Transform).Interactable;
 
     internal Color CurrentTint(bool groupInteractable) =>
-        IsPressed ? PressedTint : Interactable && groupInteractable ? Color.White : DisabledTint;
+        IsPressed ? (PressedTexture != null ? Color.White : PressedTint) : Interactable && groupInteractable ? Color.White : DisabledTint;
 
     /// <summary>Runs the click's operations at once, as a player's click would.</summary>
     public void Click()

@@ -18,6 +18,7 @@ public sealed class CanvasSystem
     Texture? _white;
     readonly Dictionary<int, (Button? Button, Vector2 At)> _pointers = new();
     readonly HashSet<int> _seen = new();
+    readonly HashSet<Graphic> _failed = new();
 
     CanvasSystem(Engine engine)
     {
@@ -58,7 +59,11 @@ public sealed class CanvasSystem
             foreach (var (graphic, layout) in _items)
             {
                 try { graphic.Draw(drawing, layout); }
-                catch (Exception e) { _engine.Log.Exception(e, graphic.GameObject.Name, $"{graphic.GetType().Name} drawing"); }
+                catch (Exception e)
+                {
+                    // once per element, not every frame
+                    if (_failed.Add(graphic)) _engine.Log.Exception(e, graphic.GameObject.Name, $"{graphic.GetType().Name} drawing");
+                }
             }
         }
         _items.Clear();

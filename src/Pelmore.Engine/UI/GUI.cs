@@ -6,14 +6,16 @@ public enum ScaleMode { StretchToFill, ScaleAndCrop, ScaleToFit }
 /// <summary>
 /// The immediate-mode GUI, for use inside OnGUI: pixels with the origin at the top left. Everything drawn is
 /// tinted by <see cref="Color"/>; texts are shaped before drawing. <see cref="Color"/> and <see cref="Skin"/>
-/// go back to white and the engine's default skin at the start of every frame. Which behaviour draws on top is
-/// its <see cref="Behaviour.GuiDepth"/> (lower on top).
+/// go back to white and the engine's default skin at the start of every OnGUI call, so one behaviour's colour
+/// never tints another's drawing. Which behaviour draws on top is its depth (lower on top), which
+/// <see cref="Depth"/> sets from inside OnGUI for the frames that follow.
 /// </summary>
 public static class GUI
 {
     sealed class State
     {
         public int Frame = -1;
+        public Behaviour? Caller;
         public Color Color = Color.White;
         public GUISkin? Skin;
         public readonly GUISkin DefaultSkin = new();
@@ -31,11 +33,16 @@ public static class GUI
                 s = new State();
                 engine.SetService(s);
             }
-            if (s.Frame != engine.Clock.FrameCount)
+            bool newFrame = s.Frame != engine.Clock.FrameCount;
+            if (newFrame || s.Caller != engine.CurrentGuiBehaviour)
             {
-                s.Frame = engine.Clock.FrameCount;
+                s.Caller = engine.CurrentGuiBehaviour;
                 s.Color = Color.White;
                 s.Skin = null;
+            }
+            if (newFrame)
+            {
+                s.Frame = engine.Clock.FrameCount;
                 TrackPointer(engine, s);
             }
             return s;
@@ -49,10 +56,21 @@ public static class GUI
     }
 
     /// <summary>The skin that styles default to; setting null goes back to the engine's default skin.</summary>
+    [System.Diagnostics.CodeAnalysis.AllowNull]
     public static GUISkin Skin
     {
         get => Current.Skin ?? Current.DefaultSkin;
         set => Current.Skin = value;
+    }
+
+    /// <summary>The running behaviour's GUI depth (lower draws on top); the pass is sorted again every frame.</summary>
+    public static int Depth
+    {
+        get => Engine.Current.CurrentGuiBehaviour?.GuiDepth ?? 0;
+        set
+        {
+            if (Engine.Current.CurrentGuiBehaviour is { } b) b.GuiDepth = value;
+        }
     }
 
     static IDraw2D Draw => Engine.Current.Draw2D;

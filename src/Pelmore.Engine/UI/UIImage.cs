@@ -39,8 +39,14 @@ public sealed class UIImage : Graphic
     {
         var color = DrawColor(layout);
         var rect = layout.Rect;
+        var texture = Texture;
         var source = SourceRect;
-        if (Texture == null)
+        if (GetComponent<Button>() is { IsPressed: true, PressedTexture: { } pressed } button && button.TargetGraphic == this)
+        {
+            texture = pressed;
+            source = new RectF(0, 0, pressed.Width, pressed.Height);
+        }
+        if (texture == null)
         {
             drawing.Quad(layout, rect, null, default, color, CornerRadius);
             return;
@@ -49,13 +55,13 @@ public sealed class UIImage : Graphic
         var b = Border;
         if (b.Left + b.Top + b.Right + b.Bottom <= 0f)
         {
-            drawing.Quad(layout, rect, Texture, source, color);
+            drawing.Quad(layout, rect, texture, source, color);
             return;
         }
-        DrawSliced(drawing, layout, rect, source, color);
+        DrawSliced(drawing, layout, rect, texture, source, color);
     }
 
-    void DrawSliced(CanvasDrawing drawing, in CanvasLayout layout, RectF rect, RectF source, Color color)
+    void DrawSliced(CanvasDrawing drawing, in CanvasLayout layout, RectF rect, Texture texture, RectF source, Color color)
     {
         var b = Border;
         float left = b.Left * BorderScale, right = b.Right * BorderScale, top = b.Top * BorderScale, bottom = b.Bottom * BorderScale;
@@ -72,7 +78,7 @@ public sealed class UIImage : Graphic
             {
                 var dest = new RectF(xs[col], ys[row], xs[col + 1] - xs[col], ys[row + 1] - ys[row]);
                 var src = new RectF(us[col], vs[row], us[col + 1] - us[col], vs[row + 1] - vs[row]);
-                if (src.Width > 0 && src.Height > 0) drawing.Quad(layout, dest, Texture, src, color);
+                if (src.Width > 0 && src.Height > 0) drawing.Quad(layout, dest, texture, src, color);
             }
     }
 

@@ -169,6 +169,32 @@ public class ButtonClickTests
     }
 
     [Fact]
+    public void A_button_with_a_pressed_picture_shows_it_while_held()
+    {
+        using var host = new HeadlessHost();
+        var input = new ScriptedInput(host.Engine);
+        host.Engine.Input = input;
+        var draw = new RecordingDraw2D(host.Engine.Display);
+        host.Engine.Draw2D = draw;
+        var s = new Screens();
+        var up = new Texture(Image.Solid(8, 8, Color.Green), "up");
+        var down = new Texture(Image.Solid(8, 8, Color.Green), "down");
+        s.Front.GetComponent<UIImage>()!.Texture = up;
+        s.Front.GetComponent<Button>()!.PressedTexture = down;
+        host.Step();
+
+        CanvasSystem.Current.Draw();
+        input.MoveMouse(Centre);
+        input.SetMouseButton(MouseButton.Left, true);
+        host.Step();
+        CanvasSystem.Current.Draw();
+
+        var front = draw.Calls.Where(c => c.Texture != null).ToList();
+        Assert.Equal(["up", "down"], front.Select(c => c.Texture!.Name));
+        Assert.Equal(Color.White, front[1].Color);
+    }
+
+    [Fact]
     public void Raising_an_exception_in_a_click_is_logged_and_the_other_operations_still_run()
     {
         using var host = new HeadlessHost();

@@ -48,6 +48,38 @@ public class CanvasDrawingTests
         Assert.Equal(["low-1", "low-2", "middle", "top"], draw.Texts);
     }
 
+    sealed class BrokenText(Display display) : IDraw2D
+    {
+        public int Width => display.Width;
+        public int Height => display.Height;
+        public void FillRect(RectF rect, Color color, float cornerRadius = 0f) { }
+        public void DrawTexture(Texture texture, RectF source, RectF dest, Color tint, float rotationDegrees = 0f, Vector2 origin = default) { }
+        public void DrawText(string drawnText, Vector2 topLeft, float size, Color color) => throw new InvalidOperationException("no font");
+        public Vector2 MeasureText(string drawnText, float size) => new(drawnText.Length * size, size);
+        public void PushClip(RectF rect) { }
+        public void PopClip() { }
+    }
+
+    [Fact]
+    public void An_element_that_fails_to_draw_is_logged_once_and_the_rest_still_draw()
+    {
+        using var host = new HeadlessHost();
+        host.Engine.Draw2D = new BrokenText(host.Engine.Display);
+        var canvas = new GameObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        Element("Title", canvas.Transform, new Vector2(100, 100)).AddComponent<Text>().Value = "title";
+        var after = Element("After", canvas.Transform, new Vector2(100, 100)).AddComponent<Text>();
+        after.Value = "after";
+
+        for (int i = 0; i < 3; i++) CanvasSystem.Current.Draw();
+
+        // Both labels fail; each is tried every frame and logged the first time only.
+        var failures = host.Engine.Log.Lines.Where(l => l.Text.Contains("no font")).ToList();
+        Assert.Equal(2, failures.Count);
+        Assert.Single(failures, l => l.Text.Contains("Title"));
+        Assert.Single(failures, l => l.Text.Contains("After"));
+    }
+
     [Fact]
     public void A_canvas_inside_another_lays_out_in_its_parent_and_draws_in_its_own_order()
     {

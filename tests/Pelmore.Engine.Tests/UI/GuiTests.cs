@@ -25,7 +25,7 @@ public class GuiTests
     }
 
     [Fact]
-    public void Lower_depth_draws_on_top_and_labels_are_shaped_and_tinted()
+    public void Lower_depth_draws_on_top_labels_are_shaped_and_one_callers_colour_does_not_tint_another()
     {
         var (host, draw) = Host();
         using var _ = host;
@@ -35,12 +35,28 @@ public class GuiTests
             GUI.Color = new Color(0, 0, 0, 0.5f);
             GUI.Label(new RectF(3, 3, 300, 50), "shadow");
         });
-        host.Step();   // starts them
-        draw.Clear();
         host.Step();
 
         Assert.Equal(["shadow", "\uFEDE\uFB94"], draw.Texts);
-        Assert.Equal(new Color(0, 0, 0, 0.5f), draw.Calls[0].Color);
+        Assert.Equal([new Color(0, 0, 0, 0.5f), Color.White], draw.Calls.Select(c => c.Color));
+    }
+
+    [Fact]
+    public void Setting_the_depth_inside_OnGUI_moves_the_caller_from_the_next_frame()
+    {
+        var (host, draw) = Host();
+        using var _ = host;
+        AddDrawer(5, () => GUI.Label(new RectF(0, 0, 100, 20), "five"));
+        AddDrawer(0, () =>
+        {
+            GUI.Depth = 10;
+            GUI.Label(new RectF(0, 0, 100, 20), "moving");
+        });
+        host.Step();
+        Assert.Equal(["five", "moving"], draw.Texts);
+        draw.Clear();
+        host.Step();
+        Assert.Equal(["moving", "five"], draw.Texts);
     }
 
     [Fact]
@@ -56,6 +72,29 @@ public class GuiTests
         });
         host.StepFrames(3);
         Assert.Equal([Color.Red, Color.White, Color.White], draw.Calls.Select(c => c.Color));
+    }
+
+    [Fact]
+    public void A_skin_lasts_for_one_OnGUI_call_and_null_means_the_default_skin()
+    {
+        var (host, _) = Host();
+        using var h = host;
+        var skin = new GUISkin();
+        var seen = new List<bool>();
+        int frame = 0;
+        AddDrawer(0, () =>
+        {
+            seen.Add(GUI.Skin == skin);       // each call starts with the default skin
+            GUI.Skin = skin;
+            seen.Add(GUI.Skin == skin);
+            if (frame++ == 1)
+            {
+                GUI.Skin = null;
+                seen.Add(GUI.Skin != null && GUI.Skin != skin);
+            }
+        });
+        host.StepFrames(2);
+        Assert.Equal([false, true, false, true, true], seen);
     }
 
     [Theory]
