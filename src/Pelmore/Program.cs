@@ -88,6 +88,8 @@ static class Game
     static void RegisterScenes(Engine engine)
     {
         engine.Scenes.Register(DemoScene.Name, DemoScene.Build);
+        engine.Scenes.Register(ContentGallery.Name, ContentGallery.Build);
+        engine.Scenes.Register(UIGalleryScene.Name, UIGalleryScene.Build);
         StadiumScene.Register(engine);
     }
 

@@ -69,7 +69,7 @@ public sealed class RaylibInput(Engine engine) : IInputSource
     }
 
     /// <summary>Adds this frame's touches to <paramref name="touches"/>, then makes <paramref name="last"/> this frame's fingers.</summary>
-    internal static void FillTouches(List<Touch> touches, Dictionary<int, Vector2> last, IReadOnlyDictionary<int, Vector2> now)
+    public static void FillTouches(List<Touch> touches, Dictionary<int, Vector2> last, IReadOnlyDictionary<int, Vector2> now)
     {
         foreach (var (id, pos) in now)
         {

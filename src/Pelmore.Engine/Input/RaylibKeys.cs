@@ -3,7 +3,7 @@ using Rl = Raylib_cs;
 namespace Pelmore.Engine;
 
 /// <summary>Raylib's key and gamepad codes for ours.</summary>
-static class RaylibKeys
+public static class RaylibKeys
 {
     /// <summary>Every key of ours with Raylib's code for it; None has none.</summary>
     public static readonly (Key Key, Rl.KeyboardKey Code)[] Keys = Build();

@@ -2,8 +2,8 @@ using Pelmore.Engine;
 
 /// <summary>
 /// A small scene that exercises the engine and the renderer: a lit, textured ground in fog, cubes, a
-/// textured ball, a picture seen from both sides, a row of spectators on billboards and a label drawn
-/// in the GUI pass. New engine features join it as another Add... step in <see cref="Build"/>.
+/// textured ball, a picture seen from both sides, a row of spectators on billboards, labels drawn
+/// in the GUI pass, and a canvas with a button and Persian captions. New engine features join it as another Add... step in <see cref="Build"/>.
 /// </summary>
 static class DemoScene
 {
@@ -23,6 +23,8 @@ static class DemoScene
         AddPicture();
         AddSpectators();
         new GameObject("Label").AddComponent<DemoLabel>();
+        DemoCanvas.Add();
+        new GameObject("GuiLabel").AddComponent<DemoGuiLabel>();
         new GameObject("Counter").AddComponent<FrameCounter>();
     }
 

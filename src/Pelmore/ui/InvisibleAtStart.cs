@@ -1,11 +1,16 @@
 using Pelmore.Engine;
 
-/// <summary>Stops its object's picture from being drawn when the scene starts; the object stays active and its behaviours run.</summary>
+/// <summary>
+/// Stops its object from being drawn when the scene starts: its mesh renderer in a 3D scene, its picture or label
+/// on a canvas. The object stays active and its behaviours run.
+/// </summary>
 sealed class InvisibleAtStart : Behaviour
 {
     protected override void Start()
     {
-        var renderer = GetComponent<Graphic>();
-        if (renderer != null) renderer.Enabled = false;
+        var mesh = GetComponent<MeshRenderer>();
+        if (mesh != null) mesh.Enabled = false;
+        var graphic = GetComponent<Graphic>();
+        if (graphic != null) graphic.Enabled = false;
     }
 }

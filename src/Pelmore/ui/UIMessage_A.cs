@@ -1,3 +1,5 @@
+using Pelmore.Engine;
+
 /// <summary>The message box the game uses: yes and no, ok, cancel and exit.</summary>
 sealed class UIMessage_A : UIMessageBox
 {
@@ -15,7 +17,7 @@ sealed class UIMessage_A : UIMessageBox
         {
             case "yes":
                 RunAndClose(f_Clicked_Yes);
-                Pelmore.Engine.Debug.Log("CloseMessaeee");
+                Debug.Log("CloseMessaeee");
                 break;
             case "no": RunAndClose(f_Clicked_No); break;
             case "ok": RunAndClose(f_Clicked_OK); break;

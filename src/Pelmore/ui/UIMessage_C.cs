@@ -1,3 +1,5 @@
+using Pelmore.Engine;
+
 /// <summary>The message box with yes, no, ok, cancel, exit and watch-a-video buttons.</summary>
 sealed class UIMessage_C : UIMessageBox
 {
@@ -16,7 +18,7 @@ sealed class UIMessage_C : UIMessageBox
         {
             case "yes":
                 RunAndClose(f_Clicked_Yes);
-                Pelmore.Engine.Debug.Log("CloseMessaeee");
+                Debug.Log("CloseMessaeee");
                 break;
             case "no": RunAndClose(f_Clicked_No); break;
             case "ok": RunAndClose(f_Clicked_OK); break;

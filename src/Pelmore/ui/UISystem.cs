@@ -9,7 +9,7 @@ sealed partial class UISystem : Behaviour
 {
     const int FirstScreenOrder = 1;
     const int FirstMessageOrder = 100;
-    const float ReferenceHeight = 1600f;
+    const float GeneralCanvasHeight = 1600f;
 
     public static UISystem? m_Main;
     public UIData m_UIData = new();
@@ -18,7 +18,7 @@ sealed partial class UISystem : Behaviour
     public GameObject? m_LastUI;
     public int m_LayerOrder = FirstScreenOrder;
     public int m_MessageLayerOrder = FirstMessageOrder;
-    public object? m_UICamera;
+    public Camera? m_UICamera;
     public string m_InitUI = "";
     public Vector2 m_GeneralCanvasSize = new(1600f, 900f);
 
@@ -32,7 +32,7 @@ sealed partial class UISystem : Behaviour
 
     protected override void Start()
     {
-        m_GeneralCanvasSize = new Vector2(ReferenceHeight * Screen.Width / Screen.Height, ReferenceHeight);
+        m_GeneralCanvasSize = new Vector2(GeneralCanvasHeight * Screen.Width / Screen.Height, GeneralCanvasHeight);
         if (m_InitUI != "") ShowUI(m_InitUI);
     }
 

@@ -8,7 +8,7 @@ public class AudioSourceTests
     {
         public int Frame;
         public AudioSource? Source;
-        protected internal override void Update()
+        protected override void Update()
         {
             if (Time.FrameCount == Frame) Source!.PlayOneShot(Click, 0.5f);
         }

@@ -27,6 +27,6 @@ public class SpriteBatchTests
             var material = new Material { MainTexture = texture, Lit = c == 'L', Transparent = true };
             list.Add(MeshRenderer.Create(c.ToString(), c == 'M' ? Mesh.Quad() : quad, material));
         }
-        Assert.Equal(expected, SpriteBatch.RunLength(list, start, quad));
+        Assert.Equal(expected, SpriteRuns.RunLength(list, start, quad));
     }
 }

@@ -11,19 +11,19 @@ public sealed class HookOrderTests
 
         void Note(string hook) => Journal.Add($"{Engine.Current.Clock.FrameCount}:{Tag}.{hook}");
 
-        protected internal override void Awake() => Note("Awake");
-        protected internal override void OnEnable() => Note("OnEnable");
-        protected internal override void Start() => Note("Start");
-        protected internal override void FixedUpdate() => Note("FixedUpdate");
-        protected internal override void Update()
+        protected override void Awake() => Note("Awake");
+        protected override void OnEnable() => Note("OnEnable");
+        protected override void Start() => Note("Start");
+        protected override void FixedUpdate() => Note("FixedUpdate");
+        protected override void Update()
         {
             Note("Update");
             OnUpdate?.Invoke(this);
         }
-        protected internal override void LateUpdate() => Note("LateUpdate");
-        protected internal override void OnGUI() => Note("OnGUI");
-        protected internal override void OnDisable() => Note("OnDisable");
-        protected internal override void OnDestroy() => Note("OnDestroy");
+        protected override void LateUpdate() => Note("LateUpdate");
+        protected override void OnGUI() => Note("OnGUI");
+        protected override void OnDisable() => Note("OnDisable");
+        protected override void OnDestroy() => Note("OnDestroy");
     }
 
     [Fact]
@@ -133,7 +133,7 @@ public sealed class HookOrderTests
 
     sealed class Thrower : Behaviour
     {
-        protected internal override void Update() => throw new InvalidOperationException("boom");
+        protected override void Update() => throw new InvalidOperationException("boom");
     }
 
     [Fact]

@@ -6,8 +6,8 @@ public sealed class SceneTests
     {
         public static Singleton? Main;
         public static List<string> Destroyed { get; } = new();
-        protected internal override void Awake() => Main = this;
-        protected internal override void OnDestroy() => Destroyed.Add(Name);
+        protected override void Awake() => Main = this;
+        protected override void OnDestroy() => Destroyed.Add(Name);
     }
 
     static HeadlessHost MakeHost()

@@ -5,7 +5,7 @@ public class InputEdgeTests
     sealed class Watcher : Behaviour
     {
         public readonly List<string> Frames = new();
-        protected internal override void Update()
+        protected override void Update()
         {
             var touch = Input.TouchCount > 0 ? Input.GetTouch(0) : default;
             Frames.Add($"{(Input.GetMouseButtonDown(MouseButton.Left) ? "down" : "")}{(Input.GetMouseButton(MouseButton.Left) ? "held" : "")}" +

@@ -80,7 +80,7 @@ internal static class PhysicsScenario
         int _steps;
         float _cut;
 
-        protected internal override void FixedUpdate()
+        protected override void FixedUpdate()
         {
             var rb = GetComponent<Rigidbody>()!;
             if (_steps++ % 50 == 0)
@@ -101,7 +101,7 @@ internal static class PhysicsScenario
         /// <summary>Its own clock, so that a reloaded scene runs the same way.</summary>
         public float Clock { get; set; }
 
-        protected internal override void Update()
+        protected override void Update()
         {
             var rb = GetComponent<Rigidbody>()!;
             float t = Clock += Time.DeltaTime;

@@ -68,7 +68,7 @@ internal sealed class ContactRecorder : Behaviour
     public List<int> Threads { get; } = new();
     public Action<Collision>? OnHit { get; set; }
 
-    protected internal override void OnCollisionEnter(Collision collision)
+    protected override void OnCollisionEnter(Collision collision)
     {
         Hits.Add(collision);
         Frames.Add(Engine.Current.Clock.FrameCount);

@@ -5,7 +5,7 @@ public class GuiTests
     sealed class Drawer : Behaviour
     {
         public Action? Draw;
-        protected internal override void OnGUI() => Draw?.Invoke();
+        protected override void OnGUI() => Draw?.Invoke();
     }
 
     static (HeadlessHost Host, RecordingDraw2D Draw) Host()

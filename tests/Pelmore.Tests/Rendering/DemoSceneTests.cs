@@ -22,3 +22,35 @@ public class DemoSceneTests
         Assert.All(world.Renderers, r => Assert.True(Camera.Main!.WorldToScreenPoint(r.Transform.Position).Z > 0, r.Name));
     }
 }
+
+public class DemoCanvasTests
+{
+    [Fact]
+    public void The_demo_button_counts_its_clicks_into_the_label_and_the_goal_captions_draw_alike()
+    {
+        using var host = new HeadlessHost();
+        var input = new ScriptedInput(host.Engine);
+        host.Engine.Input = input;
+        host.Engine.Scenes.Register(DemoScene.Name, DemoScene.Build);
+        host.Engine.Scenes.LoadNow(DemoScene.Name);
+        host.Step();
+
+        var count = GameObject.Find("Count")!.GetComponent<Text>()!;
+        var button = GameObject.Find("Button")!.GetComponent<RectTransform>()!;
+        for (int i = 0; i < 2; i++)
+        {
+            input.MoveMouse(button.ScreenCenter);
+            input.SetMouseButton(MouseButton.Left, true);
+            host.Step();
+            input.SetMouseButton(MouseButton.Left, false);
+            host.Step();
+        }
+        Assert.Equal("Pressed 2 times", count.Value);
+
+        // Shaped: initial gaf joined to final lam, the line right to left so the number lands on the left.
+        var shaped = GameObject.Find("GoalShaped")!.GetComponent<Text>()!.DrawnLines.Single();
+        var stored = GameObject.Find("GoalStored")!.GetComponent<Text>()!.DrawnLines.Single();
+        Assert.Equal("۵ \uFEDE\uFB94", shaped);
+        Assert.Equal(DemoCanvas.GoalDrawn, stored);
+    }
+}

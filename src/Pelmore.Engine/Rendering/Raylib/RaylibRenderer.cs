@@ -147,7 +147,7 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
     {
         for (int i = 0; i < list.Count;)
         {
-            int run = SpriteBatch.RunLength(list, i, quad);
+            int run = SpriteRuns.RunLength(list, i, quad);
             if (run == 0)
             {
                 DrawRenderer(list[i]);

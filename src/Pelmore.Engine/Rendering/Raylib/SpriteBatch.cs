@@ -4,24 +4,13 @@ using static Raylib_cs.Raylib;
 namespace Pelmore.Engine;
 
 /// <summary>
-/// Draws runs of unlit pictures on the shared quad (billboards: crowds, markers) as one batch of
-/// quads instead of one draw each. Only neighbours in the draw order that look the same way join a
-/// run, so transparent ones still go back to front.
+/// Which neighbours in the draw order can share one batch: unlit pictures on the shared quad that look
+/// the same way. Only neighbours join a run, so transparent ones still go back to front.
 /// </summary>
-sealed unsafe class SpriteBatch(GpuResources gpu, LitShader shader)
+public static class SpriteRuns
 {
     /// <summary>Fewer than this many in a run are cheaper drawn one by one.</summary>
     const int MinRun = 2;
-
-    // The quad's corners in its own space with their texture coordinates, in the order that faces
-    // front once z is mirrored (the reverse of the engine's clockwise order).
-    static readonly (Vector3 Corner, Vector2 Uv)[] s_corners =
-    [
-        (new(-0.5f, -0.5f, 0), new(0, 0)),
-        (new(0.5f, -0.5f, 0), new(1, 0)),
-        (new(0.5f, 0.5f, 0), new(1, 1)),
-        (new(-0.5f, 0.5f, 0), new(0, 1)),
-    ];
 
     /// <summary>True when <paramref name="r"/> can be drawn in a batch at all.</summary>
     public static bool Fits(MeshRenderer r, Mesh quad) => r.Mesh == quad && !r.Material!.Lit && r.Material.MainTexture != null;
@@ -40,6 +29,24 @@ sealed unsafe class SpriteBatch(GpuResources gpu, LitShader shader)
     static bool SameLook(Material a, Material b) =>
         a.MainTexture == b.MainTexture && a.TextureScale == b.TextureScale && a.TextureOffset == b.TextureOffset
         && a.Fogged == b.Fogged && a.DoubleSided == b.DoubleSided;
+}
+
+/// <summary>
+/// Draws runs of unlit pictures on the shared quad (billboards: crowds, markers) as one batch of
+/// quads instead of one draw each. Only neighbours in the draw order that look the same way join a
+/// run, so transparent ones still go back to front.
+/// </summary>
+sealed unsafe class SpriteBatch(GpuResources gpu, LitShader shader)
+{
+    // The quad's corners in its own space with their texture coordinates, in the order that faces
+    // front once z is mirrored (the reverse of the engine's clockwise order).
+    static readonly (Vector3 Corner, Vector2 Uv)[] s_corners =
+    [
+        (new(-0.5f, -0.5f, 0), new(0, 0)),
+        (new(0.5f, -0.5f, 0), new(1, 0)),
+        (new(0.5f, 0.5f, 0), new(1, 1)),
+        (new(-0.5f, 0.5f, 0), new(0, 1)),
+    ];
 
     /// <summary>Draws list[start .. start + count) in one batch; the caller has set culling for the run.</summary>
     public void Draw(List<MeshRenderer> list, int start, int count)

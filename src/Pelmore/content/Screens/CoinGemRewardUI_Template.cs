@@ -5,7 +5,7 @@ static class CoinGemRewardUI_Template
 {
     public static readonly Template Template = new("CoinGemRewardUI", () => RewardPopupLayout.Build("CoinGemRewardUI", "جایزه‌ی شما", body =>
     {
-        RewardPopupLayout.AmountRow(body, "coins", UiIcon.Coin, "coin-text-amount", UiPalette.GoldDark, 8, 84);
-        RewardPopupLayout.AmountRow(body, "gems", UiIcon.Gem, "gem-text-amount", UiPalette.GemDark, 98, 84);
+        RewardPopupLayout.AmountRow(body, "coins", UiIcon.Coin, "coin-text-amount", UiPalette.GoldDark, 15, 96);
+        RewardPopupLayout.AmountRow(body, "gems", UiIcon.Gem, "gem-text-amount", UiPalette.GemDark, 123, 96);
     }));
 }

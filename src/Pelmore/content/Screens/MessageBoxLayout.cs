@@ -19,6 +19,7 @@ static class MessageBoxLayout
     const float ButtonsBottom = 40f;
     const float ButtonGap = 28f;
     const int AuthoredPanel = 1;
+    const float MessageTextSize = BodySize + 4f;
 
     public const string Yes = "بله";
     public const string No = "خیر";
@@ -39,7 +40,7 @@ static class MessageBoxLayout
         var card = Panel(root.Transform, "card", PanelTint.Cream, Center, Vector2.Zero, CardSize);
         card.AddComponent<UIAnimation_GrowIn>().m_UIData = GameUIData.Asset;
         box.m_MessageImage = Picture(card.Transform, "picture", null, Top, new Vector2(0, PictureTop), new Vector2(MessagePictureSize, MessagePictureSize));
-        var text = Label(card.Transform, "message", "", BodySize, UiPalette.TextDark);
+        var text = Label(card.Transform, "message", "", MessageTextSize, UiPalette.TextDark);
         text.GetComponent<RectTransform>()!.Place(Top, new Vector2(0, TextTop), new Vector2(CardSize.X - 2 * PanelPadding - 30, TextHeight));
         box.m_MessageText = text;
 

@@ -8,7 +8,7 @@ using static UiStyle;
 /// </summary>
 static class RewardPopupLayout
 {
-    public static readonly Vector2 CardSize = new(540f, 300f);
+    public static readonly Vector2 CardSize = new(580f, 320f);
     static readonly Vector2 CardAnchor = new(0.5f, 0.4f);
     const float RibbonHeight = 78f;
 
@@ -32,12 +32,19 @@ static class RewardPopupLayout
         return root;
     }
 
-    /// <summary>An icon and an amount side by side, centred in the body; the label is named for the code that fills it.</summary>
-    public static void AmountRow(Transform body, string rowName, UiIcon icon, string labelName, Color color, float y, float height)
+    /// <summary>An amount and its icon side by side, the pair centred in the body; the label is named for the code that fills it.</summary>
+    public static void AmountRow(Transform body, string rowName, UiIcon icon, string labelName, Color color, float y, float height, ButtonColor? badge = null)
     {
+        const float IconX = 45f, Gap = 14f, LabelWidth = 260f;
         var row = Element(body, rowName, Top, new Vector2(0, y), new Vector2(CardSize.X - 2 * PanelPadding, height));
         float iconSize = height * 0.9f;
-        Picture(row.Transform, "icon", UiArt.Icon(icon).Texture, Center, new Vector2(110, 0), new Vector2(iconSize, iconSize));
-        ShadowedLabel(row.Transform, labelName, "0", TitleSize * height / 130f, color, Center, new Vector2(-60, 0), new Vector2(300, height));
+        // White glyphs stand on a coloured round badge; the coloured icons stand on their own.
+        if (badge != null) Picture(row.Transform, "badge", UiArt.RoundButton(badge.Value).Texture, Center, new Vector2(IconX, 0), new Vector2(iconSize * 1.15f, iconSize * 1.15f));
+        float glyph = badge != null ? iconSize * 0.62f : iconSize;
+        Picture(row.Transform, "icon", UiArt.Icon(icon).Texture, Center, new Vector2(IconX, badge != null ? -4 : 0), new Vector2(glyph, glyph));
+        float labelX = IconX - iconSize / 2 - Gap - LabelWidth / 2;
+        var label = ShadowedLabel(row.Transform, labelName, "0", TitleSize * height / 130f, color, Center, new Vector2(labelX, 0), new Vector2(LabelWidth, height));
+        label.Alignment = TextAnchor.MiddleRight;
+        label.GetComponent<ShadowFollower>()!.m_Shadow!.Alignment = TextAnchor.MiddleRight;
     }
 }

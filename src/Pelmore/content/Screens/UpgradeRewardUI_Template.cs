@@ -7,9 +7,9 @@ static class UpgradeRewardUI_Template
 {
     public static readonly Template Template = new("UpgradeRewardUI", () => RewardPopupLayout.Build("UpgradeRewardUI", "ارتقا!", body =>
     {
-        Picture(body, "img-icon", null, Top, new Vector2(0, 6), new Vector2(120, 120));
+        Picture(body, "img-icon", null, Top, new Vector2(0, 14), new Vector2(140, 140));
         var title = Label(body, "text-title", "", BodySize, UiPalette.TextDark);
         title.Bold = true;
-        title.GetComponent<RectTransform>()!.Place(Bottom, new Vector2(0, -2), new Vector2(RewardPopupLayout.CardSize.X - 2 * PanelPadding, 48));
+        title.GetComponent<RectTransform>()!.Place(Bottom, new Vector2(0, -16), new Vector2(RewardPopupLayout.CardSize.X - 2 * PanelPadding, 48));
     }));
 }

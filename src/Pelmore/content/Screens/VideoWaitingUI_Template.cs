@@ -9,6 +9,8 @@ static class VideoWaitingUI_Template
     public const string Waiting = "در حال آماده کردن ویدیو…";
     public const string PleaseWait = "لطفاً چند لحظه صبر کنید";
 
+    const float SpinnerSize = 110f;
+
     public static readonly Template Template = new(Name, Build);
 
     static GameObject Build()
@@ -17,7 +19,9 @@ static class VideoWaitingUI_Template
         Scrim(root.Transform).GameObject.AddComponent<UIAnimation_FadeIn>().m_AnimSpeed = 4f;
         var card = Panel(root.Transform, "card", PanelTint.Navy, Center, Vector2.Zero, new Vector2(560, 330));
         card.AddComponent<UIAnimation_GrowIn>().m_UIData = GameUIData.Asset;
-        var spinner = Picture(card.Transform, "spinner", UiArt.Spinner.Texture, Top, new Vector2(0, 44), new Vector2(110, 110));
+        var spinner = Picture(card.Transform, "spinner", UiArt.Spinner.Texture, Top, new Vector2(0, 44 + SpinnerSize / 2), new Vector2(SpinnerSize, SpinnerSize));
+        // It turns about its centre.
+        spinner.GetComponent<RectTransform>()!.Pivot = Center;
         spinner.GameObject.AddComponent<SpinnerTurn>();
         var text = Label(card.Transform, "text", Waiting, HeadingSize * 0.85f, UiPalette.TextLight);
         text.Bold = true;

@@ -1,0 +1,60 @@
+using System.Diagnostics;
+using System.Globalization;
+using Pelmore.Engine;
+using SkiaSharp;
+
+public sealed class GalleryWindowTests : IDisposable
+{
+    readonly string _dir = Path.Combine(Path.GetTempPath(), "pelmore-gallery-" + Guid.NewGuid().ToString("N"));
+
+    [SkippableTheory]
+    [InlineData(0, true)]   // the rate prompt: a message box over a dimmed menu
+    [InlineData(9, false)]  // the coin pop-up: the menu stays bright around it
+    public void A_gallery_sample_draws_its_cream_card_and_dims_the_menu_only_for_a_box(int sample, bool dims)
+    {
+        var why = WindowHost.WhyNoWindow();
+        Skip.If(why != null, why);
+        string shot = Path.Combine(_dir, $"gallery-{sample}.png");
+        int frame = 90 * sample + 60;
+        var (exit, output) = RunGame("--scene", UIGalleryScene.Name, "--frames", frame.ToString(CultureInfo.InvariantCulture),
+            "--screenshot", shot, "--size", "1280x720", "--data-dir", _dir);
+        Skip.If(exit == 3, "the window couldn't be opened here: " + output);
+        Assert.True(exit == 0, $"the game exited with {exit}:\n{output}");
+
+        using var bitmap = SKBitmap.Decode(shot);
+        // The card's left margin is cream.
+        var card = sample == 0 ? bitmap.GetPixel(345, 300) : bitmap.GetPixel(430, 330);
+        Assert.True(card.Red > 225 && card.Green > 205 && card.Blue > 180, $"card is {card}");
+        // The grass at the left edge, dimmed under a box, bright around a pop-up.
+        var grass = bitmap.GetPixel(20, 300);
+        Assert.True(grass.Green > grass.Red && grass.Green > grass.Blue, $"grass is {grass}");
+        Assert.Equal(dims, grass.Green < 110);
+        if (sample == 0)
+        {
+            // The yes button, rightmost in its row, is green.
+            var yes = bitmap.GetPixel(755, 525);
+            Assert.True(yes.Green > 150 && yes.Green > yes.Red + 60, $"yes button is {yes}");
+        }
+    }
+
+    static (int Exit, string Output) RunGame(params string[] args)
+    {
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        psi.ArgumentList.Add(typeof(GameOptions).Assembly.Location);
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        using var p = Process.Start(psi)!;
+        var stderr = p.StandardError.ReadToEndAsync();
+        string stdout = p.StandardOutput.ReadToEnd();
+        if (!p.WaitForExit(120_000))
+        {
+            p.Kill(true);
+            return (-1, "the game did not finish within two minutes\n" + stdout);
+        }
+        return (p.ExitCode, stdout + stderr.Result);
+    }
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_dir)) Directory.Delete(_dir, true);
+    }
+}
