@@ -1,18 +1,26 @@
 using BenchmarkDotNet.Running;
 
 // "art [PATH]" paints the catalogue's art the way start-up does, prints the time and saves the contact sheet;
+// "--render" runs the window benchmark (it needs a display);
 // "physics-steps" times single physics steps of a match and prints the median and the 99th percentile;
-// "--render" runs the window benchmark (it needs a display); anything else goes to BenchmarkDotNet.
+// "match" simulates a whole match headless and prints its figures; "match-render [SCENE] [WEATHER]" times
+// the rendered match frame in a window; anything else goes to BenchmarkDotNet.
 if (args.Length > 0 && args[0] == "art")
 {
     ArtTiming.Run(args.Length > 1 ? args[1] : "artifacts/contact-sheet.png");
     return 0;
 }
+if (args.Length > 0 && args[0] == "--render") return RenderBench.Run(args[1..]);
 if (args.Length > 0 && args[0] == "physics-steps")
 {
     PhysicsStepBench.PrintStepTimes();
     return 0;
 }
-if (args.Length > 0 && args[0] == "--render") return RenderBench.Run(args[1..]);
-BenchmarkSwitcher.FromAssembly(typeof(RenderBench).Assembly).Run(args);
+if (args.Length > 0 && args[0] == "match-render") return MatchRenderBench.Run(args[1..]);
+if (args.Length > 0 && args[0] == "match")
+{
+    MatchBench.Run(args.Length > 1 && int.TryParse(args[1], out int runs) ? runs : 4);
+    return 0;
+}
+BenchmarkSwitcher.FromAssembly(typeof(FrameLoopBench).Assembly).Run(args);
 return 0;

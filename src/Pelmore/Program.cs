@@ -5,12 +5,12 @@ var options = GameOptions.Parse(args, out var error);
 if (options == null)
 {
     Console.Error.WriteLine("Pelmore: " + error);
-    Console.Error.WriteLine(GameOptions.Usage);
+    Console.Error.WriteLine(GameOptions.Usage + MatchLaunch.Usage);
     return 2;
 }
 if (options.Help)
 {
-    Console.WriteLine(GameOptions.Usage);
+    Console.WriteLine(GameOptions.Usage + MatchLaunch.Usage);
     return 0;
 }
 return Game.Run(options);
@@ -23,6 +23,11 @@ static class Game
         string dataDir = options.DataDir ?? DataPaths.DefaultDataDirectory();
         using var engine = new Engine(new EngineOptions { Seed = options.Seed, DataDirectory = dataDir });
         RegisterScenes(engine);
+        if (MatchLaunch.Apply(options, engine) is string matchProblem)
+        {
+            Console.Error.WriteLine("Pelmore: " + matchProblem);
+            return 2;
+        }
 
         if (options.ListScenes)
         {
@@ -44,6 +49,7 @@ static class Game
                 return 2;
             }
             engine.Scenes.LoadNow(scene);
+            if (options.Extra.ContainsKey("until-end")) return MatchLaunch.RunUntilEnd(engine);
             return RunHeadless(engine, options);
         }
         return RunWindow(engine, options, scene, dataDir);
@@ -84,6 +90,7 @@ static class Game
         engine.Scenes.Register(DemoScene.Name, DemoScene.Build);
         engine.Scenes.Register(ContentGallery.Name, ContentGallery.Build);
         engine.Scenes.Register(UIGalleryScene.Name, UIGalleryScene.Build);
+        StadiumScene.Register(engine);
     }
 
     static int RunHeadless(Engine engine, GameOptions options)

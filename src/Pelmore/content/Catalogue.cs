@@ -82,7 +82,7 @@ static class Catalogue
     {
         var contents = new Contents
         {
-            m_Players = [.. Footballers.Select((f, i) => new Player
+            m_Players = [.. Footballers.Select((f, i) => new Vandry.Pelmore.Records.Player
             {
                 Player_Name = f.Name,
                 Price = f.Price,
@@ -99,7 +99,7 @@ static class Catalogue
                 m_Unlocked = i % 2 == 0,
                 m_UnlockedAtStart = i % 2 == 0,
             })],
-            m_Balls = [.. Balls.Select((b, i) => Item<Ball>(b, i))],
+            m_Balls = [.. Balls.Select((b, i) => Item<Vandry.Pelmore.Records.Ball>(b, i))],
             m_Stadiums = [.. Stadiums.Select((s, i) => Item<Stadium>(s, i))],
             m_Weathers = [.. Weathers.Select((w, i) => Item<Weather>(w, i))],
             m_Powers = [.. Powers.Select((p, i) => Item<Power>(p, i))],

@@ -1,0 +1,83 @@
+using System.Diagnostics;
+using System.Globalization;
+using Pelmore.Engine;
+using Vandry.Pelmore.Records;
+
+/// <summary>
+/// A whole 3-minute single-player match, the autoplayer against the computer, simulated headless at 60 frames
+/// a second: wall time, real-time factor, the share of the physics steps, and bytes allocated per frame once
+/// the match has settled.
+/// </summary>
+static class MatchBench
+{
+    const float FrameTime = 1f / 60f;
+    const float MatchSeconds = 180f;
+    const float SettleSeconds = 10f;
+
+    /// <summary>Times every physics step it passes on.</summary>
+    sealed class TimedStepper(IPhysicsStepper inner) : IPhysicsStepper
+    {
+        public IPhysicsStepper Inner { get; } = inner;
+        public long Ticks;
+        public long Steps;
+
+        public void Step(float dt)
+        {
+            long start = Stopwatch.GetTimestamp();
+            Inner.Step(dt);
+            Ticks += Stopwatch.GetTimestamp() - start;
+            Steps++;
+        }
+    }
+
+    public static void Run(int runs)
+    {
+        for (int i = 0; i < runs; i++) RunOnce(i == 0 ? "warm-up" : $"run {i}");
+    }
+
+    static void RunOnce(string label)
+    {
+        using var engine = new Engine(new EngineOptions { Seed = 11, LogToConsole = false, LogToFile = false, DataDirectory = Path.Combine(Path.GetTempPath(), "pelmore-bench") });
+        engine.MakeCurrent();
+        var input = new ScriptedInput(engine);
+        engine.Input = input;
+        var records = GameRecords.Install(engine, GameRecords.CreateFresh());
+        var settings = records.GameplayData;
+        settings.m_MatchMode = MatchModes.SinglePlayer;
+        settings.GoalNumber = 0;
+        settings.MatchTime = 3;
+        settings.Player2Id = 1;
+        settings.Player2KitNum = 2;
+        StadiumScene.Register(engine);
+        engine.Scenes.LoadNow(StadiumLook.All[0].SceneName);
+        new GameObject("Autoplay").AddComponent<Autoplay>().Input = input;
+        engine.Frame(FrameTime);
+        var timed = new TimedStepper(engine.Physics!);
+        engine.Physics = timed;
+
+        int frames = 0, settledFrames = 0;
+        long settledBytes = 0;
+        var watch = Stopwatch.StartNew();
+        while (engine.Clock.Time < MatchSeconds)
+        {
+            bool settled = engine.Clock.Time >= SettleSeconds;
+            long before = settled ? GC.GetAllocatedBytesForCurrentThread() : 0;
+            engine.Frame(FrameTime);
+            if (settled)
+            {
+                settledBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+                settledFrames++;
+            }
+            frames++;
+        }
+        watch.Stop();
+        engine.Physics = timed.Inner;
+        var control = GameControl.MainGameControl!;
+        double wall = watch.Elapsed.TotalSeconds;
+        double physics = timed.Ticks / (double)Stopwatch.Frequency;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{label}: {frames} frames, {timed.Steps} physics steps, {engine.Clock.Time:0.0} s of game time in {wall * 1000:0} ms " +
+            $"(real-time factor {engine.Clock.Time / wall:0}x); physics steps {physics * 1000:0} ms, the whole match costs {wall / physics:0.00}x the physics alone; " +
+            $"{settledBytes / (double)Math.Max(settledFrames, 1):0} bytes allocated a frame after {SettleSeconds:0} s; score {control.Scores[0]}-{control.Scores[1]}"));
+    }
+}

@@ -1,0 +1,180 @@
+using Pelmore.Engine;
+using SkiaSharp;
+
+/// <summary>
+/// The painted pictures of a match scene: the mown pitch with its lines, the net, advertising boards,
+/// crowd figures, blob shadows, the aim arrow's links, clouds, flags, rain and snow. Painted once a run.
+/// </summary>
+static class MatchArt
+{
+    public const float PitchLength = 24f;
+    public const float PitchWidth = 14f;
+    const int PitchPixelsPerUnit = 48;
+
+    static readonly Dictionary<string, Texture> s_cache = new(StringComparer.Ordinal);
+    static readonly Lock s_gate = new();
+
+    static Texture Cached(string key, Func<Image> paint, bool repeat = false)
+    {
+        lock (s_gate)
+        {
+            if (!s_cache.TryGetValue(key, out var t)) s_cache[key] = t = new Texture(paint(), key) { Repeat = repeat };
+            return t;
+        }
+    }
+
+    static SKColor Sk(Color c) => new((byte)(c.R * 255), (byte)(c.G * 255), (byte)(c.B * 255), (byte)(c.A * 255));
+
+    /// <summary>The pitch with mowing stripes and white lines; x across the picture runs goal to goal.</summary>
+    public static Texture Pitch(Color light, Color dark) => Cached($"pitch/{light}/{dark}", () =>
+    {
+        int w = (int)(PitchLength * PitchPixelsPerUnit), h = (int)(PitchWidth * PitchPixelsPerUnit);
+        return SkiaPaint.Paint(w, h, c =>
+        {
+            float u = PitchPixelsPerUnit;
+            int stripes = 12;
+            for (int i = 0; i < stripes; i++)
+            {
+                using var p = new SKPaint { Color = Sk(i % 2 == 0 ? light : dark) };
+                c.DrawRect(i * w / (float)stripes, 0, w / (float)stripes + 1, h, p);
+            }
+            using var line = new SKPaint { Color = new SKColor(255, 255, 255, 235), IsStroke = true, StrokeWidth = 0.12f * u, IsAntialias = true };
+            float m = 0.5f * u;
+            float left = m, right = w - m, top = m, bottom = h - m, cx = w / 2f, cy = h / 2f;
+            c.DrawRect(left, top, right - left, bottom - top, line);
+            c.DrawLine(cx, top, cx, bottom, line);
+            c.DrawCircle(cx, cy, 2.2f * u, line);
+            using var spot = new SKPaint { Color = SKColors.White, IsAntialias = true };
+            c.DrawCircle(cx, cy, 0.15f * u, spot);
+            foreach (float side in new[] { -1f, 1f })
+            {
+                float gx = side < 0 ? left : right;
+                float boxDepth = 2.6f * u, boxHalf = 3.6f * u, smallDepth = 1f * u, smallHalf = 1.8f * u;
+                c.DrawRect(side < 0 ? gx : gx - boxDepth, cy - boxHalf, boxDepth, 2 * boxHalf, line);
+                c.DrawRect(side < 0 ? gx : gx - smallDepth, cy - smallHalf, smallDepth, 2 * smallHalf, line);
+                c.DrawCircle(gx - side * 1.8f * u, cy, 0.12f * u, spot);
+            }
+        });
+    });
+
+    public static Texture Net => Cached("net", () => SkiaPaint.Paint(256, 256, c =>
+    {
+        using var p = new SKPaint { Color = new SKColor(255, 255, 255, 210), IsStroke = true, StrokeWidth = 3, IsAntialias = true };
+        for (int i = 0; i <= 256; i += 21)
+        {
+            c.DrawLine(i, 0, i, 256, p);
+            c.DrawLine(0, i, 256, i, p);
+        }
+    }), repeat: true);
+
+    public static Texture Shadow => Cached("shadow", () => SkiaPaint.Paint(128, 128, c =>
+    {
+        using var shader = SKShader.CreateRadialGradient(new SKPoint(64, 64), 62, [new SKColor(0, 0, 0, 150), new SKColor(0, 0, 0, 90), new SKColor(0, 0, 0, 0)], [0f, 0.55f, 1f], SKShaderTileMode.Clamp);
+        using var p = new SKPaint { Shader = shader, IsAntialias = true };
+        c.DrawCircle(64, 64, 63, p);
+    }));
+
+    /// <summary>One link of the aim arrow: a bright chevron pointing up the picture.</summary>
+    public static Texture ArrowLink(bool head) => Cached($"arrow/{head}", () => SkiaPaint.Paint(128, 128, c =>
+    {
+        using var fill = new SKPaint { Color = head ? new SKColor(255, 214, 64) : new SKColor(255, 255, 255, 235), IsAntialias = true };
+        using var edge = new SKPaint { Color = new SKColor(20, 30, 50, 200), IsAntialias = true, IsStroke = true, StrokeWidth = 7, StrokeJoin = SKStrokeJoin.Round };
+        var path = new SKPathBuilder();
+        if (head)
+        {
+            path.MoveTo(64, 6);
+            path.LineTo(120, 110);
+            path.LineTo(64, 84);
+            path.LineTo(8, 110);
+        }
+        else
+        {
+            path.MoveTo(64, 22);
+            path.LineTo(108, 98);
+            path.LineTo(64, 78);
+            path.LineTo(20, 98);
+        }
+        path.Close();
+        using var shape = path.Detach();
+        c.DrawPath(shape, edge);
+        c.DrawPath(shape, fill);
+    }));
+
+    static readonly (string Text, string Back, string Fore)[] s_boards =
+    [
+        ("PELMORE", "#1F3252", "#FFD23F"), ("GOAL!", "#F2513F", "#FFFFFF"), ("FOOTBALL", "#2E9BF0", "#FFFFFF"),
+        ("1 v 1", "#4CD137", "#1B2538"), ("KICK", "#FF9F1C", "#1B2538"), ("CHAMPIONS", "#8E5BD8", "#FFF1A8"),
+    ];
+
+    public static int BoardCount => s_boards.Length;
+
+    public static Texture Board(int i) => Cached($"board/{i}", () => SkiaPaint.Paint(512, 64, c =>
+    {
+        var (text, back, fore) = s_boards[i % s_boards.Length];
+        c.Clear(Sk(Color.FromHex(back)));
+        using var font = new SKFont(SkiaPaint.Bold, 44);
+        using var p = new SKPaint { Color = Sk(Color.FromHex(fore)), IsAntialias = true };
+        float width = font.MeasureText(text);
+        c.DrawText(text, (512 - width) / 2, 48, SKTextAlign.Left, font, p);
+    }), repeat: true);
+
+    static readonly string[] s_shirts = ["#F2513F", "#2E9BF0", "#FFD23F", "#FFFFFF", "#4CD137", "#FF9F1C", "#8E5BD8", "#1F3252"];
+    static readonly string[] s_skins = ["#F1C7A5", "#D9A07A", "#A86E4A", "#7A4A2E"];
+
+    public static Texture[] CrowdFigures => [.. Enumerable.Range(0, 8).Select(Figure)];
+
+    static Texture Figure(int i) => Cached($"fan/{i}", () => SkiaPaint.Paint(64, 96, c =>
+    {
+        using var shirt = new SKPaint { Color = Sk(Color.FromHex(s_shirts[i % s_shirts.Length])), IsAntialias = true };
+        using var skin = new SKPaint { Color = Sk(Color.FromHex(s_skins[(i * 3) % s_skins.Length])), IsAntialias = true };
+        using var hair = new SKPaint { Color = new SKColor(40, 28, 20), IsAntialias = true };
+        c.DrawRoundRect(new SKRect(10, 44, 54, 96), 14, 14, shirt);
+        bool armsUp = i % 3 == 0;
+        using var arm = new SKPaint { Color = shirt.Color, IsAntialias = true, IsStroke = true, StrokeWidth = 9, StrokeCap = SKStrokeCap.Round };
+        if (armsUp)
+        {
+            c.DrawLine(14, 52, 6, 20, arm);
+            c.DrawLine(50, 52, 58, 20, arm);
+        }
+        c.DrawCircle(32, 30, 15, skin);
+        c.DrawArc(new SKRect(17, 14, 47, 40), 180, 180, true, hair);
+    }));
+
+    public static Texture Cloud => Cached("cloud", () => SkiaPaint.Paint(512, 128, c =>
+    {
+        using var p = new SKPaint { Color = new SKColor(255, 255, 255, 200), IsAntialias = true, MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 8) };
+        for (int k = 0; k < 4; k++)
+        {
+            float x = 60 + k * 120;
+            c.DrawOval(new SKRect(x - 50, 50, x + 50, 100), p);
+            c.DrawOval(new SKRect(x - 25, 30, x + 35, 80), p);
+        }
+    }), repeat: true);
+
+    public static Texture Flag(Color a, Color b) => Cached($"flag/{a}/{b}", () => SkiaPaint.Paint(96, 64, c =>
+    {
+        c.Clear(Sk(a));
+        using var p = new SKPaint { Color = Sk(b) };
+        c.DrawRect(0, 22, 96, 20, p);
+    }));
+
+    public static Texture Rain => Cached("rain", () => SkiaPaint.Paint(256, 256, c =>
+    {
+        var random = new System.Random(5);
+        using var p = new SKPaint { Color = new SKColor(200, 215, 255, 150), IsAntialias = true, StrokeWidth = 2, StrokeCap = SKStrokeCap.Round };
+        for (int k = 0; k < 90; k++)
+        {
+            float x = random.Next(256), y = random.Next(256);
+            c.DrawLine(x, y, x - 4, y + 22, p);
+        }
+    }), repeat: true);
+
+    public static Texture Snow => Cached("snow", () => SkiaPaint.Paint(256, 256, c =>
+    {
+        var random = new System.Random(9);
+        using var p = new SKPaint { Color = new SKColor(255, 255, 255, 230), IsAntialias = true };
+        for (int k = 0; k < 70; k++) c.DrawCircle(random.Next(256), random.Next(256), 2 + random.Next(4), p);
+    }), repeat: true);
+
+    public static Texture Plain(Color color) => Cached($"plain/{color}", () => SkiaPaint.Paint(4, 4, c => c.Clear(Sk(color))));
+}

@@ -1,0 +1,108 @@
+using Pelmore.Engine;
+
+/// <summary>
+/// A match scene: the pitch with its goals and walls, the fixed match camera, the screens, the sound
+/// player and the match controller. Each stadium dresses it in its own way.
+/// </summary>
+static class StadiumScene
+{
+    public const float HalfLength = 11f;
+    public const float HalfWidth = 6.5f;
+    public const float GoalLineX = 11.5f;
+    public const float GoalHalfWidth = 2.2f;
+    public const float GoalHeight = 2.4f;
+    public const float GoalDepth = 1.6f;
+    public const float GoalX = GoalLineX + GoalDepth / 2;
+    static readonly Vector3 GoalBoxSize = new(GoalDepth, GoalHeight, 2 * GoalHalfWidth);
+    static readonly Vector3 CameraPosition = new(0, 12.5f, -15.5f);
+    static readonly Vector3 CameraLookAt = new(0, 0.5f, 2.2f);
+
+    public static void Register(Engine engine)
+    {
+        foreach (var look in StadiumLook.All) engine.Scenes.Register(look.SceneName, () => Build(look));
+    }
+
+    public static void Build(StadiumLook look)
+    {
+        var records = GameRecords.Current;
+        MatchTemplates.AttachTo(records.Contents);
+
+        var cameraObject = new GameObject("MatchCamera");
+        cameraObject.Transform.Position = CameraPosition;
+        cameraObject.Transform.Rotation = Transform.LookRotation(CameraLookAt - CameraPosition);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.FieldOfView = 50f;
+        camera.BackgroundColor = look.Sky;
+        cameraObject.AddComponent<CameraControl>();
+
+        var sun = new GameObject("Sun").AddComponent<Light>();
+        sun.Color = look.SunColor;
+        sun.Transform.Rotation = Transform.Euler(look.SunAngles);
+        var settings = RenderSettings.Current;
+        settings.AmbientLight = look.Ambient;
+        settings.FogColor = look.FogColor;
+        settings.FogDensity = look.FogDensity;
+
+        StadiumDressing.Pitch(look);
+        StadiumDressing.Goal(1);
+        StadiumDressing.Goal(-1);
+        StadiumDressing.Boards();
+        StadiumDressing.Stands(look);
+        StadiumDressing.Sky(look);
+        var (rain, snow) = StadiumDressing.Weather(cameraObject.Transform);
+        var weather = new GameObject("WeatherControl").AddComponent<WeatherControl>();
+        weather.RainObject = rain;
+        weather.SnowObject = snow;
+        weather.m_GameplayData = records.GameplayData;
+        weather.m_Contents = records.Contents;
+        weather.m_DataStorage = records.DataStorage;
+        new GameObject("FixFrameRate").AddComponent<FixFrameRate>();
+
+        BuildGoal("Goal1", GoalX);
+        BuildGoal("Goal2", -GoalX);
+
+        BuildGround();
+
+        new GameObject("DataStorageLoader").AddComponent<DataStorageLoader>().m_DataStorage = records.DataStorage;
+        var registry = new GameObject("UISystem").AddComponent<UISystem>();
+        registry.m_UIData = MatchScreens.Catalogue();
+        registry.m_InitUI = "SoccerInGameUI";
+        var gallery = new GameObject("SoundGallery");
+        gallery.SetActive(false);
+        gallery.AddComponent<SoundGallery>().sounds = GameSounds.All();
+        gallery.SetActive(true);
+
+        var control = new GameObject("GameControl").AddComponent<GameControl>();
+        control.m_Content = records.Contents;
+        control.m_GameplayData = records.GameplayData;
+        control.m_DataStorage = records.DataStorage;
+        control.InputControlPrefab1 = InputControlTemplate.InputControlPrefab1;
+    }
+
+    /// <summary>The ground, and thick invisible walls around the pitch that keep the ball in play.</summary>
+    static void BuildGround()
+    {
+        const float thick = 4f;
+        Box("Ground", new Vector3(0, -thick / 2, 0), new Vector3(60, thick, 40));
+        float wallX = GoalLineX + GoalDepth + thick / 2;
+        float wallZ = HalfWidth + thick / 2;
+        Box("WallRight", new Vector3(wallX, 5, 0), new Vector3(thick, 10, 2 * wallZ + thick));
+        Box("WallLeft", new Vector3(-wallX, 5, 0), new Vector3(thick, 10, 2 * wallZ + thick));
+        Box("WallFar", new Vector3(0, 5, wallZ), new Vector3(2 * wallX + thick, 10, thick));
+        Box("WallNear", new Vector3(0, 5, -wallZ), new Vector3(2 * wallX + thick, 10, thick));
+    }
+
+    static void Box(string name, Vector3 centre, Vector3 size)
+    {
+        var obj = new GameObject(name);
+        obj.Transform.Position = centre;
+        obj.AddComponent<BoxCollider>().Size = size;
+    }
+
+    static void BuildGoal(string name, float x)
+    {
+        var obj = new GameObject(name);
+        obj.Transform.Position = new Vector3(x, 0, 0);
+        obj.AddComponent<Goal>().bound = new Bounds(Vector3.Zero, GoalBoxSize);
+    }
+}

@@ -1,0 +1,64 @@
+using Pelmore.Engine;
+
+/// <summary>
+/// The match ball: keeps its shadow on the ground, shapes its flight every physics step (speed limits, a
+/// minimum rolling speed, an extra downward pull, curl) and thumps on hard contacts.
+/// </summary>
+sealed class Ball : Behaviour
+{
+    const float SpeedLimit = 20f;
+    const float PowerShotSpeedLimit = 40f;
+    const float MinimumRollingSpeed = 1f;
+    const float StoppedSpeed = 0.00001f;
+    const float ExtraPullPerStep = 0.1f;
+    const float SpinPerCurlDegree = 5f;
+    const float SoundGap = 0.3f;
+    const float HardContactSpeed = 7f;
+
+    public Player? CurrentOwner;
+    public static Ball? MainBall;
+    public float Cut;
+    public Transform? shadow;
+    public bool PowerShot;
+    public float LastSoundTime;
+
+    public Rigidbody Body => GetComponent<Rigidbody>() ?? throw new InvalidOperationException("The ball has no rigid body.");
+
+    protected override void Awake() => MainBall = this;
+
+    protected override void Update()
+    {
+        if (shadow == null) return;
+        var p = Transform.Position;
+        shadow.Position = new Vector3(p.X, 0, p.Z);
+        shadow.Rotation = Transform.Euler(90, 0, 0);
+    }
+
+    protected override void FixedUpdate()
+    {
+        var body = Body;
+        if (body.IsKinematic) return;
+        var v = body.Velocity;
+        float limit = PowerShot ? PowerShotSpeedLimit : SpeedLimit;
+        var h = new Vector3(v.X, 0, v.Z);
+        if (CurrentOwner == null)
+        {
+            float s = h.Length();
+            if (s > limit) h *= limit / s;
+            else if (s < MinimumRollingSpeed && s > StoppedSpeed) h /= s;
+            else if (s <= StoppedSpeed) h = Vector3.Zero;
+        }
+        h = Vector3.Transform(h, Transform.Euler(0, Cut, 0));
+        Transform.Rotation *= Transform.Euler(0, Cut * SpinPerCurlDegree, 0);
+        bool paused = GameControl.MainGameControl is { Paused: true };
+        float vy = paused ? 0f : v.Y - ExtraPullPerStep;
+        body.Velocity = new Vector3(h.X, vy, h.Z);
+    }
+
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        if (Time.Elapsed <= LastSoundTime + SoundGap) return;
+        LastSoundTime = Time.Elapsed;
+        if (collision.RelativeVelocity.Length() >= HardContactSpeed) SoundGallery.PlaySound("BallHit1");
+    }
+}

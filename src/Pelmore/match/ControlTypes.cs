@@ -1,0 +1,6 @@
+/// <summary>Who steers a footballer: its input reader or the computer.</summary>
+public enum ControlTypes
+{
+    Player = 0,
+    AI = 1,
+}

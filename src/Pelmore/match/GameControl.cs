@@ -1,0 +1,166 @@
+using System.Collections;
+using Pelmore.Engine;
+using Vandry.Pelmore.Records;
+
+/// <summary>
+/// Owns one match: builds it from the match settings and the catalogue when the scene starts, runs the
+/// clock, watches the goals, celebrates a goal and restarts with the ball at the conceding footballer's
+/// feet, and ends the match at the goal limit or at the time limit with one side ahead.
+/// </summary>
+sealed class GameControl : Behaviour
+{
+    const float GoalBannerTime = 2f;
+    const float GoalLockAfterRestart = 0.5f;
+    const float EndDelay = 1f;
+    const float BallSlowdownAtGoal = 0.1f;
+    static readonly Vector3 BallStart = new(2, 0.3f, 0);
+    static readonly Vector3 Player1Start = new(6, 0.1f, 0);
+    static readonly Vector3 Player2Start = new(-6, 0.1f, 0);
+
+    public static GameControl? MainGameControl;
+
+    public Template? BallPrefab1;
+    public Template? InputControlPrefab1;
+    public GameStates GameState = GameStates.Start;
+    public float StateTime;
+    public Goal? goal1;
+    public Goal? goal2;
+    public Player[] Players = new Player[2];
+    public int starterPlayer;
+    public int[] Scores = new int[2];
+    public int MaxGoal;
+    public int MaxTime;
+    public float MatchTimer;
+    public bool Paused;
+    public Contents? m_Content;
+    public DataStorage? m_DataStorage;
+    public GameplayData? m_GameplayData;
+
+    protected override void Awake() => MainGameControl = this;
+
+    protected override void Start()
+    {
+        var settings = m_GameplayData ?? throw new InvalidOperationException("The match has no settings.");
+        var content = m_Content ?? throw new InvalidOperationException("The match has no catalogue.");
+        GameState = GameStates.Play;
+        Players = new Player[2];
+        MatchTimer = 0;
+        MaxGoal = settings.GoalNumber;
+        MaxTime = settings.MatchTime * 60;
+
+        var ball = Instantiate(content.m_Balls[settings.m_BallNum].m_BallPrefab!);
+        ball.Transform.Position = BallStart;
+
+        goal1 = GameObject.Find("Goal1")?.GetComponent<Goal>();
+        goal2 = GameObject.Find("Goal2")?.GetComponent<Goal>();
+
+        Players[0] = BuildPlayer(content, settings.Player1Id, settings.Player1KitNum, Player1Start, 1);
+        Players[0].ControlType = ControlTypes.Player;
+        Players[1] = BuildPlayer(content, settings.Player2Id, settings.Player2KitNum, Player2Start, -1);
+        Players[1].ControlType = settings.m_MatchMode == MatchModes.SinglePlayer ? ControlTypes.AI : ControlTypes.Player;
+        Players[0].OtherPlayer = Players[1];
+        Players[1].OtherPlayer = Players[0];
+
+        Paused = false;
+        Time.TimeScale = 1;
+    }
+
+    Player BuildPlayer(Contents content, int id, int kitNum, Vector3 position, int side)
+    {
+        var entry = content.m_Players[id];
+        // The reader comes first so that it reads the frame's input before the footballer acts on it.
+        var reader = InputControlPrefab1 == null ? null : Instantiate(InputControlPrefab1).GetComponent<InputControl>();
+        var obj = Instantiate(entry.playerprefab!);
+        var player = obj.GetComponent<Player>() ?? throw new InvalidOperationException("The footballer template has no footballer.");
+        obj.Transform.Position = position;
+        var direction = new Vector3(-side, 0, 0);
+        obj.Transform.Rotation = Transform.LookRotation(direction);
+        player.targetDirection = direction;
+        player.playerSide = side;
+        if (reader != null) reader.side = side;
+        player.inputControl = reader;
+        var headRenderer = player.HeadPlane?.GameObject.GetComponentInChildren<MeshRenderer>(true);
+        if (headRenderer?.Material != null) headRenderer.Material.MainTexture = entry.HeadImage;
+        if (player.MainMeshRender?.Material != null) player.MainMeshRender.Material.MainTexture = content.m_Kits[kitNum].m_KitTexture;
+        return player;
+    }
+
+    protected override void Update()
+    {
+        if (GameState != GameStates.Play) return;
+        MatchTimer += Time.DeltaTime;
+        if (MaxTime != 0 && MatchTimer >= MaxTime)
+        {
+            MatchTimer = MaxTime;
+            if (Scores[0] != Scores[1])
+            {
+                StartCoroutine(Co_HandleEnd());
+                return;
+            }
+        }
+        if (goal1 is { BallInGoal: true })
+        {
+            StartCoroutine(Co_HandleGoal(1));
+            return;
+        }
+        if (goal2 is { BallInGoal: true }) StartCoroutine(Co_HandleGoal(0));
+    }
+
+    public IEnumerator Co_HandleGoal(int scorer)
+    {
+        SetGoalsLocked(true);
+        StateTime = Time.Elapsed;
+        Scores[scorer]++;
+        starterPlayer = scorer == 0 ? 1 : 0;
+        GameState = GameStates.Goal;
+        SoundGallery.PlaySound("Goal1");
+        if (Ball.MainBall is { } ball) ball.Body.Velocity *= BallSlowdownAtGoal;
+        UISystem.ShowUI("GoalUI");
+        yield return new WaitForSeconds(GoalBannerTime);
+        UISystem.RemoveUI("GoalUI");
+        if (MaxGoal != 0 && (Scores[0] >= MaxGoal || Scores[1] >= MaxGoal))
+        {
+            StartCoroutine(Co_HandleEnd());
+            yield break;
+        }
+        Players[starterPlayer].GetBall();
+        GameState = GameStates.Play;
+        yield return new WaitForSeconds(GoalLockAfterRestart);
+        SetGoalsLocked(false);
+    }
+
+    public IEnumerator Co_HandleEnd()
+    {
+        GameState = GameStates.End;
+        yield return new WaitForSeconds(EndDelay);
+        UISystem.ShowUI("MatchEndMenuUI");
+        PauseGame();
+    }
+
+    void SetGoalsLocked(bool locked)
+    {
+        if (goal1 != null) goal1.m_GoalLocked = locked;
+        if (goal2 != null) goal2.m_GoalLocked = locked;
+    }
+
+    public void PauseGame()
+    {
+        if (Paused) return;
+        Paused = true;
+        UISystem.RemoveUI("SoccerInGameUI");
+    }
+
+    public void ResumeGame()
+    {
+        if (!Paused) return;
+        Paused = false;
+        UISystem.ShowUI("SoccerInGameUI");
+    }
+
+    public void GiveBallToPlayer(Player player) => player.GetBall();
+
+    /// <summary>Where floating score text would rise after a power kick; the match shows none.</summary>
+    public void CreateScoreText(Vector3 pos, string text)
+    {
+    }
+}

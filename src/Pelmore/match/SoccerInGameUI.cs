@@ -1,0 +1,163 @@
+using System.Collections;
+using System.Globalization;
+using Pelmore.Engine;
+using Vandry.Pelmore.Records;
+
+/// <summary>
+/// The in-match display: both heads with their scores, the seconds left, pause and exit (with a
+/// confirmation), the power buttons of both footballers and the power announcement.
+/// </summary>
+sealed class SoccerInGameUI : Behaviour
+{
+    const int ForfeitCoins = 50;
+
+    public GameplayData? m_GameplayData;
+    public Contents? m_Contents;
+    public DataStorage? m_DataStorage;
+    public Text[] m_ScoreTexts = new Text[2];
+    public UIImage[] m_PlayerImages = new UIImage[2];
+    public UIImage? m_BtnPause;
+    public Text? m_GameTime;
+    public GameObject? m_ExitMessage;
+    public UIImage[] m_PowerButtons = new UIImage[6];
+    public UIImage[] m_PowerImages = [];
+    public UIImage? m_CurrentPowerPanel;
+    public UIImage? m_CurrentPowerImage;
+    public Text? m_CurrentPowerTitle;
+    public UIImage? m_PowerPanelBackImg;
+    public UIImage? m_ExtraTimePanel;
+    public static SoccerInGameUI? Current;
+
+    bool _forfeited;
+    // What the labels show now, so that a number is turned into text only when it changes.
+    readonly int[] _shown = [int.MinValue, int.MinValue, int.MinValue];
+
+    protected override void Awake() => Current = this;
+
+    protected override void OnDestroy()
+    {
+        if (Current == this) Current = null;
+    }
+
+    protected override void Start()
+    {
+        m_ExitMessage?.SetActive(false);
+        m_CurrentPowerPanel?.GameObject.SetActive(false);
+        m_ExtraTimePanel?.GameObject.SetActive(false);
+    }
+
+    protected override void Update()
+    {
+        var control = GameControl.MainGameControl;
+        if (m_Contents != null && m_GameplayData != null)
+        {
+            SetPicture(m_PlayerImages[0], m_Contents.m_Players[m_GameplayData.Player1Id].UIHeadImage);
+            SetPicture(m_PlayerImages[1], m_Contents.m_Players[m_GameplayData.Player2Id].UIHeadImage);
+        }
+        if (control != null)
+        {
+            Show(0, m_ScoreTexts[0], control.Scores[0]);
+            Show(1, m_ScoreTexts[1], control.Scores[1]);
+            Show(2, m_GameTime, (int)(control.MaxTime - control.MatchTimer));
+        }
+        if (m_Contents == null) return;
+        for (int i = 0; i < m_Contents.m_Powers.Length; i++)
+        {
+            bool unlocked = m_Contents.m_Powers[i].m_Unlocked;
+            m_PowerButtons[i]?.GameObject.SetActive(unlocked);
+            m_PowerButtons[i + 3]?.GameObject.SetActive(unlocked);
+        }
+    }
+
+    void Show(int slot, Text? label, int value)
+    {
+        if (label == null || _shown[slot] == value) return;
+        _shown[slot] = value;
+        label.Value = value.ToString(CultureInfo.InvariantCulture);
+    }
+
+    static void SetPicture(UIImage? image, Texture? texture)
+    {
+        if (image != null) image.Texture = texture;
+    }
+
+    public void BtnPause()
+    {
+        GameControl.MainGameControl?.PauseGame();
+        UISystem.ShowUI("PauseMenuUI");
+        SoundGallery.PlaySound("Click");
+    }
+
+    public void BtnExit()
+    {
+        m_ExitMessage?.SetActive(true);
+        SoundGallery.PlaySound("Click");
+    }
+
+    public void Btn_ExitGameNo()
+    {
+        m_ExitMessage?.SetActive(false);
+        SoundGallery.PlaySound("pop4");
+    }
+
+    /// <summary>
+    /// Gives the match up: the other team is recorded as the winner and the player pays 50 coins, saved at
+    /// once. Then the match is left for the menu; a second press on the way out pays nothing more.
+    /// </summary>
+    public void Btn_ExitGameYes()
+    {
+        SoundGallery.PlaySound("pop4");
+        if (_forfeited || m_GameplayData == null || m_DataStorage == null) return;
+        _forfeited = true;
+        m_GameplayData.m_GameEnded = true;
+        m_GameplayData.m_GameEndResult = m_GameplayData.m_MyTeam == 0 ? 1 : 0;
+        m_DataStorage.Coin -= ForfeitCoins;
+        m_DataStorage.SaveData();
+        SceneManager.LoadScene("Main");
+    }
+
+    public void LoadMainMenuScene() => SceneManager.LoadScene("MainMenu");
+
+    public void BtnPowerPlayer1(int num)
+    {
+        if (GameControl.MainGameControl?.Players[0] is { } player) player.currentPowerId = num;
+    }
+
+    public void BtnPowerPlayer2(int num)
+    {
+        if (GameControl.MainGameControl?.Players[1] is { } player) player.currentPowerId = num;
+    }
+
+    public void ShowPower(int num) => StartCoroutine(Co_ShowPower(num));
+
+    public IEnumerator Co_ShowPower(int num)
+    {
+        m_CurrentPowerPanel?.GameObject.SetActive(true);
+        switch (num)
+        {
+            case 0:
+                m_ExtraTimePanel?.GameObject.SetActive(true);
+                yield return new WaitForSeconds(2);
+                break;
+            case 1:
+                yield return new WaitForSeconds(4);
+                break;
+            case 2:
+                yield return new WaitForSeconds(8);
+                break;
+        }
+        m_ExtraTimePanel?.GameObject.SetActive(false);
+        m_CurrentPowerPanel?.GameObject.SetActive(false);
+    }
+
+    public void BtnTestWin()
+    {
+        if (GameControl.MainGameControl is not { } control) return;
+        control.MatchTimer = 59;
+        control.Scores[1] = 4;
+    }
+
+    public void BtnTestLose()
+    {
+    }
+}

@@ -1,0 +1,72 @@
+using Pelmore.Engine;
+
+public class BallTests
+{
+    static readonly Vector3 FarFromEveryone = new(0, 3f, 5.5f);
+
+    /// <summary>Runs exactly one physics step and returns the ball's velocity as the flight rule left it.</summary>
+    static Vector3 OneStep(MatchHarness m)
+    {
+        long before = m.Engine.Clock.PhysicsStepCount;
+        while (m.Engine.Clock.PhysicsStepCount == before) m.Host.Step(0.005f);
+        Assert.Equal(before + 1, m.Engine.Clock.PhysicsStepCount);
+        return m.Ball.Body.Velocity;
+    }
+
+    [Theory]
+    [InlineData(0.5f, false, 1f)]
+    [InlineData(1.5f, false, 1.5f)]
+    [InlineData(30f, false, 20f)]
+    [InlineData(30f, true, 30f)]
+    [InlineData(50f, true, 40f)]
+    [InlineData(0f, false, 0f)]
+    public void Horizontal_speed_is_held_between_the_rolling_minimum_and_the_limit(float speed, bool powerShot, float expected)
+    {
+        using var m = new MatchHarness();
+        m.PlaceBall(FarFromEveryone, new Vector3(speed * 0.6f, 0, -speed * 0.8f));
+        m.Ball.PowerShot = powerShot;
+        var v = OneStep(m);
+        Assert.Equal(expected, new Vector2(v.X, v.Z).Length(), 3);
+    }
+
+    [Fact]
+    public void Curl_turns_the_flight_and_spins_the_ball_every_step()
+    {
+        using var m = new MatchHarness();
+        m.PlaceBall(FarFromEveryone, new Vector3(0, 0, 10));
+        m.Ball.Cut = 2f;
+        var spinBefore = m.Ball.Transform.Rotation;
+        var v = OneStep(m);
+        // A positive turn takes +z toward +x.
+        Assert.Equal(2f, MathF.Atan2(v.X, v.Z) * Mathf.Rad2Deg, 3);
+        Assert.Equal(10f, Transform.Angle(spinBefore, m.Ball.Transform.Rotation) * Mathf.Rad2Deg, 2);
+        v = OneStep(m);
+        Assert.Equal(4f, MathF.Atan2(v.X, v.Z) * Mathf.Rad2Deg, 3);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Paused_play_takes_away_the_vertical_motion_only(bool paused)
+    {
+        using var m = new MatchHarness();
+        m.PlaceBall(FarFromEveryone, new Vector3(3, 2, 0));
+        m.Control.Paused = paused;
+        var v = OneStep(m);
+        Assert.Equal(3f, v.X, 3);
+        if (paused) Assert.True(MathF.Abs(v.Y) < 0.25f, $"vertical {v.Y}");
+        else Assert.True(v.Y < 2f - 0.099f, $"vertical {v.Y}");
+    }
+
+    [Fact]
+    public void The_shadow_lies_flat_on_the_ground_under_the_ball()
+    {
+        using var m = new MatchHarness();
+        m.PlaceBall(new Vector3(1, 2, 3));
+        m.Ball.Body.IsKinematic = true;
+        m.Step();
+        var shadow = m.Ball.shadow!;
+        Assert.Equal(new Vector3(1, 0, 3), shadow.Position);
+        Assert.Equal(0f, Transform.Angle(shadow.Rotation, Transform.Euler(90, 0, 0)), 3);
+    }
+}

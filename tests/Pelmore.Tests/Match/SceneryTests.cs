@@ -1,0 +1,75 @@
+using Pelmore.Engine;
+
+public class SceneryTests
+{
+    [Theory]
+    [InlineData(0, false, false, false)]
+    [InlineData(1, true, false, false)]
+    [InlineData(2, true, true, false)]
+    [InlineData(3, true, false, true)]
+    [InlineData(7, false, false, false)]
+    public void The_weather_sets_fog_rain_and_snow(int weather, bool fog, bool rain, bool snow)
+    {
+        using var m = new MatchHarness(weather: weather);
+        var control = GameObject.FindFirstObjectOfType<WeatherControl>()!;
+        Assert.Equal(fog, RenderSettings.Current.Fog);
+        Assert.Equal(rain, control.RainObject!.ActiveSelf);
+        Assert.Equal(snow, control.SnowObject!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_crowd_figure_wears_its_one_picture_and_stays_in_its_band()
+    {
+        using var host = new HeadlessHost(new EngineOptions { LogToConsole = false, LogToFile = false, Seed = 3 });
+        host.Engine.MakeCurrent();
+        var picture = MatchArt.Plain(Color.White);
+        var fan = Billboard.Create("Fan", MatchArt.Plain(new Color(1, 0, 0)), new Vector3(1, 2, 3), Vector2.One);
+        var people = fan.GameObject.AddComponent<People>();
+        people.PeopleImages = [picture];
+        float low = float.MaxValue, high = float.MinValue;
+        for (int i = 0; i < 400; i++)
+        {
+            host.Step();
+            float y = fan.Transform.Position.Y;
+            low = MathF.Min(low, y);
+            high = MathF.Max(high, y);
+        }
+        Assert.Same(picture, fan.GetComponent<MeshRenderer>()!.Material!.MainTexture);
+        Assert.InRange(low, 2f - 0.5f - 1e-4f, 2f - 0.45f);
+        Assert.InRange(high, 2f + 0.05f, 2f + 0.1f + 1e-4f);
+        Assert.Equal(new Vector3(1, 2, 3), people.InitPos);
+    }
+
+    [Fact]
+    public void Spin_turns_about_a_world_axis_and_move_material_scrolls()
+    {
+        using var host = new HeadlessHost(new EngineOptions { LogToConsole = false, LogToFile = false });
+        host.FrameTime = 0.02f;
+        host.Engine.MakeCurrent();
+        var obj = MeshRenderer.Create("Thing", Mesh.Quad(), new Material("M"));
+        var spin = obj.GameObject.AddComponent<Spin>();
+        spin.Speed = 90;
+        spin.Axis = Vector3.UnitY;
+        obj.GameObject.AddComponent<MoveMaterial>().delta = new Vector2(0.5f, -1f);
+        host.StepFrames(50);
+        Assert.Equal(90f, Transform.Angle(Quaternion.Identity, obj.Transform.Rotation) * Mathf.Rad2Deg, 1);
+        Assert.Equal(new Vector2(0.5f, -1f), obj.Material!.TextureOffset, new Vec2Near(1e-3f));
+    }
+
+    [Fact]
+    public void The_frame_rate_follows_the_display()
+    {
+        using var host = new HeadlessHost(new EngineOptions { LogToConsole = false, LogToFile = false });
+        host.Engine.MakeCurrent();
+        host.Engine.Display.RefreshRate = 75;
+        new GameObject("Fix").AddComponent<FixFrameRate>();
+        host.Step();
+        Assert.Equal(75, Screen.TargetFrameRate);
+    }
+
+    sealed class Vec2Near(float tolerance) : IEqualityComparer<Vector2>
+    {
+        public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) <= tolerance;
+        public int GetHashCode(Vector2 v) => 0;
+    }
+}
