@@ -35,7 +35,8 @@ static class Game
             return 0;
         }
 
-        string scene = options.Scene ?? DemoScene.Name;
+        // Until the menus exist, the game opens on a single-player match in the first stadium.
+        string scene = options.Scene ?? Catalogue.StadiumScenes[0];
         if (!engine.Scenes.Contains(scene))
         {
             Console.Error.WriteLine($"Pelmore: there is no scene named '{scene}' (--list-scenes shows them)");
