@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Pelmore.Engine;
 using SkiaSharp;
 
@@ -19,7 +18,7 @@ public sealed class StadiumWindowTests : IDisposable
         var why = WindowHost.WhyNoWindow();
         Skip.If(why != null, why);
         string shot = Path.Combine(_dir, scene + ".png");
-        var (exit, output) = RunGame("--scene", scene, "--frames", "30", "--screenshot", shot, "--size", "1280x720", "--data-dir", _dir);
+        var (exit, output) = GameProcess.Run("--scene", scene, "--frames", "30", "--screenshot", shot, "--size", "1280x720", "--data-dir", _dir);
         Skip.If(exit == 3, "the window couldn't be opened here: " + output);
         Assert.True(exit == 0, $"the game exited with {exit}:\n{output}");
         using var bitmap = SKBitmap.Decode(shot);
@@ -49,21 +48,6 @@ public sealed class StadiumWindowTests : IDisposable
         }
     }
 
-    static (int Exit, string Output) RunGame(params string[] args)
-    {
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        psi.ArgumentList.Add(typeof(GameOptions).Assembly.Location);
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        using var p = Process.Start(psi)!;
-        var stderr = p.StandardError.ReadToEndAsync();
-        string stdout = p.StandardOutput.ReadToEnd();
-        if (!p.WaitForExit(120_000))
-        {
-            p.Kill(true);
-            return (-1, "the game did not finish within two minutes\n" + stdout);
-        }
-        return (p.ExitCode, stdout + stderr.Result);
-    }
 
     public void Dispose()
     {

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Pelmore.Engine;
 using SkiaSharp;
 
@@ -15,7 +14,7 @@ public sealed class DemoWindowTests : IDisposable
         var why = WindowHost.WhyNoWindow();
         Skip.If(why != null, why);
         string shot = Path.Combine(_dir, "demo.png");
-        var (exit, output) = RunGame("--scene", DemoScene.Name, "--frames", Frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", shot, "--size", "1280x720", "--data-dir", _dir);
+        var (exit, output) = GameProcess.Run("--scene", DemoScene.Name, "--frames", Frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", shot, "--size", "1280x720", "--data-dir", _dir);
         Skip.If(exit == 3, "the window couldn't be opened here: " + output);
         Assert.True(exit == 0, $"the game exited with {exit}:\n{output}");
         Assert.Contains("Screenshot saved to", output);
@@ -81,21 +80,6 @@ public sealed class DemoWindowTests : IDisposable
         Assert.True(off <= 10, $"{what}: expected {r},{g},{b}, found {actual}");
     }
 
-    static (int Exit, string Output) RunGame(params string[] args)
-    {
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        psi.ArgumentList.Add(typeof(GameOptions).Assembly.Location);
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        using var p = Process.Start(psi)!;
-        var stderr = p.StandardError.ReadToEndAsync();
-        string stdout = p.StandardOutput.ReadToEnd();
-        if (!p.WaitForExit(120_000))
-        {
-            p.Kill(true);
-            return (-1, "the game did not finish within two minutes\n" + stdout);
-        }
-        return (p.ExitCode, stdout + stderr.Result);
-    }
 
     public void Dispose()
     {

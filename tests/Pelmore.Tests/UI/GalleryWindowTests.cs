@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using Pelmore.Engine;
 using SkiaSharp;
@@ -16,7 +15,7 @@ public sealed class GalleryWindowTests : IDisposable
         Skip.If(why != null, why);
         string shot = Path.Combine(_dir, $"gallery-{sample}.png");
         int frame = 90 * sample + 60;
-        var (exit, output) = RunGame("--scene", UIGalleryScene.Name, "--frames", frame.ToString(CultureInfo.InvariantCulture),
+        var (exit, output) = GameProcess.Run("--scene", UIGalleryScene.Name, "--frames", frame.ToString(CultureInfo.InvariantCulture),
             "--screenshot", shot, "--size", "1280x720", "--data-dir", _dir);
         Skip.If(exit == 3, "the window couldn't be opened here: " + output);
         Assert.True(exit == 0, $"the game exited with {exit}:\n{output}");
@@ -37,21 +36,6 @@ public sealed class GalleryWindowTests : IDisposable
         }
     }
 
-    static (int Exit, string Output) RunGame(params string[] args)
-    {
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        psi.ArgumentList.Add(typeof(GameOptions).Assembly.Location);
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        using var p = Process.Start(psi)!;
-        var stderr = p.StandardError.ReadToEndAsync();
-        string stdout = p.StandardOutput.ReadToEnd();
-        if (!p.WaitForExit(120_000))
-        {
-            p.Kill(true);
-            return (-1, "the game did not finish within two minutes\n" + stdout);
-        }
-        return (p.ExitCode, stdout + stderr.Result);
-    }
 
     public void Dispose()
     {

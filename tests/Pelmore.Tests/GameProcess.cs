@@ -1,0 +1,21 @@
+using System.Diagnostics;
+
+/// <summary>Runs the game's executable in a child process, as a player would start it, for the window tests.</summary>
+static class GameProcess
+{
+    public static (int Exit, string Output) Run(params string[] args)
+    {
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        psi.ArgumentList.Add(typeof(GameOptions).Assembly.Location);
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        using var p = Process.Start(psi)!;
+        var stderr = p.StandardError.ReadToEndAsync();
+        string stdout = p.StandardOutput.ReadToEnd();
+        if (!p.WaitForExit(120_000))
+        {
+            p.Kill(true);
+            return (-1, "the game did not finish within two minutes\n" + stdout);
+        }
+        return (p.ExitCode, stdout + stderr.Result);
+    }
+}
