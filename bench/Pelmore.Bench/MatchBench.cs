@@ -6,7 +6,8 @@ using Vandry.Pelmore.Records;
 /// <summary>
 /// A whole 3-minute single-player match, the autoplayer against the computer, simulated headless at 60 frames
 /// a second: wall time, real-time factor, the share of the physics steps, and bytes allocated per frame once
-/// the match has settled.
+/// the match has settled, with how many frames allocated at all (a new contact or a goal does; a frame where
+/// the match just runs on does not).
 /// </summary>
 static class MatchBench
 {
@@ -55,7 +56,7 @@ static class MatchBench
         var timed = new TimedStepper(engine.Physics!);
         engine.Physics = timed;
 
-        int frames = 0, settledFrames = 0;
+        int frames = 0, settledFrames = 0, allocatingFrames = 0;
         long settledBytes = 0;
         var watch = Stopwatch.StartNew();
         while (engine.Clock.Time < MatchSeconds)
@@ -65,7 +66,9 @@ static class MatchBench
             engine.Frame(FrameTime);
             if (settled)
             {
-                settledBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+                long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+                settledBytes += allocated;
+                if (allocated > 0) allocatingFrames++;
                 settledFrames++;
             }
             frames++;
@@ -78,6 +81,7 @@ static class MatchBench
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{label}: {frames} frames, {timed.Steps} physics steps, {engine.Clock.Time:0.0} s of game time in {wall * 1000:0} ms " +
             $"(real-time factor {engine.Clock.Time / wall:0}x); physics steps {physics * 1000:0} ms, the whole match costs {wall / physics:0.00}x the physics alone; " +
-            $"{settledBytes / (double)Math.Max(settledFrames, 1):0} bytes allocated a frame after {SettleSeconds:0} s; score {control.Scores[0]}-{control.Scores[1]}"));
+            $"{settledBytes / (double)Math.Max(settledFrames, 1):0} bytes allocated a frame after {SettleSeconds:0} s " +
+            $"(in {allocatingFrames} of {settledFrames} frames: the ones where something happens); score {control.Scores[0]}-{control.Scores[1]}"));
     }
 }

@@ -12,6 +12,7 @@ public sealed class Animation : Behaviour
     readonly Dictionary<string, AnimationState> _states = new(StringComparer.Ordinal);
     readonly Dictionary<string, Transform?> _parts = new(StringComparer.Ordinal);
     readonly Dictionary<Transform, (Vector3 Position, Quaternion Rotation, Vector3 Scale)> _restPose = new();
+    readonly Dictionary<string, PartBlend> _blend = new(StringComparer.Ordinal); // refilled every pose
 
     /// <summary>Played when the object starts, if set.</summary>
     public string? DefaultClip { get; set; }
@@ -59,13 +60,20 @@ public sealed class Animation : Behaviour
         {
             target.Time = 0f;
             target.Playing = true;
-            if (_states.Values.All(s => !s.Playing || s == target)) target.Weight = seconds > 0f ? 0f : 1f;
+            if (!AnyOtherPlaying(target)) target.Weight = seconds > 0f ? 0f : 1f;
         }
         target.FadeTo(1f, seconds);
         foreach (var s in _states.Values)
             if (s != target && (s.Playing || s.Weight > 0f)) s.FadeTo(0f, seconds);
         CurrentClip = name;
         return true;
+    }
+
+    bool AnyOtherPlaying(AnimationState target)
+    {
+        foreach (var s in _states.Values)
+            if (s.Playing && s != target) return true;
+        return false;
     }
 
     public void Stop()
@@ -96,13 +104,16 @@ public sealed class Animation : Behaviour
 
     void ApplyPose()
     {
-        var blend = new Dictionary<string, PartBlend>(StringComparer.Ordinal);
+        var blend = _blend;
+        blend.Clear();
         foreach (var s in _states.Values)
         {
             if (s.Weight <= 0f) continue;
             float t = s.SampleTime;
-            foreach (var track in s.Clip.Tracks)
+            var tracks = s.Clip.Tracks;
+            for (int i = 0; i < tracks.Count; i++)
             {
+                var track = tracks[i];
                 if (!blend.TryGetValue(track.Path, out var b)) b = new PartBlend();
                 if (track.Positions.Count > 0) b.AddPosition(track.Sample(track.Positions, t), s.Weight);
                 if (track.Rotations.Count > 0) b.AddRotation(track.Sample(track.Rotations, t), s.Weight);

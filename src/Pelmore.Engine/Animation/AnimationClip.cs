@@ -22,11 +22,18 @@ public sealed class AnimationClip(string name, WrapMode wrapMode = WrapMode.Loop
     /// <summary>Seconds; the last key's time unless set.</summary>
     public float Length
     {
-        get => _length ?? (_tracks.Count == 0 ? 0f : _tracks.Max(t => t.Duration));
+        get => _length ?? LongestTrack();
         set => _length = value;
     }
 
     /// <summary>The track of a part, made on first use.</summary>
+    float LongestTrack()
+    {
+        float longest = 0f;
+        foreach (var t in _tracks) longest = MathF.Max(longest, t.Duration);
+        return longest;
+    }
+
     public AnimationTrack Track(string path)
     {
         foreach (var t in _tracks)

@@ -90,7 +90,7 @@ public sealed class Lifecycle
         // Below the object that changed, children whose own flag is off were inactive before and stay so.
         if (!isRoot && !obj.ActiveSelf) return;
         if (!nowActive) _engine.Coroutines.StopOwnedBy(obj);
-        foreach (var c in obj.Components)
+        foreach (var c in obj.ComponentList)
         {
             c.OnActiveChanged(nowActive);
             if (c is not Behaviour b || b.IsDestroyed) continue;
@@ -197,7 +197,7 @@ public sealed class Lifecycle
         for (int i = obj.Transform.ChildCount - 1; i >= 0; i--) DestroyNow(obj.Transform.GetChild(i).GameObject);
         _engine.Coroutines.StopOwnedBy(obj);
         bool active = obj.ActiveInHierarchy;
-        foreach (var c in obj.Components)
+        foreach (var c in obj.ComponentList)
         {
             if (c is Behaviour b && b.Awoken)
             {
@@ -205,7 +205,7 @@ public sealed class Lifecycle
                 Call(b, static x => x.OnDestroy(), "OnDestroy");
             }
         }
-        foreach (var c in obj.Components)
+        foreach (var c in obj.ComponentList)
         {
             c.IsDestroyed = true;
             try { c.OnDetached(); }

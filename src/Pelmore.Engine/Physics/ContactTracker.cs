@@ -53,7 +53,7 @@ internal sealed class ContactTracker
     static (long, long) Key(Collider a, Collider b) => a.Id < b.Id ? (a.Id, b.Id) : (b.Id, a.Id);
 
     /// <summary>Forgets the pairs that are no longer in contact, so that they report again when they meet.</summary>
-    public void EndStep(IReadOnlyList<PhysicsBody> bodies)
+    public void EndStep(List<PhysicsBody> bodies)
     {
         _present.Clear();
         foreach (var body in bodies)

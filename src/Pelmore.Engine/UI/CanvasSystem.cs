@@ -19,6 +19,11 @@ public sealed class CanvasSystem
     readonly Dictionary<int, (Button? Button, Vector2 At)> _pointers = new();
     readonly HashSet<int> _seen = new();
     readonly HashSet<Graphic> _failed = new();
+    // reused every frame: the canvases to draw, the canvases to hit, the pointers held before this frame
+    readonly List<Canvas> _drawOrder = new();
+    readonly List<Canvas> _hitOrder = new();
+    readonly List<int> _held = new();
+    CanvasDrawing? _drawing;
 
     CanvasSystem(Engine engine)
     {
@@ -44,6 +49,19 @@ public sealed class CanvasSystem
     /// <summary>The shown canvases, bottom first.</summary>
     public IEnumerable<Canvas> Canvases => _canvases.Where(static c => c.IsShown).OrderBy(static c => c.SortingOrder);
 
+    /// <summary>Fills a list with the shown canvases, bottom first; equal orders stay in the order they were added.</summary>
+    void ShownInOrder(List<Canvas> into)
+    {
+        into.Clear();
+        foreach (var canvas in _canvases)
+        {
+            if (!canvas.IsShown) continue;
+            int i = into.Count;
+            while (i > 0 && into[i - 1].SortingOrder > canvas.SortingOrder) i--;
+            into.Insert(i, canvas);
+        }
+    }
+
     internal void Add(Canvas canvas) => _canvases.Add(canvas);
 
     internal void Remove(Canvas canvas) => _canvases.Remove(canvas);
@@ -52,8 +70,10 @@ public sealed class CanvasSystem
     public void Draw()
     {
         _white ??= new Texture(Image.Solid(1, 1, Color.White), "canvas-white");
-        var drawing = new CanvasDrawing(_engine.Draw2D, _white);
-        foreach (var canvas in Canvases.ToList())
+        if (_drawing == null || _drawing.Draw != _engine.Draw2D) _drawing = new CanvasDrawing(_engine.Draw2D, _white);
+        var drawing = _drawing;
+        ShownInOrder(_drawOrder);
+        foreach (var canvas in _drawOrder)
         {
             Collect(canvas, pressedLook: true);
             foreach (var (graphic, layout) in _items)
@@ -67,13 +87,15 @@ public sealed class CanvasSystem
             }
         }
         _items.Clear();
+        _drawOrder.Clear();
     }
 
     /// <summary>The topmost raycast target at a screen point (pixels, origin bottom left), or null.</summary>
     public Graphic? GraphicAt(Vector2 screenPoint)
     {
         var p = new Vector2(screenPoint.X, _engine.Display.Height - screenPoint.Y);
-        var canvases = Canvases.ToList();
+        var canvases = _hitOrder;
+        ShownInOrder(canvases);
         for (int c = canvases.Count - 1; c >= 0; c--)
         {
             Collect(canvases[c], pressedLook: false);
@@ -125,7 +147,7 @@ public sealed class CanvasSystem
 
     void Walk(Transform t, in CanvasLayout layout, bool pressedLook)
     {
-        foreach (var c in t.GameObject.Components)
+        foreach (var c in t.GameObject.ComponentList)
             if (c is Graphic g && g.Enabled && !g.IsDestroyed) _items.Add((g, layout));
         for (int i = 0; i < t.ChildCount; i++)
         {
@@ -154,7 +176,9 @@ public sealed class CanvasSystem
             else if (touch.Phase == TouchPhase.Canceled) Release(touch.FingerId, touch.Position, cancelled: true);
             else Hold(touch.FingerId, touch.Position);
         }
-        foreach (var id in _pointers.Keys.ToList())
+        _held.Clear();
+        foreach (var id in _pointers.Keys) _held.Add(id);
+        foreach (var id in _held)
             if (id != MousePointer && !_seen.Contains(id)) Release(id, _pointers[id].At, cancelled: true); // gone without a word
 
         bool mouseHeld = _pointers.ContainsKey(MousePointer);
