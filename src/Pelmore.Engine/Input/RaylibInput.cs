@@ -65,24 +65,6 @@ public sealed class RaylibInput(Engine engine) : IInputSource
             var p = GetTouchPosition(i);
             _touches[GetTouchPointId(i)] = new Vector2(p.X, height - p.Y);
         }
-        FillTouches(_state.Touches, _lastTouches, _touches);
-    }
-
-    /// <summary>Adds this frame's touches to <paramref name="touches"/>, then makes <paramref name="last"/> this frame's fingers.</summary>
-    public static void FillTouches(List<Touch> touches, Dictionary<int, Vector2> last, IReadOnlyDictionary<int, Vector2> now)
-    {
-        foreach (var (id, pos) in now)
-        {
-            if (last.TryGetValue(id, out var before))
-            {
-                var delta = pos - before;
-                touches.Add(new Touch(id, pos, delta, delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved));
-            }
-            else touches.Add(new Touch(id, pos, Vector2.Zero, TouchPhase.Began));
-        }
-        foreach (var (id, pos) in last)
-            if (!now.ContainsKey(id)) touches.Add(new Touch(id, pos, Vector2.Zero, TouchPhase.Ended));
-        last.Clear();
-        foreach (var (id, pos) in now) last[id] = pos;
+        TouchFrames.Fill(_state.Touches, _lastTouches, _touches);
     }
 }

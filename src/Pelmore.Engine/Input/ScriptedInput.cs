@@ -12,7 +12,6 @@ public sealed class ScriptedInput : IInputSource
     readonly bool[] _mouse = new bool[3];
     readonly Dictionary<int, Vector2> _fingers = new();
     readonly Dictionary<int, Vector2> _lastFingers = new();
-    readonly List<int> _liftedFingers = new();
     Vector2 _mousePosition;
     Vector2 _lastMousePosition;
 
@@ -26,10 +25,7 @@ public sealed class ScriptedInput : IInputSource
     /// <summary>Puts a finger down, or moves it when it is already down.</summary>
     public void TouchAt(int fingerId, Vector2 position) => _fingers[fingerId] = position;
 
-    public void Lift(int fingerId)
-    {
-        if (_fingers.Remove(fingerId)) _liftedFingers.Add(fingerId);
-    }
+    public void Lift(int fingerId) => _fingers.Remove(fingerId);
 
     public void ReadFrame()
     {
@@ -41,19 +37,6 @@ public sealed class ScriptedInput : IInputSource
         _lastMousePosition = _mousePosition;
 
         _state.Touches.Clear();
-        foreach (var (id, pos) in _fingers)
-        {
-            if (_lastFingers.TryGetValue(id, out var last))
-            {
-                var delta = pos - last;
-                _state.Touches.Add(new Touch(id, pos, delta, delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved));
-            }
-            else _state.Touches.Add(new Touch(id, pos, Vector2.Zero, TouchPhase.Began));
-        }
-        foreach (var id in _liftedFingers)
-            if (_lastFingers.TryGetValue(id, out var last)) _state.Touches.Add(new Touch(id, last, Vector2.Zero, TouchPhase.Ended));
-        _liftedFingers.Clear();
-        _lastFingers.Clear();
-        foreach (var (id, pos) in _fingers) _lastFingers[id] = pos;
+        TouchFrames.Fill(_state.Touches, _lastFingers, _fingers);
     }
 }

@@ -29,7 +29,7 @@ public class RaylibInputTests
         var last = before.ToDictionary(f => f.Item1, f => new Vector2(f.Item2, 100));
         var current = now.ToDictionary(f => f.Item1, f => new Vector2(f.Item2, 100));
         var touches = new List<Touch>();
-        RaylibInput.FillTouches(touches, last, current);
+        TouchFrames.Fill(touches, last, current);
 
         Assert.Equal(expected, touches.Select(t => (t.FingerId, t.Phase, t.DeltaPosition.X)).ToArray());
         Assert.Equal(current, last);
