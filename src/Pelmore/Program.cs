@@ -23,16 +23,16 @@ static class Game
         string dataDir = options.DataDir ?? DataPaths.DefaultDataDirectory();
         using var engine = new Engine(new EngineOptions { Seed = options.Seed, DataDirectory = dataDir });
         RegisterScenes(engine);
-        if (MatchLaunch.Apply(options, engine) is string matchProblem)
-        {
-            Console.Error.WriteLine("Pelmore: " + matchProblem);
-            return 2;
-        }
-
         if (options.ListScenes)
         {
             foreach (var name in engine.Scenes.Names) Console.WriteLine(name);
             return 0;
+        }
+
+        if (MatchLaunch.Apply(options, engine) is string matchProblem)
+        {
+            Console.Error.WriteLine("Pelmore: " + matchProblem);
+            return 2;
         }
 
         // Until the menus exist, the game opens on a single-player match in the first stadium.
