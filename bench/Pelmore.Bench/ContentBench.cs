@@ -7,8 +7,8 @@ public class ContentBench
     [Benchmark]
     public int PaintAllUiArt()
     {
-        UiArt.ClearCache();
-        return UiArt.All().Count;
+        UIArt.ClearCache();
+        return UIArt.All().Count;
     }
 
     [Benchmark]
@@ -20,5 +20,5 @@ public class ContentBench
     }
 
     [Benchmark]
-    public int PaintContactSheet() => UiContactSheet.Paint().Width;
+    public int PaintContactSheet() => UIContactSheet.Paint().Width;
 }

@@ -16,11 +16,11 @@ public class ContentArtDump
             WavWriter.Write(clip, path);
             Assert.True(new FileInfo(path).Length > 44);
         }
-        UiArt.ClearCache();
+        UIArt.ClearCache();
         var watch = System.Diagnostics.Stopwatch.StartNew();
-        var all = UiArt.All();
+        var all = UIArt.All();
         double paintMs = watch.Elapsed.TotalMilliseconds;
-        var sheet = UiContactSheet.Paint();
+        var sheet = UIContactSheet.Paint();
         double sheetMs = watch.Elapsed.TotalMilliseconds - paintMs;
         SkiaPaint.SavePng(sheet, Path.Combine(dir, "contact-sheet.png"));
         foreach (var sprite in all) SkiaPaint.SavePng(sprite.Image, Path.Combine(dir, sprite.Name + ".png"));

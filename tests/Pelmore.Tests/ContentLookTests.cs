@@ -6,17 +6,17 @@ public class ContentLookTests
     public static TheoryData<string> StretchableSprites()
     {
         var data = new TheoryData<string>();
-        foreach (var s in UiArt.All())
+        foreach (var s in UIArt.All())
             if (!s.Border.IsNone) data.Add(s.Name);
         return data;
     }
 
-    static UiSprite Sprite(string name) => UiArt.All().Single(s => s.Name == name);
+    static UISprite Sprite(string name) => UIArt.All().Single(s => s.Name == name);
 
     [Fact]
     public void Every_piece_of_art_has_a_unique_name_a_border_inside_its_image_and_a_transparent_corner()
     {
-        var all = UiArt.All();
+        var all = UIArt.All();
         Assert.Equal(all.Count, all.Select(s => s.Name).Distinct().Count());
         Assert.All(all, s =>
         {
@@ -62,13 +62,13 @@ public class ContentLookTests
     [InlineData(ButtonColor.Orange)]
     public void A_pressed_button_swaps_in_place_and_its_face_sinks(ButtonColor color)
     {
-        var up = UiArt.Button(color);
-        var down = UiArt.Button(color, pressed: true);
+        var up = UIArt.Button(color);
+        var down = UIArt.Button(color, pressed: true);
         Assert.Equal((up.Image.Width, up.Image.Height), (down.Image.Width, down.Image.Height));
         Assert.Equal(up.Border, down.Border);
         int x = up.Image.Width / 2;
         int sink = FirstOpaqueRow(down.Image, x) - FirstOpaqueRow(up.Image, x);
-        Assert.InRange(sink, UiStyle.Px(UiStyle.PressedSink) - 2, UiStyle.Px(UiStyle.PressedSink) + 2);
+        Assert.InRange(sink, UIStyle.Px(UIStyle.PressedSink) - 2, UIStyle.Px(UIStyle.PressedSink) + 2);
     }
 
     [Theory]
@@ -78,7 +78,7 @@ public class ContentLookTests
     [InlineData(ButtonColor.Orange, 0)]
     public void A_button_face_shows_its_colour(ButtonColor color, int strongestChannel)
     {
-        var image = UiArt.Button(color).Image;
+        var image = UIArt.Button(color).Image;
         var c = image.GetPixel(image.Width / 2, image.Height * 3 / 5);
         float[] channels = [c.R, c.G, c.B];
         Assert.Equal(strongestChannel, Array.IndexOf(channels, channels.Max()));
@@ -88,7 +88,7 @@ public class ContentLookTests
     [Fact]
     public void The_grey_button_is_grey()
     {
-        var image = UiArt.Button(ButtonColor.Grey).Image;
+        var image = UIArt.Button(ButtonColor.Grey).Image;
         var c = image.GetPixel(image.Width / 2, image.Height * 3 / 5);
         Assert.True(MathF.Max(c.R, MathF.Max(c.G, c.B)) - MathF.Min(c.R, MathF.Min(c.G, c.B)) < 0.12f, c.ToString());
     }
@@ -96,11 +96,11 @@ public class ContentLookTests
     [Fact]
     public void Painting_is_cached_for_the_run_and_paints_the_same_pixels_again()
     {
-        var first = UiArt.Panel(PanelTint.Blue);
-        Assert.Same(first, UiArt.Panel(PanelTint.Blue));
+        var first = UIArt.Panel(PanelTint.Blue);
+        Assert.Same(first, UIArt.Panel(PanelTint.Blue));
         Assert.Same(first.Texture, first.Texture);
-        UiArt.ClearCache();
-        var again = UiArt.Panel(PanelTint.Blue);
+        UIArt.ClearCache();
+        var again = UIArt.Panel(PanelTint.Blue);
         Assert.NotSame(first, again);
         Assert.Equal(first.Image.Pixels, again.Image.Pixels);
     }
@@ -127,7 +127,7 @@ public class ContentLookTests
     [InlineData(MessagePictures.VideoReward)]
     public void The_message_pictures_the_game_asks_for_exist(int index)
     {
-        var picture = UiArt.MessagePicture(index);
+        var picture = UIArt.MessagePicture(index);
         Assert.NotNull(picture);
         Assert.True(index < MessagePictures.Count);
         Assert.Equal(picture.Image.Width, picture.Image.Height);
@@ -136,22 +136,22 @@ public class ContentLookTests
     [Fact]
     public void The_picture_list_reaches_every_index_in_use_and_holds_the_same_pictures()
     {
-        var list = UiArt.MessagePictureList();
+        var list = UIArt.MessagePictureList();
         Assert.True(list.Length > MessagePictures.VideoReward);
-        for (int i = 0; i < list.Length; i++) Assert.Same(UiArt.MessagePicture(i), list[i]);
+        for (int i = 0; i < list.Length; i++) Assert.Same(UIArt.MessagePicture(i), list[i]);
     }
 
     [Theory]
     [InlineData(-1)]
     [InlineData(MessagePictures.Count)]
-    public void Outside_the_picture_list_there_is_no_picture(int index) => Assert.Null(UiArt.MessagePicture(index));
+    public void Outside_the_picture_list_there_is_no_picture(int index) => Assert.Null(UIArt.MessagePicture(index));
 
     [Fact]
     public void The_coin_pile_is_gold_and_the_no_connection_sign_is_struck_through_in_red()
     {
-        var coins = Average(UiArt.MessagePicture(MessagePictures.NotEnoughCoins)!.Image);
+        var coins = Average(UIArt.MessagePicture(MessagePictures.NotEnoughCoins)!.Image);
         Assert.True(coins.R > 0.7f && coins.G > 0.5f && coins.B < 0.4f, $"coins average {coins}");
-        var sign = UiArt.MessagePicture(MessagePictures.NoConnection)!.Image;
+        var sign = UIArt.MessagePicture(MessagePictures.NoConnection)!.Image;
         // The strike runs through the middle of the sign.
         var stroke = sign.GetPixel(sign.Width / 2, sign.Height * 52 / 100);
         Assert.True(stroke.R > 0.8f && stroke.G < 0.5f, $"the middle of the sign is {stroke}");

@@ -24,8 +24,8 @@ public class MessageBoxTests
         return root;
     });
 
-    static UiScene Scene() => new(Box<UIMessage_A>("UIMessage_A", 6), Box<UIMessage_B>("UIMessage_B", 7),
-        Box<UIMessage_C>("UIMessage_C", 4), UiScene.Screen("CoinSellMenuUI"), UiScene.Screen("A"));
+    static UIScene Scene() => new(Box<UIMessage_A>("UIMessage_A", 6), Box<UIMessage_B>("UIMessage_B", 7),
+        Box<UIMessage_C>("UIMessage_C", 4), UIScene.Screen("CoinSellMenuUI"), UIScene.Screen("A"));
 
     static bool[] Visible(UIMessageBox box) => box.m_ButtonPanels.Select(p => p.GameObject.ActiveSelf).ToArray();
 
@@ -81,11 +81,11 @@ public class MessageBoxTests
         UISystem.ShowUI("A");
         var first = UISystem.ShowMessage("UIMessage_A", 1, "", null)!;
         var second = UISystem.ShowMessage_C("UIMessage_C", 1, "", null)!;
-        Assert.Equal(100, UiScene.OrderOf(first.GameObject));
-        Assert.Equal(101, UiScene.OrderOf(second.GameObject));
-        Assert.Equal(2, UiScene.Registry.m_LayerOrder);
-        Assert.Same(second.GameObject, UiScene.Registry.m_LastUI);
-        Assert.Equal(["A", "UIMessage_A", "UIMessage_C"], UiScene.Registry.m_UIStack.Select(o => o.Name));
+        Assert.Equal(100, UIScene.OrderOf(first.GameObject));
+        Assert.Equal(101, UIScene.OrderOf(second.GameObject));
+        Assert.Equal(2, UIScene.Registry.m_LayerOrder);
+        Assert.Same(second.GameObject, UIScene.Registry.m_LastUI);
+        Assert.Equal(["A", "UIMessage_A", "UIMessage_C"], UIScene.Registry.m_UIStack.Select(o => o.Name));
     }
 
     [Fact]
@@ -95,8 +95,8 @@ public class MessageBoxTests
         int lines = scene.Log.Lines.Count;
         Assert.Null(UISystem.ShowMessage("UIMessage_X", 1, "", null));
         Assert.Equal(lines, scene.Log.Lines.Count);
-        Assert.Empty(UiScene.Registry.m_UIStack);
-        Assert.Equal(100, UiScene.Registry.m_MessageLayerOrder);
+        Assert.Empty(UIScene.Registry.m_UIStack);
+        Assert.Equal(100, UIScene.Registry.m_MessageLayerOrder);
     }
 
     [Theory]
@@ -116,7 +116,7 @@ public class MessageBoxTests
         Func<bool> Note(string name) => () =>
         {
             ran.Add(name);
-            openDuringCallback = UiScene.Registry.m_UIStack.Contains(box.GameObject) && !box.GameObject.IsDestroyRequested;
+            openDuringCallback = UIScene.Registry.m_UIStack.Contains(box.GameObject) && !box.GameObject.IsDestroyRequested;
             UISystem.ShowUI("CoinSellMenuUI");
             return true;
         };
@@ -134,7 +134,7 @@ public class MessageBoxTests
         Assert.Equal(expectedRun == null ? [] : new[] { expectedRun }, ran);
         Assert.Equal(expectedRun != null, openDuringCallback);
         Assert.Equal(logsClose, scene.Log.Contains("CloseMessaeee"));
-        Assert.DoesNotContain(box.GameObject, UiScene.Registry.m_UIStack);
+        Assert.DoesNotContain(box.GameObject, UIScene.Registry.m_UIStack);
         scene.Step();
         Assert.True(box.GameObject.IsDestroyed);
         Assert.Equal(expectedRun != null, UISystem.FindOpenUIByName("CoinSellMenuUI") != null);
@@ -163,8 +163,8 @@ public class MessageBoxTests
         press(button);
         scene.Step();
         Assert.False(ran);
-        Assert.Single(UiScene.Registry.m_UIStack);
-        Assert.False(UiScene.Registry.m_UIStack[0].IsDestroyed);
+        Assert.Single(UIScene.Registry.m_UIStack);
+        Assert.False(UIScene.Registry.m_UIStack[0].IsDestroyed);
     }
 
     static UIMessage_A Arm(UIMessage_A b, Func<bool> f) { b.f_Clicked_Yes = b.f_Clicked_No = b.f_Clicked_OK = b.f_Clicked_Cancel = b.f_Clicked_Exit = f; return b; }
@@ -185,7 +185,7 @@ public class MessageBoxTests
         box.BtnClick(button);
         box.BtnClick("none");
         Assert.Equal(2, scene.Audio.Count("pop1"));
-        Assert.Equal(closes, !UiScene.Registry.m_UIStack.Contains(box.GameObject));
+        Assert.Equal(closes, !UIScene.Registry.m_UIStack.Contains(box.GameObject));
     }
 
     [Theory]
@@ -200,7 +200,7 @@ public class MessageBoxTests
         box.f_Clicked_Yes = () => { ran = "yes"; return true; };
         box.BtnClick(button);
         Assert.Equal(button, ran);
-        Assert.Empty(UiScene.Registry.m_UIStack);
+        Assert.Empty(UIScene.Registry.m_UIStack);
     }
 
     [Fact]
@@ -210,8 +210,8 @@ public class MessageBoxTests
         var box = UISystem.ShowMessage("UIMessage_A", 1, "", null)!;
         box.AutoCloseMessage(0.5f);
         scene.Host.RunSeconds(0.45f);
-        Assert.Single(UiScene.Registry.m_UIStack);
+        Assert.Single(UIScene.Registry.m_UIStack);
         scene.Host.RunSeconds(0.1f);
-        Assert.Empty(UiScene.Registry.m_UIStack);
+        Assert.Empty(UIScene.Registry.m_UIStack);
     }
 }

@@ -14,9 +14,9 @@ public class RewardPopupTests
         return root;
     });
 
-    static UiScene Scene() => new(Popup("CoinRewardUI", "text-amount"), Popup("GemRewardUI", "text-amount"),
+    static UIScene Scene() => new(Popup("CoinRewardUI", "text-amount"), Popup("GemRewardUI", "text-amount"),
         Popup("CoinGemRewardUI", "coin-text-amount", "gem-text-amount"), Popup("UpgradeRewardUI", "text-title"),
-        Popup("TurnRewardUI", "text-amount"), Popup("WheelRewardMsg", "text-amount"), UiScene.Screen("MainMenuUI"), UiScene.Screen("CupTableMenuUI"));
+        Popup("TurnRewardUI", "text-amount"), Popup("WheelRewardMsg", "text-amount"), UIScene.Screen("MainMenuUI"), UIScene.Screen("CupTableMenuUI"));
 
     static string? TextIn(string ui, string child) => UISystem.FindText(UISystem.FindOpenUIByName(ui)!, child)?.Value;
 
@@ -41,8 +41,8 @@ public class RewardPopupTests
         using var scene = Scene();
         show();
         Assert.Equal(text, TextIn(ui, child));
-        Assert.Equal(150, UiScene.OrderOf(UISystem.FindOpenUIByName(ui)!));
-        Assert.Equal(2, UiScene.Registry.m_LayerOrder);
+        Assert.Equal(150, UIScene.OrderOf(UISystem.FindOpenUIByName(ui)!));
+        Assert.Equal(2, UIScene.Registry.m_LayerOrder);
     }
 
     [Fact]
@@ -62,8 +62,8 @@ public class RewardPopupTests
     {
         using var scene = Scene();
         UISystem.ShowReward(type, 1, 1, "", null);
-        Assert.Empty(UiScene.Registry.m_UIStack);
-        Assert.Equal(1, UiScene.Registry.m_LayerOrder);
+        Assert.Empty(UIScene.Registry.m_UIStack);
+        Assert.Equal(1, UIScene.Registry.m_LayerOrder);
     }
 
     [Fact]
@@ -72,20 +72,20 @@ public class RewardPopupTests
         using var scene = Scene();
         UISystem.ShowUI("MainMenuUI");
         UISystem.ShowCoinReward(1);
-        var first = UiScene.Registry.m_LastUI!;
+        var first = UIScene.Registry.m_LastUI!;
         scene.Host.RunSeconds(1f);
         UISystem.ShowCoinReward(2);
-        var second = UiScene.Registry.m_LastUI!;
-        Assert.Equal([150, 150], new[] { UiScene.OrderOf(first), UiScene.OrderOf(second) });
+        var second = UIScene.Registry.m_LastUI!;
+        Assert.Equal([150, 150], new[] { UIScene.OrderOf(first), UIScene.OrderOf(second) });
 
         scene.Host.RunSeconds(1.95f);
-        Assert.Equal(3, UiScene.Registry.m_UIStack.Count);
+        Assert.Equal(3, UIScene.Registry.m_UIStack.Count);
         scene.Host.RunSeconds(0.1f);
         Assert.True(first.IsDestroyed);
         Assert.False(second.IsDestroyed);
         scene.Host.RunSeconds(1f);
         Assert.True(second.IsDestroyed);
-        Assert.Equal(["MainMenuUI"], UiScene.Registry.m_UIStack.Select(o => o.Name));
+        Assert.Equal(["MainMenuUI"], UIScene.Registry.m_UIStack.Select(o => o.Name));
     }
 
     [Fact]
@@ -97,8 +97,8 @@ public class RewardPopupTests
         UISystem.RemoveUI(table);
         var menu = UISystem.ShowUI("MainMenuUI")!;
         scene.Step();
-        Assert.True(UiScene.OrderOf(menu) < 150);
-        Assert.Equal(["CoinRewardUI", "MainMenuUI"], UiScene.Registry.m_UIStack.Select(o => o.Name));
+        Assert.True(UIScene.OrderOf(menu) < 150);
+        Assert.Equal(["CoinRewardUI", "MainMenuUI"], UIScene.Registry.m_UIStack.Select(o => o.Name));
     }
 
     [Fact]
@@ -107,19 +107,19 @@ public class RewardPopupTests
         using var scene = Scene();
         scene.Host.Engine.Scenes.Register("Next", scene.Build);
         UISystem.ShowCoinReward(50);
-        var popup = UiScene.Registry.m_LastUI!;
+        var popup = UIScene.Registry.m_LastUI!;
         scene.Host.RunSeconds(1f);
         SceneManager.LoadScene("Next");
         scene.Host.RunSeconds(4f);
         Assert.True(popup.IsDestroyed);
-        Assert.Empty(UiScene.Registry.m_UIStack);
+        Assert.Empty(UIScene.Registry.m_UIStack);
         Assert.DoesNotContain(scene.Log.Lines, l => l.Level == LogLevel.Error);
     }
 
     [Fact]
     public void A_missing_popup_template_logs_and_ends_the_sequence()
     {
-        using var scene = new UiScene(UiScene.Screen("MainMenuUI"));
+        using var scene = new UIScene(UIScene.Screen("MainMenuUI"));
         UISystem.ShowCoinReward(5);
         Assert.True(scene.Log.Contains("UI not found : CoinRewardUI"));
         Assert.Equal(0, scene.Host.Engine.Coroutines.RunningCount);

@@ -5,15 +5,15 @@ public class TemplateTests
     /// <summary>A screen that is one big button, to see whether clicks get through to what lies beneath.</summary>
     static readonly Template Under = new("UnderUI", () =>
     {
-        var root = UiKit.Screen("UnderUI");
-        var button = UiKit.Button(root.Transform, "everywhere", ButtonColor.Blue, "", UiKit.Center, Vector2.Zero, new Vector2(4000, 2000));
+        var root = UIKit.Screen("UnderUI");
+        var button = UIKit.Button(root.Transform, "everywhere", ButtonColor.Blue, "", UIKit.Center, Vector2.Zero, new Vector2(4000, 2000));
         button.OnClick.AddListener(() => UnderClicks++);
         return root;
     });
 
     static int UnderClicks;
 
-    static UiScene Scene() => new([.. GameUIData.Asset.m_UIPrefabs, Under]);
+    static UIScene Scene() => new([.. GameUIData.Asset.m_UIPrefabs, Under]);
 
     static Vector2 CenterOf(GameObject ui, string name) =>
         ui.GetComponentsInChildren<RectTransform>(includeInactive: true).First(r => r.GameObject.Name == name).ScreenCenter;
@@ -47,7 +47,7 @@ public class TemplateTests
             var panel = box.GetComponent<UIMessageBox>()!.m_ButtonPanels[kind].GameObject;
             Assert.True(CanvasSystem.Current.Click(CenterOf(panel, pressed)), $"a click on {pressed} reaches a button");
             Assert.Equal([pressed], sent);
-            Assert.DoesNotContain(box, UiScene.Registry.m_UIStack);
+            Assert.DoesNotContain(box, UIScene.Registry.m_UIStack);
         }
     }
 

@@ -33,7 +33,7 @@ sealed class UIGallery : Behaviour
         Popup("CoinRewardUI: 200 coins", () => UISystem.ShowCoinReward(200));
         Popup("GemRewardUI: 25 gems", () => UISystem.ShowGemReward(25));
         Popup("CoinGemRewardUI: 40 coins and 7 gems", () => UISystem.ShowCoinGemReward(40, 7));
-        Popup("UpgradeRewardUI: a new power", () => UISystem.ShowUpgradeReward(UiArt.Icon(UiIcon.Trophy).Texture, "شوت آتشین"));
+        Popup("UpgradeRewardUI: a new power", () => UISystem.ShowUpgradeReward(UIArt.Icon(UIIcon.Trophy).Texture, "شوت آتشین"));
         Popup("TurnRewardUI: 3 free turns", () => UISystem.ShowReward("turn", 3, 0, "", null));
         Popup("WheelRewardMsg: 500 from the wheel", () => UISystem.ShowReward("wheel", 500, 0, "", null));
         Message("VideoWaitingUI", () => UISystem.ShowUI("VideoWaitingUI"));
@@ -79,7 +79,7 @@ sealed class UIGallery : Behaviour
         box.f_Clicked_Yes = () => true;
         UISystem.FindText(box.GameObject, "main-txt")!.Value = "پیراهن آبی آسمانی";
         var picture = UISystem.FindImage(box.GameObject, "MessageImageUnlockItems")!;
-        picture.Texture = UiArt.Icon(UiIcon.Star).Texture;
+        picture.Texture = UIArt.Icon(UIIcon.Star).Texture;
         picture.GameObject.SetActive(true);
         UISystem.FindImage(box.GameObject, "CoinAmountObj")!.GameObject.SetActive(true);
         var price = UISystem.FindText(box.GameObject, "CoinCount")!;

@@ -13,8 +13,8 @@ static class UIGalleryScene
             m_UIGraphicContents = GameUIData.Graphics,
             m_UITextContentsContents = GameUIData.Texts,
         };
-        UiSceneSetup.AddRegistry(data, GalleryBackdrop_Template.Name);
-        UiSceneSetup.AddSounds();
+        UISceneSetup.AddRegistry(data, GalleryBackdrop_Template.Name);
+        UISceneSetup.AddSounds();
         new GameObject("UIGallery").AddComponent<UIGallery>();
     }
 }

@@ -5,7 +5,7 @@ static class CoinGemRewardUI_Template
 {
     public static readonly Template Template = new("CoinGemRewardUI", () => RewardPopupLayout.Build("CoinGemRewardUI", "جایزه‌ی شما", body =>
     {
-        RewardPopupLayout.AmountRow(body, "coins", UiIcon.Coin, "coin-text-amount", UiPalette.GoldDark, 15, 96);
-        RewardPopupLayout.AmountRow(body, "gems", UiIcon.Gem, "gem-text-amount", UiPalette.GemDark, 123, 96);
+        RewardPopupLayout.AmountRow(body, "coins", UIIcon.Coin, "coin-text-amount", UIPalette.GoldDark, 15, 96);
+        RewardPopupLayout.AmountRow(body, "gems", UIIcon.Gem, "gem-text-amount", UIPalette.GemDark, 123, 96);
     }));
 }

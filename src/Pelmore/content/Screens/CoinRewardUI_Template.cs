@@ -4,5 +4,5 @@ using Pelmore.Engine;
 static class CoinRewardUI_Template
 {
     public static readonly Template Template = new("CoinRewardUI", () => RewardPopupLayout.Build("CoinRewardUI", "سکه‌ی جایزه",
-        body => RewardPopupLayout.AmountRow(body, "coins", UiIcon.Coin, "text-amount", UiPalette.GoldDark, 50, 130)));
+        body => RewardPopupLayout.AmountRow(body, "coins", UIIcon.Coin, "text-amount", UIPalette.GoldDark, 50, 130)));
 }

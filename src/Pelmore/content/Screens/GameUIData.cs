@@ -32,6 +32,6 @@ static class GameUIData
     /// <summary>The message pictures by index; indexes with no picture hold none. Painted on first use.</summary>
     public static UIGraphicContents Graphics => s_graphics ??= new UIGraphicContents
     {
-        m_Graphics = [.. Enumerable.Range(0, MessagePictures.Count).Select(i => UiArt.MessagePicture(i)?.Texture)],
+        m_Graphics = [.. Enumerable.Range(0, MessagePictures.Count).Select(i => UIArt.MessagePicture(i)?.Texture)],
     };
 }

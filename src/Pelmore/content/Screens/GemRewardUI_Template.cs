@@ -4,5 +4,5 @@ using Pelmore.Engine;
 static class GemRewardUI_Template
 {
     public static readonly Template Template = new("GemRewardUI", () => RewardPopupLayout.Build("GemRewardUI", "الماس جایزه",
-        body => RewardPopupLayout.AmountRow(body, "gems", UiIcon.Gem, "text-amount", UiPalette.GemDark, 50, 130)));
+        body => RewardPopupLayout.AmountRow(body, "gems", UIIcon.Gem, "text-amount", UIPalette.GemDark, 50, 130)));
 }

@@ -1,6 +1,6 @@
 using Pelmore.Engine;
-using static UiKit;
-using static UiStyle;
+using static UIKit;
+using static UIStyle;
 
 /// <summary>One button of a message box's panel: the name it sends to BtnClick, its colour and its caption.</summary>
 readonly record struct MessageButton(string Name, ButtonColor Color, string Caption);
@@ -40,7 +40,7 @@ static class MessageBoxLayout
         var card = Panel(root.Transform, "card", PanelTint.Cream, Center, Vector2.Zero, CardSize);
         card.AddComponent<UIAnimation_GrowIn>().m_UIData = GameUIData.Asset;
         box.m_MessageImage = Picture(card.Transform, "picture", null, Top, new Vector2(0, PictureTop), new Vector2(MessagePictureSize, MessagePictureSize));
-        var text = Label(card.Transform, "message", "", MessageTextSize, UiPalette.TextDark);
+        var text = Label(card.Transform, "message", "", MessageTextSize, UIPalette.TextDark);
         text.GetComponent<RectTransform>()!.Place(Top, new Vector2(0, TextTop), new Vector2(CardSize.X - 2 * PanelPadding - 30, TextHeight));
         box.m_MessageText = text;
 
@@ -67,7 +67,7 @@ static class MessageBoxLayout
             var b = buttons[j];
             float x = (j - (buttons.Length - 1) / 2f) * (width + ButtonGap);
             // Persian reads from the right: the first button of a row stands rightmost.
-            UiKit.Button(parent, b.Name, b.Color, b.Caption, Bottom, new Vector2(-x, -ButtonsBottom), new Vector2(width, ButtonHeight),
+            UIKit.Button(parent, b.Name, b.Color, b.Caption, Bottom, new Vector2(-x, -ButtonsBottom), new Vector2(width, ButtonHeight),
                 () => box.BtnClick(b.Name));
         }
     }

@@ -4,5 +4,5 @@ using Pelmore.Engine;
 static class TurnRewardUI_Template
 {
     public static readonly Template Template = new("TurnRewardUI", () => RewardPopupLayout.Build("TurnRewardUI", "نوبت رایگان",
-        body => RewardPopupLayout.AmountRow(body, "turns", UiIcon.Restart, "text-amount", UiPalette.BlueDark, 50, 130, ButtonColor.Blue)));
+        body => RewardPopupLayout.AmountRow(body, "turns", UIIcon.Restart, "text-amount", UIPalette.BlueDark, 50, 130, ButtonColor.Blue)));
 }

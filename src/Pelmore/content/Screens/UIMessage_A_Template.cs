@@ -1,7 +1,7 @@
 using Pelmore.Engine;
 using static MessageBoxLayout;
-using static UiKit;
-using static UiStyle;
+using static UIKit;
+using static UIStyle;
 
 /// <summary>
 /// "UIMessage_A", the message box every screen uses. Kind 0 asks yes or no, 1 says ok, 5 offers an item for coins
@@ -31,7 +31,7 @@ static class UIMessage_A_Template
     /// <summary>The item on offer: its title, its picture and its price in coins, hidden until the caller fills them.</summary>
     static void UnlockOffer(Transform panel)
     {
-        var title = Label(panel, "main-txt", "", HeadingSize, UiPalette.TextDark);
+        var title = Label(panel, "main-txt", "", HeadingSize, UIPalette.TextDark);
         title.Bold = true;
         title.GetComponent<RectTransform>()!.Place(Top, new Vector2(0, 34), new Vector2(CardSize.X - 2 * PanelPadding, 64));
 
@@ -40,11 +40,11 @@ static class UIMessage_A_Template
 
         var price = Element(panel, "CoinAmountObj", Top, new Vector2(0, 346), new Vector2(230, 72));
         var pill = price.AddComponent<UIImage>();
-        pill.Color = UiPalette.Navy;
+        pill.Color = UIPalette.Navy;
         pill.CornerRadius = 36f;
         pill.RaycastTarget = false;
-        Picture(price.Transform, "coin", UiArt.Icon(UiIcon.Coin).Texture, new Vector2(0f, 0.5f), new Vector2(14, 0), new Vector2(56, 56));
-        var count = Label(price.Transform, "CoinCount", "", HeadingSize, UiPalette.Gold);
+        Picture(price.Transform, "coin", UIArt.Icon(UIIcon.Coin).Texture, new Vector2(0f, 0.5f), new Vector2(14, 0), new Vector2(56, 56));
+        var count = Label(price.Transform, "CoinCount", "", HeadingSize, UIPalette.Gold);
         count.Bold = true;
         count.GetComponent<RectTransform>()!.Stretch(74, 0, 16, 0);
         count.GameObject.SetActive(false);

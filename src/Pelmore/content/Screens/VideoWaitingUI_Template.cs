@@ -1,6 +1,6 @@
 using Pelmore.Engine;
-using static UiKit;
-using static UiStyle;
+using static UIKit;
+using static UIStyle;
 
 /// <summary>"VideoWaitingUI": a turning spinner and a word that the video is on its way; it blocks the screens beneath.</summary>
 static class VideoWaitingUI_Template
@@ -19,14 +19,14 @@ static class VideoWaitingUI_Template
         Scrim(root.Transform).GameObject.AddComponent<UIAnimation_FadeIn>().m_AnimSpeed = 4f;
         var card = Panel(root.Transform, "card", PanelTint.Navy, Center, Vector2.Zero, new Vector2(560, 330));
         card.AddComponent<UIAnimation_GrowIn>().m_UIData = GameUIData.Asset;
-        var spinner = Picture(card.Transform, "spinner", UiArt.Spinner.Texture, Top, new Vector2(0, 44 + SpinnerSize / 2), new Vector2(SpinnerSize, SpinnerSize));
+        var spinner = Picture(card.Transform, "spinner", UIArt.Spinner.Texture, Top, new Vector2(0, 44 + SpinnerSize / 2), new Vector2(SpinnerSize, SpinnerSize));
         // It turns about its centre.
         spinner.GetComponent<RectTransform>()!.Pivot = Center;
         spinner.GameObject.AddComponent<SpinnerTurn>();
-        var text = Label(card.Transform, "text", Waiting, HeadingSize * 0.85f, UiPalette.TextLight);
+        var text = Label(card.Transform, "text", Waiting, HeadingSize * 0.85f, UIPalette.TextLight);
         text.Bold = true;
         text.GetComponent<RectTransform>()!.Place(Top, new Vector2(0, 178), new Vector2(500, 56));
-        var hint = Label(card.Transform, "hint", PleaseWait, SmallSize, UiPalette.GoldLight);
+        var hint = Label(card.Transform, "hint", PleaseWait, SmallSize, UIPalette.GoldLight);
         hint.GetComponent<RectTransform>()!.Place(Top, new Vector2(0, 240), new Vector2(500, 40));
         return root;
     }

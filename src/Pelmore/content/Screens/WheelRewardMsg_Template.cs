@@ -4,5 +4,5 @@ using Pelmore.Engine;
 static class WheelRewardMsg_Template
 {
     public static readonly Template Template = new("WheelRewardMsg", () => RewardPopupLayout.Build("WheelRewardMsg", "جایزه‌ی گردونه",
-        body => RewardPopupLayout.AmountRow(body, "prize", UiIcon.Star, "text-amount", UiPalette.GoldDark, 50, 130)));
+        body => RewardPopupLayout.AmountRow(body, "prize", UIIcon.Star, "text-amount", UIPalette.GoldDark, 50, 130)));
 }

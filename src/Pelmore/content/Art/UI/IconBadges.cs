@@ -17,12 +17,12 @@ static class IconBadges
     public static void Coin(SKCanvas c, float cx, float cy, float r)
     {
         DropShadow(c, p => c.DrawCircle(cx, cy, r, p));
-        using (var p = Radial(cx - r * 0.3f, cy - r * 0.35f, r * 1.5f, UiPalette.GoldLight, UiPalette.Gold, UiPalette.GoldDark))
+        using (var p = Radial(cx - r * 0.3f, cy - r * 0.35f, r * 1.5f, UIPalette.GoldLight, UIPalette.Gold, UIPalette.GoldDark))
             c.DrawCircle(cx, cy, r, p);
-        using (var p = Stroke(UiPalette.GoldDark.Sk(0.7f), r * 0.07f)) c.DrawCircle(cx, cy, r * 0.76f, p);
+        using (var p = Stroke(UIPalette.GoldDark.Sk(0.7f), r * 0.07f)) c.DrawCircle(cx, cy, r * 0.76f, p);
         using (var star = StarPath(cx, cy + r * 0.03f, r * 0.48f, r * 0.22f))
         {
-            using var deep = Fill(UiPalette.GoldDark.Sk(0.85f));
+            using var deep = Fill(UIPalette.GoldDark.Sk(0.85f));
             c.Save();
             c.Translate(0, r * 0.04f);
             c.DrawPath(star, deep);
@@ -43,7 +43,7 @@ static class IconBadges
         DropShadow(c, p => c.DrawPath(outline, p));
 
         var light = Color.FromHex("#A8F0FF");
-        var mid = UiPalette.Gem;
+        var mid = UIPalette.Gem;
         var deep = Color.FromHex("#1E9BE0");
         Facet(c, light, table[0], table[1], (60f, 40f), (40f, 40f));
         Facet(c, Color.FromHex("#7FE6FA"), girdle[0], table[0], (40f, 40f));
@@ -52,7 +52,7 @@ static class IconBadges
         Facet(c, mid, girdle[0], (40f, 40f), culet);
         Facet(c, Color.FromHex("#5ADCF5"), (40f, 40f), (60f, 40f), culet);
         Facet(c, deep, (60f, 40f), girdle[1], culet);
-        using (var p = Stroke(UiPalette.GemDark.Sk(), Outline)) c.DrawPath(outline, p);
+        using (var p = Stroke(UIPalette.GemDark.Sk(), Outline)) c.DrawPath(outline, p);
         using (var p = Stroke(Color.White.Sk(0.55f), 2f))
         {
             c.DrawLine(girdle[0].Item1 + 4, 40, girdle[1].Item1 - 4, 40, p);
@@ -65,8 +65,8 @@ static class IconBadges
         using var path = Polygon(false, (20, 52), (41, 73), (81, 28));
         DropShadow(c, p => { using var s = Restyled(p, 27); c.DrawPath(path, s); });
         using (var p = Stroke(SKColors.White, 27)) c.DrawPath(path, p);
-        using (var p = Stroke(UiPalette.GreenDark.Sk(), 18)) c.DrawPath(path, p);
-        using (var p = Stroke(UiPalette.Green.Sk(), 12))
+        using (var p = Stroke(UIPalette.GreenDark.Sk(), 18)) c.DrawPath(path, p);
+        using (var p = Stroke(UIPalette.Green.Sk(), 12))
         {
             c.Save();
             c.Translate(0, -1.5f);
@@ -86,12 +86,12 @@ static class IconBadges
             shackle.ArcTo(new SKRect(31, 12, 69, 50), 180, 180, false);
             shackle.LineTo(69, 48);
             using var path = shackle.Detach();
-            using var edge = Stroke(UiPalette.GreyDark.Sk(), 14);
+            using var edge = Stroke(UIPalette.GreyDark.Sk(), 14);
             c.DrawPath(path, edge);
             using var steel = Stroke(Color.FromHex("#D5DDE6").Sk(), 8);
             c.DrawPath(path, steel);
         }
-        using (var p = VerticalGradient(body.Top, body.Bottom, UiPalette.GoldLight.Sk(), UiPalette.Gold.Sk(), UiPalette.GoldDark.Sk()))
+        using (var p = VerticalGradient(body.Top, body.Bottom, UIPalette.GoldLight.Sk(), UIPalette.Gold.Sk(), UIPalette.GoldDark.Sk()))
             c.DrawRoundRect(body, 12, 12, p);
         using (var p = Stroke(Color.FromHex("#9A5B00").Sk(), Outline))
         {
@@ -99,7 +99,7 @@ static class IconBadges
             o.Inflate(-Outline / 2, -Outline / 2);
             c.DrawRoundRect(o, 10, 10, p);
         }
-        using (var p = Fill(UiPalette.Ink.Sk(0.85f)))
+        using (var p = Fill(UIPalette.Ink.Sk(0.85f)))
         {
             c.DrawCircle(50, 62, 7.5f, p);
             using var slot = Polygon(true, (46, 64), (54, 64), (56, 79), (44, 79));
@@ -108,7 +108,7 @@ static class IconBadges
         Shine(c, 28, 52, 6, 3);
     }
 
-    public static void Star(SKCanvas c) => Star(c, 50, 53, 47, UiPalette.Gold);
+    public static void Star(SKCanvas c) => Star(c, 50, 53, 47, UIPalette.Gold);
 
     public static void Star(SKCanvas c, float cx, float cy, float r, Color color)
     {
@@ -141,7 +141,7 @@ static class IconBadges
         using var heart = HeartPath(cx, cy, r);
         DropShadow(c, p => c.DrawPath(heart, p));
         var dark = Color.FromHex("#C01E4C");
-        using (var p = Radial(cx - r * 0.35f, cy - r * 0.4f, r * 1.6f, Color.FromHex("#FF9DB5"), UiPalette.Heart, dark))
+        using (var p = Radial(cx - r * 0.35f, cy - r * 0.4f, r * 1.6f, Color.FromHex("#FF9DB5"), UIPalette.Heart, dark))
             c.DrawPath(heart, p);
         using (var p = Stroke(Color.FromHex("#8E1238").Sk(), r * 0.09f)) c.DrawPath(heart, p);
         Shine(c, cx - r * 0.45f, cy - r * 0.38f, r * 0.2f, r * 0.12f);
@@ -156,14 +156,14 @@ static class IconBadges
         bowl.CubicTo(34, 58, 24, 44, 24, 14);
         bowl.Close();
         using var cup = bowl.Detach();
-        var gold = VerticalGradient(14, 92, UiPalette.GoldLight.Sk(), UiPalette.Gold.Sk(), UiPalette.GoldDark.Sk());
+        var gold = VerticalGradient(14, 92, UIPalette.GoldLight.Sk(), UIPalette.Gold.Sk(), UIPalette.GoldDark.Sk());
         var edge = Stroke(Color.FromHex("#9A5B00").Sk(), Outline);
         DropShadow(c, p =>
         {
             c.DrawPath(cup, p);
             c.DrawRect(new SKRect(28, 76, 72, 92), p);
         });
-        using (var handle = Stroke(UiPalette.GoldDark.Sk(), 7))
+        using (var handle = Stroke(UIPalette.GoldDark.Sk(), 7))
         {
             c.DrawOval(new SKRect(10, 20, 32, 44), handle);
             c.DrawOval(new SKRect(68, 20, 90, 44), handle);
@@ -178,7 +178,7 @@ static class IconBadges
         var plinth = new SKRect(28, 76, 72, 92);
         using (var p = VerticalGradient(plinth.Top, plinth.Bottom, Color.FromHex("#5A3A22").Sk(), Color.FromHex("#3B2514").Sk()))
             c.DrawRoundRect(plinth, 4, 4, p);
-        using (var p = Fill(UiPalette.Gold.Sk())) c.DrawRect(new SKRect(40, 81, 60, 87), p);
+        using (var p = Fill(UIPalette.Gold.Sk())) c.DrawRect(new SKRect(40, 81, 60, 87), p);
         Star(c, 50, 33, 12, Color.FromHex("#FFF3B0"));
         Shine(c, 32, 22, 4, 8);
         gold.Dispose();
@@ -200,7 +200,7 @@ static class IconBadges
     /// </summary>
     public static void DropShadow(SKCanvas c, Action<SKPaint> draw)
     {
-        using var shadow = Blurred(UiPalette.Ink.Sk(0.35f), 2.5f);
+        using var shadow = Blurred(UIPalette.Ink.Sk(0.35f), 2.5f);
         c.Save();
         c.Translate(0, 3.5f);
         draw(shadow);

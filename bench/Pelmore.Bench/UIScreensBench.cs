@@ -6,7 +6,7 @@ using Pelmore.Engine;
 /// canvas pass (layout and the walk to the null drawing), the press that closes it and the frame that destroys it.
 /// </summary>
 [MemoryDiagnoser]
-public class UiScreensBench
+public class UIScreensBench
 {
     HeadlessHost _host = null!;
 
@@ -16,8 +16,8 @@ public class UiScreensBench
         _host = new HeadlessHost();
         _host.Engine.Scenes.Register("Bench", () =>
         {
-            UiSceneSetup.AddRegistry(GameUIData.Asset, "");
-            UiSceneSetup.AddSounds();
+            UISceneSetup.AddRegistry(GameUIData.Asset, "");
+            UISceneSetup.AddSounds();
         });
         _host.Engine.Scenes.LoadNow("Bench");
         OpenAndClose(); // paints the art once

@@ -1,5 +1,5 @@
 using Pelmore.Engine;
-using static UiKit;
+using static UIKit;
 
 /// <summary>The gallery's caption strip along the bottom: which template shows, with which sample.</summary>
 static class GalleryCaption_Template
@@ -10,9 +10,9 @@ static class GalleryCaption_Template
     {
         var root = Screen(Name);
         var strip = Element(root.Transform, "strip", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(4000, 54)).AddComponent<UIImage>();
-        strip.Color = UiPalette.NavyDark.WithAlpha(0.85f);
+        strip.Color = UIPalette.NavyDark.WithAlpha(0.85f);
         strip.RaycastTarget = false;
-        var label = Label(strip.Transform, "caption", "", UiStyle.SmallSize, UiPalette.TextLight);
+        var label = Label(strip.Transform, "caption", "", UIStyle.SmallSize, UIPalette.TextLight);
         label.Wrap = false;
         return root;
     });

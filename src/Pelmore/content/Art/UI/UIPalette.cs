@@ -4,7 +4,7 @@ using Pelmore.Engine;
 /// The game's colours, by role. Bright and friendly: grass greens, sky blues and sunny golds on a deep
 /// navy ink, with white type. Screens take their colours from here rather than writing their own.
 /// </summary>
-static class UiPalette
+static class UIPalette
 {
     // Button and badge colours: a face and the darker edge it stands on.
     public static readonly Color Green = Color.FromHex("#4CD137");

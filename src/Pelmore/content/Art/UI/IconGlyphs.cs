@@ -8,7 +8,7 @@ using static SkiaPaint;
 static class IconGlyphs
 {
     const float Weight = 15f;
-    static readonly SKColor Shade = UiPalette.Ink.Sk(0.45f);
+    static readonly SKColor Shade = UIPalette.Ink.Sk(0.45f);
 
     public static void Pause(SKCanvas c) => Glyph(c, (canvas, paint) =>
     {

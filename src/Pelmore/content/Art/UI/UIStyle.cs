@@ -3,7 +3,7 @@
 /// painted at. The art is painted for a 2160-pixel-high screen, so it stays crisp on a 4K display and is
 /// only ever scaled down.
 /// </summary>
-static class UiStyle
+static class UIStyle
 {
     public const float ReferenceHeight = 900f;
 

@@ -22,7 +22,7 @@ static class ContentGallery
         root.AddComponent<Canvas>().SortingOrder = 1;
         root.AddComponent<RectTransform>().Stretch();
         var backdrop = Element("Backdrop", root.Transform).AddComponent<UIImage>();
-        backdrop.Color = UiPalette.Navy;
+        backdrop.Color = UIPalette.Navy;
         backdrop.GameObject.GetComponent<RectTransform>()!.Stretch();
 
         var pages = new List<GameObject>
@@ -57,7 +57,7 @@ static class ContentGallery
         heading.Value = title;
         heading.FontSize = 44;
         heading.Bold = true;
-        heading.Color = UiPalette.Gold;
+        heading.Color = UIPalette.Gold;
         heading.Alignment = TextAnchor.MiddleCenter;
         heading.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0), new Vector2(0, 24), new Vector2(1500, 70), new Vector2(0.5f, 0));
 
@@ -93,7 +93,7 @@ static class ContentGallery
         caption.Value = entry.Title;
         // Long titles take a smaller size so that every caption stays inside its cell.
         caption.FontSize = entry.Title.Length > 15 ? 16 : entry.Title.Length > 12 ? 18 : 21;
-        caption.Color = UiPalette.Cream;
+        caption.Color = UIPalette.Cream;
         caption.Alignment = TextAnchor.MiddleCenter;
         caption.Wrap = false;
         caption.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1), new Vector2(0, -6), new Vector2(width - 14, 40), new Vector2(0.5f, 1));

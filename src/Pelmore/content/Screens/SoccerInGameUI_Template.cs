@@ -1,5 +1,5 @@
 using Pelmore.Engine;
-using static UiKit;
+using static UIKit;
 
 /// <summary>
 /// The in-match display: a scoreboard at the top (footballer 1's head and score on the left, footballer 0's
@@ -22,23 +22,23 @@ static class SoccerInGameUI_Template
         ui.m_DataStorage = records.DataStorage;
 
         var board = Element(root.Transform, "Scoreboard", Top, new Vector2(0, 14), new Vector2(560, 96));
-        Art(board, UiArt.Scoreboard, takesClicks: false);
-        ui.m_GameTime = ShadowedLabel(board.Transform, "GameTime", "0", 46, UiPalette.Gold, Center, new Vector2(0, -4), new Vector2(140, 70));
+        Art(board, UIArt.Scoreboard, takesClicks: false);
+        ui.m_GameTime = ShadowedLabel(board.Transform, "GameTime", "0", 46, UIPalette.Gold, Center, new Vector2(0, -4), new Vector2(140, 70));
         for (int i = 0; i < 2; i++)
         {
             // Footballer 0 plays on the right half of the pitch, so its head sits on the right.
             float side = i == 0 ? 1 : -1;
             var head = Element(board.Transform, "Head" + i, Center, new Vector2(side * 225, -2), new Vector2(100, 100));
             var ring = head.AddComponent<UIImage>();
-            ring.Texture = UiArt.RoundButton(i == 0 ? ButtonColor.Blue : ButtonColor.Red).Texture;
+            ring.Texture = UIArt.RoundButton(i == 0 ? ButtonColor.Blue : ButtonColor.Red).Texture;
             ring.RaycastTarget = false;
             ui.m_PlayerImages[i] = Picture(head.Transform, "Face", null, Center, new Vector2(0, -4), new Vector2(82, 82));
-            ui.m_ScoreTexts[i] = ShadowedLabel(board.Transform, "Score" + i, "0", 54, UiPalette.TextLight, Center, new Vector2(side * 125, -4), new Vector2(90, 80));
+            ui.m_ScoreTexts[i] = ShadowedLabel(board.Transform, "Score" + i, "0", 54, UIPalette.TextLight, Center, new Vector2(side * 125, -4), new Vector2(90, 80));
         }
 
-        var pause = IconButton(root.Transform, "BtnPause", ButtonColor.Blue, UiIcon.Pause, new Vector2(0, 0), new Vector2(70, 66), 92, ui.BtnPause);
+        var pause = IconButton(root.Transform, "BtnPause", ButtonColor.Blue, UIIcon.Pause, new Vector2(0, 0), new Vector2(70, 66), 92, ui.BtnPause);
         ui.m_BtnPause = pause.GetComponentInChildren<UIImage>();
-        IconButton(root.Transform, "BtnExit", ButtonColor.Red, UiIcon.Exit, new Vector2(1, 0), new Vector2(-70, 66), 92, ui.BtnExit);
+        IconButton(root.Transform, "BtnExit", ButtonColor.Red, UIIcon.Exit, new Vector2(1, 0), new Vector2(-70, 66), 92, ui.BtnExit);
 
         var powers = records.Contents.m_Powers;
         for (int k = 0; k < 6; k++)
@@ -48,7 +48,7 @@ static class SoccerInGameUI_Template
             // Footballer 0's buttons run up the right edge, footballer 1's up the left.
             var anchor = first ? new Vector2(1, 1) : new Vector2(0, 1);
             var position = new Vector2((first ? -1 : 1) * 76, -90 - power * (PowerButtonSize + 20));
-            var button = IconButton(root.Transform, "Power" + k, first ? ButtonColor.Orange : ButtonColor.Grey, UiIcon.Star, anchor, position, PowerButtonSize,
+            var button = IconButton(root.Transform, "Power" + k, first ? ButtonColor.Orange : ButtonColor.Grey, UIIcon.Star, anchor, position, PowerButtonSize,
                 first ? () => { ui.BtnPowerPlayer1(power); ui.ShowPower(power); } : () => { ui.BtnPowerPlayer2(power); ui.ShowPower(power); });
             var icon = button.GameObject.GetComponentsInChildren<UIImage>(true).Last();
             if (power < powers.Length && powers[power].m_Icon != null) icon.Texture = powers[power].m_Icon;
@@ -69,16 +69,16 @@ static class SoccerInGameUI_Template
         var panel = Element(root.Transform, "CurrentPowerPanel", Top, new Vector2(0, 130), new Vector2(440, 92));
         ui.m_CurrentPowerPanel = panel.AddComponent<UIImage>();
         ui.m_CurrentPowerPanel.Color = new Color(0, 0, 0, 0);
-        ui.m_PowerPanelBackImg = Art(panel, UiArt.Panel(PanelTint.Navy), takesClicks: false);
-        ui.m_CurrentPowerImage = Picture(panel.Transform, "PowerIcon", UiArt.Icon(UiIcon.Star).Texture, new Vector2(1, 0.5f), new Vector2(-50, 0), new Vector2(60, 60));
-        ui.m_CurrentPowerTitle = Label(panel.Transform, "PowerTitle", "قدرت آماده است!", 34, UiPalette.Gold);
+        ui.m_PowerPanelBackImg = Art(panel, UIArt.Panel(PanelTint.Navy), takesClicks: false);
+        ui.m_CurrentPowerImage = Picture(panel.Transform, "PowerIcon", UIArt.Icon(UIIcon.Star).Texture, new Vector2(1, 0.5f), new Vector2(-50, 0), new Vector2(60, 60));
+        ui.m_CurrentPowerTitle = Label(panel.Transform, "PowerTitle", "قدرت آماده است!", 34, UIPalette.Gold);
         ui.m_CurrentPowerTitle.Bold = true;
         ui.m_CurrentPowerTitle.GetComponent<RectTransform>()!.Stretch(20, 0, 90, 0);
         var extra = Element(root.Transform, "ExtraTimePanel", Top, new Vector2(0, 232), new Vector2(300, 64));
         ui.m_ExtraTimePanel = extra.AddComponent<UIImage>();
         ui.m_ExtraTimePanel.Color = new Color(0, 0, 0, 0);
-        Art(extra, UiArt.Panel(PanelTint.Green), takesClicks: false);
-        var extraText = Label(extra.Transform, "ExtraText", "شوت قدرتی!", 30, UiPalette.TextLight);
+        Art(extra, UIArt.Panel(PanelTint.Green), takesClicks: false);
+        var extraText = Label(extra.Transform, "ExtraText", "شوت قدرتی!", 30, UIPalette.TextLight);
         extraText.Bold = true;
         PassClicks(panel);
         PassClicks(extra);
@@ -89,7 +89,7 @@ static class SoccerInGameUI_Template
         var holder = Group(root.Transform, "ExitMessage");
         Scrim(holder.Transform);
         var panel = Panel(holder.Transform, "ExitPanel", PanelTint.Cream, Center, Vector2.Zero, new Vector2(620, 330));
-        var question = Label(panel.Transform, "Question", "از بازی خارج می‌شوی؟ ۵۰ سکه از دست می‌دهی.", 34, UiPalette.TextDark);
+        var question = Label(panel.Transform, "Question", "از بازی خارج می‌شوی؟ ۵۰ سکه از دست می‌دهی.", 34, UIPalette.TextDark);
         question.GetComponent<RectTransform>()!.Stretch(40, 40, 40, 140);
         Button(panel.Transform, "BtnYes", ButtonColor.Red, "بله", new Vector2(0.5f, 1), new Vector2(-140, -80), new Vector2(230, 88), ui.Btn_ExitGameYes);
         Button(panel.Transform, "BtnNo", ButtonColor.Green, "نه", new Vector2(0.5f, 1), new Vector2(140, -80), new Vector2(230, 88), ui.Btn_ExitGameNo);

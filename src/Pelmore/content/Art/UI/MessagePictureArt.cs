@@ -9,25 +9,25 @@ static class MessagePictureArt
     /// <summary>Rate the game: a big heart under an arc of three stars.</summary>
     public static void Rating(SKCanvas c)
     {
-        Glow(c, UiPalette.Heart);
+        Glow(c, UIPalette.Heart);
         Heart(c, 50, 60, 32);
-        Star(c, 22, 30, 12, UiPalette.Gold);
-        Star(c, 78, 30, 12, UiPalette.Gold);
-        Star(c, 50, 17, 15, UiPalette.Gold);
+        Star(c, 22, 30, 12, UIPalette.Gold);
+        Star(c, 78, 30, 12, UIPalette.Gold);
+        Star(c, 50, 17, 15, UIPalette.Gold);
     }
 
     /// <summary>No connection: the wifi fan in grey, struck through by a red no-entry ring.</summary>
     public static void NoConnection(SKCanvas c)
     {
-        Glow(c, UiPalette.Blue);
+        Glow(c, UIPalette.Blue);
         c.Save();
         c.Translate(0, 6);
         DropShadow(c, p => Wifi(c, p));
-        using (var grey = Fill(UiPalette.GreyDark.Sk())) Wifi(c, grey);
+        using (var grey = Fill(UIPalette.GreyDark.Sk())) Wifi(c, grey);
         c.Restore();
 
         DropShadow(c, p => NoEntry(c, p));
-        using (var red = Fill(UiPalette.Red.Sk())) NoEntry(c, red);
+        using (var red = Fill(UIPalette.Red.Sk())) NoEntry(c, red);
     }
 
     static void Wifi(SKCanvas c, SKPaint look)
@@ -53,7 +53,7 @@ static class MessagePictureArt
     /// <summary>Not enough coins: stacks of gold coins with a few lying in front.</summary>
     public static void CoinPile(SKCanvas c)
     {
-        Glow(c, UiPalette.Gold);
+        Glow(c, UIPalette.Gold);
         Stack(c, 30, 80, 5);
         Stack(c, 70, 82, 4);
         Stack(c, 50, 90, 7);
@@ -71,15 +71,15 @@ static class MessagePictureArt
             float y = baseY - i * thick;
             var top = new SKRect(cx - rx, y - ry - thick, cx + rx, y + ry - thick);
             var bottom = new SKRect(cx - rx, y - ry, cx + rx, y + ry);
-            using (var p = Fill(UiPalette.GoldDark.Sk())) c.DrawOval(bottom, p);
-            using (var p = Fill(UiPalette.GoldDark.Sk())) c.DrawRect(new SKRect(cx - rx, y - thick, cx + rx, y), p);
+            using (var p = Fill(UIPalette.GoldDark.Sk())) c.DrawOval(bottom, p);
+            using (var p = Fill(UIPalette.GoldDark.Sk())) c.DrawRect(new SKRect(cx - rx, y - thick, cx + rx, y), p);
             using (var p = Stroke(Color.FromHex("#9A5B00").Sk(), 1.4f))
             {
                 c.DrawArc(bottom, 0, 180, false, p);
                 c.DrawLine(cx - rx, y - thick, cx - rx, y, p);
                 c.DrawLine(cx + rx, y - thick, cx + rx, y, p);
             }
-            using (var p = VerticalGradient(top.Top, top.Bottom, UiPalette.GoldLight.Sk(), UiPalette.Gold.Sk())) c.DrawOval(top, p);
+            using (var p = VerticalGradient(top.Top, top.Bottom, UIPalette.GoldLight.Sk(), UIPalette.Gold.Sk())) c.DrawOval(top, p);
             using (var p = Stroke(Color.FromHex("#9A5B00").Sk(), 1.4f)) c.DrawOval(top, p);
         }
     }
@@ -87,10 +87,10 @@ static class MessagePictureArt
     /// <summary>A video: a film frame with a play button, and the coin it pays.</summary>
     public static void VideoCoin(SKCanvas c)
     {
-        Glow(c, UiPalette.Orange);
+        Glow(c, UIPalette.Orange);
         var frame = new SKRect(8, 18, 84, 74);
         DropShadow(c, p => c.DrawRoundRect(frame, 9, 9, p));
-        using (var p = VerticalGradient(frame.Top, frame.Bottom, Color.FromHex("#3A4A66").Sk(), UiPalette.NavyDark.Sk()))
+        using (var p = VerticalGradient(frame.Top, frame.Bottom, Color.FromHex("#3A4A66").Sk(), UIPalette.NavyDark.Sk()))
             c.DrawRoundRect(frame, 9, 9, p);
         using (var p = Fill(Color.White.Sk(0.85f)))
         {
@@ -101,7 +101,7 @@ static class MessagePictureArt
             }
         }
         var screen = new SKRect(frame.Left + 5, frame.Top + 13, frame.Right - 5, frame.Bottom - 13);
-        using (var p = VerticalGradient(screen.Top, screen.Bottom, Color.FromHex("#6FC3FF").Sk(), UiPalette.Blue.Sk()))
+        using (var p = VerticalGradient(screen.Top, screen.Bottom, Color.FromHex("#6FC3FF").Sk(), UIPalette.Blue.Sk()))
             c.DrawRoundRect(screen, 4, 4, p);
         using (var play = IconGlyphs.Polygon(true, (40, 36), (58, 46), (40, 56)))
         {
@@ -109,7 +109,7 @@ static class MessagePictureArt
             p.Style = SKPaintStyle.StrokeAndFill;
             c.DrawPath(play, p);
         }
-        using (var p = Stroke(UiPalette.Ink.Sk(0.6f), 2.5f)) c.DrawRoundRect(frame, 9, 9, p);
+        using (var p = Stroke(UIPalette.Ink.Sk(0.6f), 2.5f)) c.DrawRoundRect(frame, 9, 9, p);
         Coin(c, 74, 74, 18);
     }
 

@@ -1,7 +1,7 @@
 using Pelmore.Engine;
 using SkiaSharp;
 using static SkiaPaint;
-using static UiStyle;
+using static UIStyle;
 
 /// <summary>The colours of the game's panels.</summary>
 public enum PanelTint { Cream, White, Blue, Navy, Green }
@@ -19,23 +19,23 @@ static class PanelArt
 
     public static (Color Face, Color Edge) Colors(ButtonColor color) => color switch
     {
-        ButtonColor.Green => (UiPalette.Green, UiPalette.GreenDark),
-        ButtonColor.Blue => (UiPalette.Blue, UiPalette.BlueDark),
-        ButtonColor.Red => (UiPalette.Red, UiPalette.RedDark),
-        ButtonColor.Grey => (UiPalette.Grey, UiPalette.GreyDark),
-        _ => (UiPalette.Orange, UiPalette.OrangeDark),
+        ButtonColor.Green => (UIPalette.Green, UIPalette.GreenDark),
+        ButtonColor.Blue => (UIPalette.Blue, UIPalette.BlueDark),
+        ButtonColor.Red => (UIPalette.Red, UIPalette.RedDark),
+        ButtonColor.Grey => (UIPalette.Grey, UIPalette.GreyDark),
+        _ => (UIPalette.Orange, UIPalette.OrangeDark),
     };
 
     static (Color Rim, Color Top, Color Bottom) Colors(PanelTint tint) => tint switch
     {
-        PanelTint.Cream => (UiPalette.Orange, UiPalette.Cream, UiPalette.CreamDark),
-        PanelTint.White => (UiPalette.Grey, UiPalette.Paper, Color.FromHex("#E8EEF5")),
-        PanelTint.Blue => (UiPalette.BlueDark, Color.FromHex("#5BB6F7"), UiPalette.Blue),
-        PanelTint.Navy => (UiPalette.NavyDark, Color.FromHex("#2A4470"), UiPalette.Navy),
-        _ => (UiPalette.PitchDark, Color.FromHex("#4CC46A"), UiPalette.Pitch),
+        PanelTint.Cream => (UIPalette.Orange, UIPalette.Cream, UIPalette.CreamDark),
+        PanelTint.White => (UIPalette.Grey, UIPalette.Paper, Color.FromHex("#E8EEF5")),
+        PanelTint.Blue => (UIPalette.BlueDark, Color.FromHex("#5BB6F7"), UIPalette.Blue),
+        PanelTint.Navy => (UIPalette.NavyDark, Color.FromHex("#2A4470"), UIPalette.Navy),
+        _ => (UIPalette.PitchDark, Color.FromHex("#4CC46A"), UIPalette.Pitch),
     };
 
-    public static UiSprite Panel(PanelTint tint)
+    public static UISprite Panel(PanelTint tint)
     {
         // The shadow's blurred corners reach past the panel's own: the borders cover both.
         int reach = Plates.Reach(Plates.PanelBlur);
@@ -48,11 +48,11 @@ static class PanelArt
         int w = 2 * side + Stretch, h = top + bottom + Stretch;
         var (rim, faceTop, faceBottom) = Colors(tint);
         var image = Paint(w, h, c => Plates.Panel(c, new SKRect(margin, margin, w - margin, h - bottomMargin), radius, rim, faceTop, faceBottom));
-        return new UiSprite($"panel-{Name(tint)}", image, new SpriteBorder(side, top, side, bottom), new SpriteBorder(margin, margin, margin, bottomMargin));
+        return new UISprite($"panel-{Name(tint)}", image, new SpriteBorder(side, top, side, bottom), new SpriteBorder(margin, margin, margin, bottomMargin));
     }
 
     /// <summary>A button painted at the reference button height; pressed and normal share one size and border, so they swap in place.</summary>
-    public static UiSprite Button(ButtonColor color, bool pressed)
+    public static UISprite Button(ButtonColor color, bool pressed)
     {
         int reach = Plates.Reach(Plates.RaisedBlur);
         int offset = (int)Px(ShadowOffset);
@@ -67,11 +67,11 @@ static class PanelArt
         int w = 2 * side + Stretch, h = margin + height + bottomMargin;
         var (face, edge) = Colors(color);
         var image = Paint(w, h, c => Plates.Raised(c, SKRect.Create(margin, margin, w - 2 * margin, height), radius, face, edge, pressed));
-        return new UiSprite($"button-{Name(color)}{(pressed ? "-pressed" : "")}", image, new SpriteBorder(side, top, side, bottom), new SpriteBorder(margin, margin, margin, bottomMargin));
+        return new UISprite($"button-{Name(color)}{(pressed ? "-pressed" : "")}", image, new SpriteBorder(side, top, side, bottom), new SpriteBorder(margin, margin, margin, bottomMargin));
     }
 
     /// <summary>The round background of an icon button (pause, close, powers); not for stretching.</summary>
-    public static UiSprite RoundButton(ButtonColor color, bool pressed)
+    public static UISprite RoundButton(ButtonColor color, bool pressed)
     {
         int margin = Plates.Reach(Plates.RaisedBlur) + 1;
         int bottomMargin = margin + (int)Px(ShadowOffset);
@@ -79,7 +79,7 @@ static class PanelArt
         int w = size + 2 * margin, h = size + margin + bottomMargin;
         var (face, edge) = Colors(color);
         var image = Paint(w, h, c => Plates.Raised(c, SKRect.Create(margin, margin, size, size), size / 2f, face, edge, pressed));
-        return new UiSprite($"round-{Name(color)}{(pressed ? "-pressed" : "")}", image, SpriteBorder.None, new SpriteBorder(margin, margin, margin, bottomMargin));
+        return new UISprite($"round-{Name(color)}{(pressed ? "-pressed" : "")}", image, SpriteBorder.None, new SpriteBorder(margin, margin, margin, bottomMargin));
     }
 
     static string Name(PanelTint tint) => tint.ToString().ToLowerInvariant();

@@ -1,12 +1,12 @@
 using Pelmore.Engine;
-using static UiStyle;
+using static UIStyle;
 
 /// <summary>
 /// The pieces every screen is built from, in the game's one look: a screen root, a scrim that blocks what lies
 /// beneath, panels, buttons with a pressed state, icon buttons, labels and pictures. Positions and sizes are in
 /// units of the 900-unit-high reference screen; anchors and pivots in fractions of the parent from its top left.
 /// </summary>
-static class UiKit
+static class UIKit
 {
     public static readonly Vector2 Center = new(0.5f, 0.5f);
     public static readonly Vector2 Top = new(0.5f, 0f);
@@ -41,12 +41,12 @@ static class UiKit
     public static UIImage Scrim(Transform parent, Color? color = null)
     {
         var image = Group(parent, "scrim").AddComponent<UIImage>();
-        image.Color = color ?? UiPalette.Scrim;
+        image.Color = color ?? UIPalette.Scrim;
         return image;
     }
 
     /// <summary>A painted sprite behind an element's content, grown by the margin its shadow bleeds into.</summary>
-    public static UIImage Art(GameObject element, UiSprite sprite, bool takesClicks = true)
+    public static UIImage Art(GameObject element, UISprite sprite, bool takesClicks = true)
     {
         var art = new GameObject("art", element.Transform);
         var m = sprite.Margin;
@@ -63,7 +63,7 @@ static class UiKit
     public static GameObject Panel(Transform parent, string name, PanelTint tint, Vector2 anchor, Vector2 position, Vector2 size)
     {
         var panel = Element(parent, name, anchor, position, size);
-        Art(panel, UiArt.Panel(tint));
+        Art(panel, UIArt.Panel(tint));
         return panel;
     }
 
@@ -71,10 +71,10 @@ static class UiKit
     public static Button Button(Transform parent, string name, ButtonColor color, string caption, Vector2 anchor, Vector2 position, Vector2? size = null, Action? onClick = null)
     {
         var element = Element(parent, name, anchor, position, size ?? new Vector2(ButtonMinWidth, ButtonHeight));
-        var normal = UiArt.Button(color);
+        var normal = UIArt.Button(color);
         var art = Art(element, normal);
-        var button = Pressable(element, art, normal.Texture, UiArt.Button(color, pressed: true).Texture, onClick);
-        var label = Label(element.Transform, "caption", caption, ButtonTextSize, UiPalette.TextLight, TextAnchor.MiddleCenter);
+        var button = Pressable(element, art, normal.Texture, UIArt.Button(color, pressed: true).Texture, onClick);
+        var label = Label(element.Transform, "caption", caption, ButtonTextSize, UIPalette.TextLight, TextAnchor.MiddleCenter);
         label.Bold = true;
         // The caption sits on the face, which stands above the button's lower edge.
         label.GetComponent<RectTransform>()!.Stretch(12, 0, 12, ButtonDepth);
@@ -82,14 +82,14 @@ static class UiKit
     }
 
     /// <summary>A round button with an icon on it.</summary>
-    public static Button IconButton(Transform parent, string name, ButtonColor color, UiIcon icon, Vector2 anchor, Vector2 position, float size = IconButtonSize, Action? onClick = null)
+    public static Button IconButton(Transform parent, string name, ButtonColor color, UIIcon icon, Vector2 anchor, Vector2 position, float size = IconButtonSize, Action? onClick = null)
     {
         var element = Element(parent, name, anchor, position, new Vector2(size, size));
-        var normal = UiArt.RoundButton(color);
+        var normal = UIArt.RoundButton(color);
         var art = Art(element, normal);
-        var button = Pressable(element, art, normal.Texture, UiArt.RoundButton(color, pressed: true).Texture, onClick);
+        var button = Pressable(element, art, normal.Texture, UIArt.RoundButton(color, pressed: true).Texture, onClick);
         float iconSize = size * IconSize / IconButtonSize;
-        var glyph = Picture(element.Transform, "icon", UiArt.Icon(icon).Texture, Center, new Vector2(0, -ButtonDepth / 2), new Vector2(iconSize, iconSize));
+        var glyph = Picture(element.Transform, "icon", UIArt.Icon(icon).Texture, Center, new Vector2(0, -ButtonDepth / 2), new Vector2(iconSize, iconSize));
         glyph.RaycastTarget = false;
         return button;
     }
@@ -109,7 +109,7 @@ static class UiKit
     public static Text ShadowedLabel(Transform parent, string name, string text, float size, Color color, Vector2 anchor, Vector2 position, Vector2 box)
     {
         var holder = Element(parent, name + "-holder", anchor, position, box);
-        var shadow = Label(holder.Transform, "shadow", text, size, UiPalette.Shadow.WithAlpha(0.55f));
+        var shadow = Label(holder.Transform, "shadow", text, size, UIPalette.Shadow.WithAlpha(0.55f));
         shadow.Bold = true;
         shadow.GetComponent<RectTransform>()!.Stretch(0, 3, -3, -3);
         var label = Label(holder.Transform, name, text, size, color);

@@ -1,46 +1,46 @@
 using SkiaSharp;
-using static UiStyle;
+using static UIStyle;
 
 /// <summary>The icons the game's screens use.</summary>
-public enum UiIcon { Close, Coin, Gem, Check, Lock, Star, Heart, Trophy, Pause, Play, Back, Exit, Restart }
+public enum UIIcon { Close, Coin, Gem, Check, Lock, Star, Heart, Trophy, Pause, Play, Back, Exit, Restart }
 
 /// <summary>
 /// Every painted piece of the game's UI, by what it is. Each is painted the first time it is asked for
-/// and kept for the rest of the run; the sizes are for a 2160-pixel-high screen (see <see cref="UiStyle"/>).
+/// and kept for the rest of the run; the sizes are for a 2160-pixel-high screen (see <see cref="UIStyle"/>).
 /// </summary>
-static class UiArt
+static class UIArt
 {
-    static readonly Dictionary<string, UiSprite> Painted = new(StringComparer.Ordinal);
+    static readonly Dictionary<string, UISprite> Painted = new(StringComparer.Ordinal);
     static readonly Lock Gate = new();
 
-    public static UiSprite Panel(PanelTint tint) => Cached($"panel/{tint}", () => PanelArt.Panel(tint));
+    public static UISprite Panel(PanelTint tint) => Cached($"panel/{tint}", () => PanelArt.Panel(tint));
 
-    public static UiSprite Button(ButtonColor color, bool pressed = false) => Cached($"button/{color}/{pressed}", () => PanelArt.Button(color, pressed));
+    public static UISprite Button(ButtonColor color, bool pressed = false) => Cached($"button/{color}/{pressed}", () => PanelArt.Button(color, pressed));
 
-    public static UiSprite RoundButton(ButtonColor color, bool pressed = false) => Cached($"round/{color}/{pressed}", () => PanelArt.RoundButton(color, pressed));
+    public static UISprite RoundButton(ButtonColor color, bool pressed = false) => Cached($"round/{color}/{pressed}", () => PanelArt.RoundButton(color, pressed));
 
-    public static UiSprite Icon(UiIcon icon) => Cached($"icon/{icon}", () => PaintIcon(icon));
+    public static UISprite Icon(UIIcon icon) => Cached($"icon/{icon}", () => PaintIcon(icon));
 
-    public static UiSprite Spinner => Cached("spinner", BannerArt.Spinner);
+    public static UISprite Spinner => Cached("spinner", BannerArt.Spinner);
 
-    public static UiSprite GoalBanner => Cached("goal-banner", BannerArt.GoalBanner);
+    public static UISprite GoalBanner => Cached("goal-banner", BannerArt.GoalBanner);
 
-    public static UiSprite Scoreboard => Cached("scoreboard", BannerArt.Scoreboard);
+    public static UISprite Scoreboard => Cached("scoreboard", BannerArt.Scoreboard);
 
     /// <summary>The picture at <paramref name="index"/> of the message boxes' picture list, or null where the list has none.</summary>
-    public static UiSprite? MessagePicture(int index) =>
+    public static UISprite? MessagePicture(int index) =>
         MessagePictures.Recipe(index) is { } recipe ? Cached($"message/{index}", () => PaintPicture(index, recipe)) : null;
 
     /// <summary>The whole picture list of the message boxes, by index, with nulls where an index has no picture.</summary>
-    public static UiSprite?[] MessagePictureList() => [.. Enumerable.Range(0, MessagePictures.Count).Select(MessagePicture)];
+    public static UISprite?[] MessagePictureList() => [.. Enumerable.Range(0, MessagePictures.Count).Select(MessagePicture)];
 
     /// <summary>
     /// Every piece of UI art, in a fixed order: what the contact sheet shows, and what start-up paints ahead.
     /// What is not painted yet is painted on several threads at once; the call returns when all are done.
     /// </summary>
-    public static IReadOnlyList<UiSprite> All()
+    public static IReadOnlyList<UISprite> All()
     {
-        var pieces = new List<Func<UiSprite?>>();
+        var pieces = new List<Func<UISprite?>>();
         foreach (var tint in Enum.GetValues<PanelTint>()) pieces.Add(() => Panel(tint));
         foreach (var color in Enum.GetValues<ButtonColor>())
         {
@@ -52,7 +52,7 @@ static class UiArt
             pieces.Add(() => RoundButton(color));
             pieces.Add(() => RoundButton(color, pressed: true));
         }
-        foreach (var icon in Enum.GetValues<UiIcon>()) pieces.Add(() => Icon(icon));
+        foreach (var icon in Enum.GetValues<UIIcon>()) pieces.Add(() => Icon(icon));
         pieces.Add(() => Spinner);
         pieces.Add(() => GoalBanner);
         pieces.Add(() => Scoreboard);
@@ -62,9 +62,9 @@ static class UiArt
             pieces.Add(() => MessagePicture(index));
         }
 
-        var sprites = new UiSprite?[pieces.Count];
+        var sprites = new UISprite?[pieces.Count];
         Parallel.For(0, pieces.Count, i => sprites[i] = pieces[i]());
-        return [.. sprites.OfType<UiSprite>()];
+        return [.. sprites.OfType<UISprite>()];
     }
 
     /// <summary>Forgets what was painted, so that the next calls paint afresh (for timing and for tests).</summary>
@@ -73,7 +73,7 @@ static class UiArt
         lock (Gate) Painted.Clear();
     }
 
-    static UiSprite Cached(string key, Func<UiSprite> paint)
+    static UISprite Cached(string key, Func<UISprite> paint)
     {
         lock (Gate)
         {
@@ -88,28 +88,28 @@ static class UiArt
         }
     }
 
-    static UiSprite PaintIcon(UiIcon icon)
+    static UISprite PaintIcon(UIIcon icon)
     {
         Action<SKCanvas> draw = icon switch
         {
-            UiIcon.Close => IconGlyphs.Close,
-            UiIcon.Coin => IconBadges.Coin,
-            UiIcon.Gem => IconBadges.Gem,
-            UiIcon.Check => IconBadges.Check,
-            UiIcon.Lock => IconBadges.Lock,
-            UiIcon.Star => IconBadges.Star,
-            UiIcon.Heart => IconBadges.Heart,
-            UiIcon.Trophy => IconBadges.Trophy,
-            UiIcon.Pause => IconGlyphs.Pause,
-            UiIcon.Play => IconGlyphs.Play,
-            UiIcon.Back => IconGlyphs.Back,
-            UiIcon.Exit => IconGlyphs.Exit,
+            UIIcon.Close => IconGlyphs.Close,
+            UIIcon.Coin => IconBadges.Coin,
+            UIIcon.Gem => IconBadges.Gem,
+            UIIcon.Check => IconBadges.Check,
+            UIIcon.Lock => IconBadges.Lock,
+            UIIcon.Star => IconBadges.Star,
+            UIIcon.Heart => IconBadges.Heart,
+            UIIcon.Trophy => IconBadges.Trophy,
+            UIIcon.Pause => IconGlyphs.Pause,
+            UIIcon.Play => IconGlyphs.Play,
+            UIIcon.Back => IconGlyphs.Back,
+            UIIcon.Exit => IconGlyphs.Exit,
             _ => IconGlyphs.Restart,
         };
-        return new UiSprite($"icon-{icon.ToString().ToLowerInvariant()}", InBox(Px(IconSize), draw), SpriteBorder.None, SpriteBorder.None);
+        return new UISprite($"icon-{icon.ToString().ToLowerInvariant()}", InBox(Px(IconSize), draw), SpriteBorder.None, SpriteBorder.None);
     }
 
-    static UiSprite PaintPicture(int index, Action<SKCanvas> draw) =>
+    static UISprite PaintPicture(int index, Action<SKCanvas> draw) =>
         new($"message-{index}", InBox(Px(MessagePictureSize), draw), SpriteBorder.None, SpriteBorder.None);
 
     /// <summary>Paints a drawing made in a 100 × 100 box into a square of about <paramref name="pixels"/>.</summary>

@@ -1,9 +1,9 @@
 using Pelmore.Engine;
 
 /// <summary>A headless scene with a screen registry over the given templates and the game's sounds, for the UI tests.</summary>
-sealed class UiScene : IDisposable
+sealed class UIScene : IDisposable
 {
-    public UiScene(params Template[] templates)
+    public UIScene(params Template[] templates)
     {
         Host.Engine.Audio = Audio;
         Input = new ScriptedInput(Host.Engine);

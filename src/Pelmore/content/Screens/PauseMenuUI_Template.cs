@@ -1,5 +1,5 @@
 using Pelmore.Engine;
-using static UiKit;
+using static UIKit;
 
 /// <summary>The pause screen: a dimmed match behind a panel with resume, restart and leave.</summary>
 static class PauseMenuUI_Template
@@ -16,7 +16,7 @@ static class PauseMenuUI_Template
         menu.m_DataStorage = records.DataStorage;
         Scrim(root.Transform);
         var panel = Panel(root.Transform, "PausePanel", PanelTint.Cream, Center, Vector2.Zero, new Vector2(560, 520));
-        var title = Label(panel.Transform, "Title", "بازی متوقف شد", UiStyle.TitleSize, UiPalette.TextDark);
+        var title = Label(panel.Transform, "Title", "بازی متوقف شد", UIStyle.TitleSize, UIPalette.TextDark);
         title.Bold = true;
         title.GetComponent<RectTransform>()!.Place(Top, new Vector2(0, 40), new Vector2(480, 80));
         Button(panel.Transform, "BtnBack", ButtonColor.Green, "ادامه بازی", Top, new Vector2(0, 150), new Vector2(380, 88), menu.BtnBack);

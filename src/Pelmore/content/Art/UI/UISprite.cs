@@ -2,7 +2,7 @@ using Pelmore.Engine;
 
 /// <summary>
 /// Nine-slice borders in pixels of the painted image: the corners keep their size (scaled like the rest of
-/// the art from <see cref="UiStyle.PaintScale"/> to the screen), the middle stretches. A piece drawn smaller
+/// the art from <see cref="UIStyle.PaintScale"/> to the screen), the middle stretches. A piece drawn smaller
 /// than its two borders shrinks the borders with it. Top and bottom of zero: it stretches sideways only.
 /// </summary>
 readonly record struct SpriteBorder(int Left, int Top, int Right, int Bottom)
@@ -18,7 +18,7 @@ readonly record struct SpriteBorder(int Left, int Top, int Right, int Bottom)
 /// A painted piece of UI: its image, its nine-slice border, and the margin of transparent pixels that
 /// its shadow bleeds into (a layout places the visible shape, so it grows the rectangle by the margin).
 /// </summary>
-sealed class UiSprite(string name, Image image, SpriteBorder border, SpriteBorder margin)
+sealed class UISprite(string name, Image image, SpriteBorder border, SpriteBorder margin)
 {
     Texture? texture;
 
@@ -31,7 +31,7 @@ sealed class UiSprite(string name, Image image, SpriteBorder border, SpriteBorde
     public Texture Texture => texture ??= new Texture(Image, Name) { Repeat = false };
 
     /// <summary>The size the sprite has when shown at its painted scale, in reference units.</summary>
-    public Vector2 SizeInUnits => new(Image.Width / UiStyle.PaintScale, Image.Height / UiStyle.PaintScale);
+    public Vector2 SizeInUnits => new(Image.Width / UIStyle.PaintScale, Image.Height / UIStyle.PaintScale);
 
     public override string ToString() => $"{Name} {Image.Width}x{Image.Height} border {Border}";
 }

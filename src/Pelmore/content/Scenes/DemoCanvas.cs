@@ -18,37 +18,37 @@ static class DemoCanvas
         root.AddComponent<Canvas>().SortingOrder = 1;
         root.AddComponent<RectTransform>().Stretch();
 
-        var panelSprite = UiArt.Panel(PanelTint.Cream);
+        var panelSprite = UIArt.Panel(PanelTint.Cream);
         var panel = Element("Panel", root.Transform).Place(new Vector2(1, 0), new Vector2(-24, 24), new Vector2(420, 330));
         Nine(panel.GameObject.AddComponent<UIImage>(), panelSprite);
 
-        var count = Label(panel.Transform, "Count", "Not pressed yet", 30, UiPalette.Navy);
+        var count = Label(panel.Transform, "Count", "Not pressed yet", 30, UIPalette.Navy);
         count.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0), new Vector2(0, 34), new Vector2(360, 50));
 
-        var buttonSprite = UiArt.Button(ButtonColor.Green);
+        var buttonSprite = UIArt.Button(ButtonColor.Green);
         var buttonRect = Element("Button", panel.Transform).Place(new Vector2(0.5f, 0), new Vector2(0, 96), new Vector2(300, 88));
         var image = buttonRect.GameObject.AddComponent<UIImage>();
         Nine(image, buttonSprite);
         var button = buttonRect.GameObject.AddComponent<Button>();
-        button.PressedTexture = UiArt.Button(ButtonColor.Green, pressed: true).Texture;
+        button.PressedTexture = UIArt.Button(ButtonColor.Green, pressed: true).Texture;
         var caption = Label(buttonRect.Transform, "Caption", ButtonCaption, 34, Color.White);
         caption.Bold = true;
         caption.GameObject.GetComponent<RectTransform>()!.Stretch(0, 0, 0, 10);
         int presses = 0;
         button.OnClick.AddListener(() => count.Value = ++presses == 1 ? "Pressed once" : $"Pressed {presses} times");
 
-        var shaped = Label(panel.Transform, "GoalShaped", GoalLogical, 44, UiPalette.GreenDark);
+        var shaped = Label(panel.Transform, "GoalShaped", GoalLogical, 44, UIPalette.GreenDark);
         shaped.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0), new Vector2(-90, 210), new Vector2(170, 70));
-        var stored = Label(panel.Transform, "GoalStored", GoalDrawn, 44, UiPalette.BlueDark);
+        var stored = Label(panel.Transform, "GoalStored", GoalDrawn, 44, UIPalette.BlueDark);
         stored.DrawnForm = true;
         stored.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0), new Vector2(90, 210), new Vector2(170, 70));
     }
 
-    static void Nine(UIImage image, UiSprite sprite)
+    static void Nine(UIImage image, UISprite sprite)
     {
         image.Texture = sprite.Texture;
         image.Border = (sprite.Border.Left, sprite.Border.Top, sprite.Border.Right, sprite.Border.Bottom);
-        image.BorderScale = 1f / UiStyle.PaintScale;
+        image.BorderScale = 1f / UIStyle.PaintScale;
     }
 
     static Text Label(Transform parent, string name, string value, float size, Color color)

@@ -1,7 +1,7 @@
 using Pelmore.Engine;
 using SkiaSharp;
 using static SkiaPaint;
-using static UiStyle;
+using static UIStyle;
 
 /// <summary>
 /// The one look every raised piece of UI shares: a soft shadow below, a darker edge the face stands on,
@@ -9,7 +9,7 @@ using static UiStyle;
 /// </summary>
 static class Plates
 {
-    static readonly SKColor OutlineInk = UiPalette.Ink.Sk(0.55f);
+    static readonly SKColor OutlineInk = UIPalette.Ink.Sk(0.55f);
     const float GlossAlpha = 0.32f;
 
     /// <summary>The blur (sigma, pixels) of a panel's shadow; a button's is tighter, so that a button can stretch taller cleanly.</summary>
@@ -27,7 +27,7 @@ static class Plates
 
         var shadow = r;
         shadow.Offset(0, pressed ? Px(ShadowOffset) * 0.3f : Px(ShadowOffset));
-        using (var p = Blurred(UiPalette.Shadow.Sk(pressed ? 0.6f : 1f), RaisedBlur * (pressed ? 0.6f : 1f)))
+        using (var p = Blurred(UIPalette.Shadow.Sk(pressed ? 0.6f : 1f), RaisedBlur * (pressed ? 0.6f : 1f)))
             c.DrawRoundRect(shadow, radius, radius, p);
 
         var edgeRect = SKRect.Create(r.Left, r.Top + sink, r.Width, r.Height - sink);
@@ -79,7 +79,7 @@ static class Plates
     {
         var shadow = r;
         shadow.Offset(0, Px(ShadowOffset));
-        using (var p = Blurred(UiPalette.Shadow.Sk(), PanelBlur))
+        using (var p = Blurred(UIPalette.Shadow.Sk(), PanelBlur))
             c.DrawRoundRect(shadow, radius, radius, p);
 
         using (var p = Fill(rim.Sk())) c.DrawRoundRect(r, radius, radius, p);

@@ -1,5 +1,5 @@
 using Pelmore.Engine;
-using static UiKit;
+using static UIKit;
 
 /// <summary>The goal banner: a big painted ribbon with "goal!" in Persian that bursts in and beats.</summary>
 static class GoalUI_Template
@@ -10,8 +10,8 @@ static class GoalUI_Template
     {
         var root = Screen("GoalUI");
         var banner = Element(root.Transform, "Banner", Center, new Vector2(0, -60), new Vector2(820, 300));
-        Art(banner, UiArt.GoalBanner, takesClicks: false);
-        var text = ShadowedLabel(banner.Transform, "GoalText", "گل!", 150, UiPalette.Gold, Center, new Vector2(0, -10), new Vector2(700, 220));
+        Art(banner, UIArt.GoalBanner, takesClicks: false);
+        var text = ShadowedLabel(banner.Transform, "GoalText", "گل!", 150, UIPalette.Gold, Center, new Vector2(0, -10), new Vector2(700, 220));
         text.Bold = true;
         banner.AddComponent<GoalBanner>();
         PassClicks(root);

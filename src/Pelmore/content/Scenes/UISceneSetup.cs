@@ -1,7 +1,7 @@
 using Pelmore.Engine;
 
 /// <summary>What every scene that shows screens holds: the screen registry (the parent of its screens) and the sound player.</summary>
-static class UiSceneSetup
+static class UISceneSetup
 {
     public static UISystem AddRegistry(UIData data, string initUI)
     {

@@ -2,7 +2,7 @@ using Pelmore.Engine;
 using SkiaSharp;
 using static IconGlyphs;
 using static SkiaPaint;
-using static UiStyle;
+using static UIStyle;
 
 /// <summary>The larger one-off pieces: the goal banner's ribbon, the scoreboard plate and the waiting spinner.</summary>
 static class BannerArt
@@ -12,7 +12,7 @@ static class BannerArt
     const float BandInset = 92f, BandTop = 22f, BandBottom = 152f;
     const float TailTop = 64f, TailBottom = 196f, TailNotch = 44f, Fold = 58f;
 
-    public static UiSprite GoalBanner()
+    public static UISprite GoalBanner()
     {
         int w = (int)Px(BannerWidth), h = (int)Px(BannerHeight);
         var image = Paint(w, h, c =>
@@ -22,14 +22,14 @@ static class BannerArt
         });
         // It stretches sideways only: the band between the folds widens, the tails keep their shape.
         int side = (int)Px(BandInset + Fold + 14);
-        return new UiSprite("goal-banner", image, new SpriteBorder(side, 0, side, 0), SpriteBorder.None);
+        return new UISprite("goal-banner", image, new SpriteBorder(side, 0, side, 0), SpriteBorder.None);
     }
 
     static void PaintRibbon(SKCanvas c)
     {
-        var tail = UiPalette.OrangeDark;
+        var tail = UIPalette.OrangeDark;
         var fold = Color.FromHex("#8A3F05");
-        var outline = UiPalette.Ink.Sk(0.6f);
+        var outline = UIPalette.Ink.Sk(0.6f);
         float right = BannerWidth;
 
         using var leftTail = Polygon(true, (8, TailTop), (BandInset + Fold, TailTop), (BandInset + Fold, TailBottom), (8, TailBottom), (8 + TailNotch, (TailTop + TailBottom) / 2));
@@ -42,14 +42,14 @@ static class BannerArt
         // where two shadows overlap, the band hides it.
         c.Save();
         c.Translate(0, 3.5f);
-        using (var p = Blurred(UiPalette.Ink.Sk(0.35f), 2.5f))
+        using (var p = Blurred(UIPalette.Ink.Sk(0.35f), 2.5f))
         {
             c.DrawPath(leftTail, p);
             c.DrawPath(rightTail, p);
             c.DrawRoundRect(band, 10, 10, p);
         }
         c.Restore();
-        using (var p = VerticalGradient(TailTop, TailBottom, UiPalette.Orange.Sk(), tail.Sk()))
+        using (var p = VerticalGradient(TailTop, TailBottom, UIPalette.Orange.Sk(), tail.Sk()))
         {
             c.DrawPath(leftTail, p);
             c.DrawPath(rightTail, p);
@@ -57,7 +57,7 @@ static class BannerArt
         using (var p = Stroke(outline, 3)) { c.DrawPath(leftTail, p); c.DrawPath(rightTail, p); }
         using (var p = Fill(fold.Sk())) { c.DrawPath(leftFold, p); c.DrawPath(rightFold, p); }
 
-        using (var p = VerticalGradient(band.Top, band.Bottom, UiPalette.GoldLight.Sk(), UiPalette.Gold.Sk(), UiPalette.Orange.Sk()))
+        using (var p = VerticalGradient(band.Top, band.Bottom, UIPalette.GoldLight.Sk(), UIPalette.Gold.Sk(), UIPalette.Orange.Sk()))
             c.DrawRoundRect(band, 10, 10, p);
         // Two white seams along the band, as on a stitched ribbon (solid, so that the band stretches cleanly).
         using (var p = Stroke(Color.White.Sk(0.8f), 3.5f))
@@ -73,7 +73,7 @@ static class BannerArt
     // The scoreboard in reference units: head pictures at the ends, scores beside them, the clock between.
     const float BoardWidth = 640f, BoardHeight = 124f, BoardPad = 12f;
 
-    public static UiSprite Scoreboard()
+    public static UISprite Scoreboard()
     {
         int margin = (int)Px(BoardPad);
         int w = (int)Px(BoardWidth + 2 * BoardPad), h = (int)Px(BoardHeight + 2 * BoardPad + ShadowOffset);
@@ -83,7 +83,7 @@ static class BannerArt
             c.Translate(BoardPad, BoardPad);
             PaintBoard(c);
         });
-        return new UiSprite("scoreboard", image, SpriteBorder.None, new SpriteBorder(margin, margin, margin, margin + (int)Px(ShadowOffset)));
+        return new UISprite("scoreboard", image, SpriteBorder.None, new SpriteBorder(margin, margin, margin, margin + (int)Px(ShadowOffset)));
     }
 
     static void PaintBoard(SKCanvas c)
@@ -92,34 +92,34 @@ static class BannerArt
         c.Save();
         c.Scale(1 / PaintScale);
         var px = new SKRect(Px(plate.Left), Px(plate.Top), Px(plate.Right), Px(plate.Bottom));
-        Plates.Panel(c, px, Px(plate.Height / 2), UiPalette.NavyDark, Color.FromHex("#2E4A78"), UiPalette.Navy);
+        Plates.Panel(c, px, Px(plate.Height / 2), UIPalette.NavyDark, Color.FromHex("#2E4A78"), UIPalette.Navy);
         c.Restore();
 
         float mid = BoardWidth / 2;
         // Heads sit in round white frames that stand out of the plate.
         foreach (float x in new[] { 62f, BoardWidth - 62f })
         {
-            using (var p = Fill(UiPalette.Paper.Sk())) c.DrawCircle(x, BoardHeight / 2, 56, p);
+            using (var p = Fill(UIPalette.Paper.Sk())) c.DrawCircle(x, BoardHeight / 2, 56, p);
             using (var p = VerticalGradient(10, BoardHeight - 10, Color.FromHex("#BFE3FF").Sk(), Color.FromHex("#7FB8E8").Sk()))
                 c.DrawCircle(x, BoardHeight / 2, 48, p);
-            using (var p = Stroke(UiPalette.Ink.Sk(0.6f), 3)) c.DrawCircle(x, BoardHeight / 2, 56, p);
+            using (var p = Stroke(UIPalette.Ink.Sk(0.6f), 3)) c.DrawCircle(x, BoardHeight / 2, 56, p);
         }
         foreach (float x in new[] { 136f, BoardWidth - 136f - 84f })
         {
             var box = new SKRect(x, 26, x + 84, BoardHeight - 26);
             using (var p = VerticalGradient(box.Top, box.Bottom, SKColors.White, Color.FromHex("#DCE6F2").Sk()))
                 c.DrawRoundRect(box, 12, 12, p);
-            using (var p = Stroke(UiPalette.Ink.Sk(0.5f), 2.5f)) c.DrawRoundRect(box, 12, 12, p);
+            using (var p = Stroke(UIPalette.Ink.Sk(0.5f), 2.5f)) c.DrawRoundRect(box, 12, 12, p);
         }
         var clock = new SKRect(mid - 80, 30, mid + 80, BoardHeight - 30);
-        using (var p = Fill(UiPalette.NavyDark.Sk())) c.DrawRoundRect(clock, 14, 14, p);
-        using (var p = Stroke(UiPalette.Gold.Sk(), 3)) c.DrawRoundRect(clock, 14, 14, p);
+        using (var p = Fill(UIPalette.NavyDark.Sk())) c.DrawRoundRect(clock, 14, 14, p);
+        using (var p = Stroke(UIPalette.Gold.Sk(), 3)) c.DrawRoundRect(clock, 14, 14, p);
     }
 
     const int SpinnerSpokes = 12;
 
     /// <summary>A ring of spokes fading round the circle; the waiting screen turns it one spoke at a time.</summary>
-    public static UiSprite Spinner()
+    public static UISprite Spinner()
     {
         int size = (int)Px(84);
         var image = Paint(size, size, c =>
@@ -131,11 +131,11 @@ static class BannerArt
                 float alpha = 0.18f + 0.82f * i / (SpinnerSpokes - 1);
                 c.Save();
                 c.RotateDegrees(a, 50, 50);
-                using (var shade = Stroke(UiPalette.Ink.Sk(0.3f * alpha), 11)) c.DrawLine(50, 12, 50, 29, shade);
+                using (var shade = Stroke(UIPalette.Ink.Sk(0.3f * alpha), 11)) c.DrawLine(50, 12, 50, 29, shade);
                 using (var p = Stroke(Color.White.Sk(alpha), 8)) c.DrawLine(50, 11, 50, 27, p);
                 c.Restore();
             }
         });
-        return new UiSprite("spinner", image, SpriteBorder.None, SpriteBorder.None);
+        return new UISprite("spinner", image, SpriteBorder.None, SpriteBorder.None);
     }
 }

@@ -8,8 +8,8 @@ using SkiaSharp;
 /// </summary>
 static class SkiaPaint
 {
-    static readonly Lazy<SKTypeface> BoldFace = new(() => Load(UiStyle.BoldFontPath));
-    static readonly Lazy<SKTypeface> RegularFace = new(() => Load(UiStyle.RegularFontPath));
+    static readonly Lazy<SKTypeface> BoldFace = new(() => Load(UIStyle.BoldFontPath));
+    static readonly Lazy<SKTypeface> RegularFace = new(() => Load(UIStyle.RegularFontPath));
 
     public static SKTypeface Bold => BoldFace.Value;
     public static SKTypeface Regular => RegularFace.Value;
