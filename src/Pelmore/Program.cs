@@ -22,6 +22,8 @@ static class Game
     {
         string dataDir = options.DataDir ?? DataPaths.DefaultDataDirectory();
         using var engine = new Engine(new EngineOptions { Seed = options.Seed, DataDirectory = dataDir });
+        // One font for the window's texts and the painted art alike.
+        FontResolver.Setting = options.Extra.GetValueOrDefault("font");
         RegisterScenes(engine);
         if (options.ListScenes)
         {

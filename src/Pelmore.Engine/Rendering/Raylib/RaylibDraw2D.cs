@@ -4,32 +4,51 @@ using static Raylib_cs.Raylib;
 namespace Pelmore.Engine;
 
 /// <summary>
-/// Flat drawing in the Raylib window: pixels with the origin at the top left, text in the loaded font
-/// (already shaped by the caller), and clipping through a stack of scissor rectangles.
+/// Flat drawing in the Raylib window: pixels with the origin at the top left, text shaped on the game's font
+/// and drawn glyph by glyph from an atlas, and clipping through a stack of scissor rectangles.
 /// </summary>
 public sealed class RaylibDraw2D : IDraw2D, IDisposable
 {
     const int CornerSegments = 8;
     readonly GpuResources _gpu;
     readonly Stack<RectF> _clips = new();
-    readonly Rl.Font _font;
-    readonly bool _ownsFont;
+    const int MaxShapedLines = 2048;
+    readonly TextFont? _font;
+    readonly GlyphAtlas? _atlas;
+    readonly Dictionary<string, ShapedLine> _shaped = new(StringComparer.Ordinal);
 
     internal RaylibDraw2D(GpuResources gpu, string? fontSetting, Log log)
     {
         _gpu = gpu;
-        (_font, FontPath) = FontLoader.Load(fontSetting, log);
-        _ownsFont = FontPath != null;
+        if (fontSetting != null) FontResolver.Setting = fontSetting;
+        var choice = FontResolver.Current;
+        _font = FontResolver.Regular;
+        if (_font != null && choice != null)
+        {
+            _atlas = new GlyphAtlas(_font);
+            FontPath = choice.Path;
+        }
+        else log.Warning("Texts are drawn in Raylib's small default font, without Persian letters.");
     }
 
     /// <summary>The font file in use; null when Raylib's default font stands in.</summary>
     public string? FontPath { get; }
 
+    /// <summary>The glyph atlas, for tests and the overlay: how many pages and glyphs it holds.</summary>
+    internal GlyphAtlas? Atlas => _atlas;
+
+    /// <summary>A line shaped once and kept: measuring and drawing use the same glyphs.</summary>
+    ShapedLine Shaped(string line)
+    {
+        if (_shaped.TryGetValue(line, out var shaped)) return shaped;
+        if (_shaped.Count >= MaxShapedLines) _shaped.Clear();
+        shaped = TextShaper.Shape(_font!, line);
+        _shaped[line] = shaped;
+        return shaped;
+    }
+
     public int Width => GetScreenWidth();
     public int Height => GetScreenHeight();
-
-    /// <summary>Extra space between letters, as a fraction of the text size.</summary>
-    static float Spacing(float size) => size / FontLoader.BaseSize;
 
     public void FillRect(RectF rect, Color color, float cornerRadius = 0f)
     {
@@ -52,16 +71,37 @@ public sealed class RaylibDraw2D : IDraw2D, IDisposable
         DrawTexturePro(t, RaylibSpace.Rect(source), d, origin, rotationDegrees, RaylibSpace.Color(tint));
     }
 
-    public void DrawText(string drawnText, Vector2 topLeft, float size, Color color)
+    public void DrawText(string line, Vector2 topLeft, float size, Color color)
     {
-        if (string.IsNullOrEmpty(drawnText) || size <= 0) return;
-        DrawTextEx(_font, drawnText, topLeft, size, Spacing(size), RaylibSpace.Color(color));
+        if (string.IsNullOrEmpty(line) || size <= 0) return;
+        var tint = RaylibSpace.Color(color);
+        if (_atlas == null)
+        {
+            DrawTextEx(GetFontDefault(), line, topLeft, size, size / 10f, tint);
+            return;
+        }
+        var shaped = Shaped(line);
+        int pixelSize = Math.Clamp((int)MathF.Round(size), 4, 512);
+        float scale = _font!.Scale(size);
+        float k = size / pixelSize;
+        float baseline = topLeft.Y + _font.Ascender * scale;
+        foreach (var g in shaped.Glyphs)
+        {
+            var sprite = _atlas.Get(g.Id, pixelSize);
+            if (sprite.Page < 0) continue;
+            // Whole pixels at the glyph's own size keep it crisp.
+            float x = MathF.Round(topLeft.X + g.X * scale + sprite.Left * k);
+            float y = MathF.Round(baseline - g.Y * scale + sprite.Top * k);
+            var dest = new Rl.Rectangle(x, y, sprite.Source.Width * k, sprite.Source.Height * k);
+            DrawTexturePro(_atlas.Page(sprite.Page), sprite.Source, dest, Vector2.Zero, 0f, tint);
+        }
     }
 
-    public Vector2 MeasureText(string drawnText, float size)
+    public Vector2 MeasureText(string line, float size)
     {
-        if (string.IsNullOrEmpty(drawnText) || size <= 0) return new Vector2(0, size);
-        return MeasureTextEx(_font, drawnText, size, Spacing(size));
+        if (string.IsNullOrEmpty(line) || size <= 0) return new Vector2(0, size);
+        if (_atlas == null) return MeasureTextEx(GetFontDefault(), line, size, size / 10f);
+        return new Vector2(Shaped(line).WidthAt(size), size);
     }
 
     /// <summary>Drawing is cut to <paramref name="rect"/> (and to any clip already pushed) until the matching pop.</summary>
@@ -100,6 +140,6 @@ public sealed class RaylibDraw2D : IDraw2D, IDisposable
 
     public void Dispose()
     {
-        if (_ownsFont) UnloadFont(_font);
+        _atlas?.Dispose();
     }
 }
