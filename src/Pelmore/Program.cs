@@ -93,6 +93,7 @@ static class Game
         engine.Scenes.Register(DemoScene.Name, DemoScene.Build);
         engine.Scenes.Register(ContentGallery.Name, ContentGallery.Build);
         engine.Scenes.Register(UIGalleryScene.Name, UIGalleryScene.Build);
+        engine.Scenes.Register(TextGalleryScene.Name, TextGalleryScene.Build);
         StadiumScene.Register(engine);
     }
 

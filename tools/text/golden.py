@@ -10,14 +10,14 @@ A line reads right to left when it holds a right-to-left letter that is not a pr
 without one is taken as already drawn and kept in its order, left to right, as the game does.
 
 Run once from the repository's root, and commit the output: python3 tools/text/golden.py
-The tests read tests/Pelmore.Engine.Tests/UI/TextGolden.json and need no Python.
+The engine tests and the "TextGallery" scene read tools/text/TextGolden.json and need no Python.
 """
 import json
 import subprocess
 import unicodedata
 
 FONT = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf"
-OUT = "tests/Pelmore.Engine.Tests/UI/TextGolden.json"
+OUT = "tools/text/TextGolden.json"
 
 CASES = [
     ("plain word", "سلام"),
@@ -64,7 +64,7 @@ CASES = [
     ("goal label in logical form", "گل 5"),
     ("goal-limit label in drawn form", "\uFEDE\uFB94 5"),
     ("drawn form without the number", "\uFEDE\uFB94 "),
-    ("drawn words", "\uFEB3\uFEFC\uFEE1"),
+    ("drawn word", "\uFEE1\uFEFC\uFEB3"),
     ("very long Persian word", "قهرمانانمانسازانزیبانویسندهگانپرافتخارسرزمین"),
     ("very long English word", "Supercalifragilisticexpialidocious"),
     ("English only", "Hello (world) 3-2"),

@@ -155,3 +155,28 @@ public static class TextShaper
         return char.IsSurrogate(c) ? 0xFFFD : c;
     }
 }
+
+/// <summary>
+/// Lines shaped once on one font and kept, so that measuring a line for layout and drawing it use the same
+/// glyphs; a line seen before is found again without allocating.
+/// </summary>
+public sealed class ShapedText(TextFont font)
+{
+    const int MaxLines = 2048;
+    readonly Dictionary<string, ShapedLine> _lines = new(StringComparer.Ordinal);
+
+    public TextFont Font { get; } = font;
+
+    public ShapedLine Line(string line)
+    {
+        if (_lines.TryGetValue(line, out var shaped)) return shaped;
+        if (_lines.Count >= MaxLines) _lines.Clear();
+        shaped = TextShaper.Shape(Font, line);
+        _lines[line] = shaped;
+        return shaped;
+    }
+
+    /// <summary>The size of a line in pixels at a text size: its advance, and the size as its height.</summary>
+    public Vector2 Measure(string line, float size) =>
+        string.IsNullOrEmpty(line) || size <= 0 ? new Vector2(0, size) : new Vector2(Line(line).WidthAt(size), size);
+}

@@ -6,7 +6,7 @@ namespace Pelmore.Engine;
 /// way, so what is measured here is what is drawn. Long lines break between words, never inside one, in
 /// reading order: a Persian line's first words stay on its first line.
 /// </summary>
-static class TextLayout
+public static class TextLayout
 {
     public const float DefaultLineSpacing = 1.15f;
     const int MaxCachedLayouts = 256;

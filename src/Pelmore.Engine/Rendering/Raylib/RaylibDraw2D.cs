@@ -12,10 +12,9 @@ public sealed class RaylibDraw2D : IDraw2D, IDisposable
     const int CornerSegments = 8;
     readonly GpuResources _gpu;
     readonly Stack<RectF> _clips = new();
-    const int MaxShapedLines = 2048;
     readonly TextFont? _font;
+    readonly ShapedText? _shaped;
     readonly GlyphAtlas? _atlas;
-    readonly Dictionary<string, ShapedLine> _shaped = new(StringComparer.Ordinal);
 
     internal RaylibDraw2D(GpuResources gpu, string? fontSetting, Log log)
     {
@@ -26,6 +25,7 @@ public sealed class RaylibDraw2D : IDraw2D, IDisposable
         if (_font != null && choice != null)
         {
             _atlas = new GlyphAtlas(_font);
+            _shaped = new ShapedText(_font);
             FontPath = choice.Path;
         }
         else log.Warning("Texts are drawn in Raylib's small default font, without Persian letters.");
@@ -37,15 +37,6 @@ public sealed class RaylibDraw2D : IDraw2D, IDisposable
     /// <summary>The glyph atlas, for tests and the overlay: how many pages and glyphs it holds.</summary>
     internal GlyphAtlas? Atlas => _atlas;
 
-    /// <summary>A line shaped once and kept: measuring and drawing use the same glyphs.</summary>
-    ShapedLine Shaped(string line)
-    {
-        if (_shaped.TryGetValue(line, out var shaped)) return shaped;
-        if (_shaped.Count >= MaxShapedLines) _shaped.Clear();
-        shaped = TextShaper.Shape(_font!, line);
-        _shaped[line] = shaped;
-        return shaped;
-    }
 
     public int Width => GetScreenWidth();
     public int Height => GetScreenHeight();
@@ -80,7 +71,7 @@ public sealed class RaylibDraw2D : IDraw2D, IDisposable
             DrawTextEx(GetFontDefault(), line, topLeft, size, size / 10f, tint);
             return;
         }
-        var shaped = Shaped(line);
+        var shaped = _shaped!.Line(line);
         int pixelSize = Math.Clamp((int)MathF.Round(size), 4, 512);
         float scale = _font!.Scale(size);
         float k = size / pixelSize;
@@ -100,8 +91,8 @@ public sealed class RaylibDraw2D : IDraw2D, IDisposable
     public Vector2 MeasureText(string line, float size)
     {
         if (string.IsNullOrEmpty(line) || size <= 0) return new Vector2(0, size);
-        if (_atlas == null) return MeasureTextEx(GetFontDefault(), line, size, size / 10f);
-        return new Vector2(Shaped(line).WidthAt(size), size);
+        if (_shaped == null) return MeasureTextEx(GetFontDefault(), line, size, size / 10f);
+        return _shaped.Measure(line, size);
     }
 
     /// <summary>Drawing is cut to <paramref name="rect"/> (and to any clip already pushed) until the matching pop.</summary>
