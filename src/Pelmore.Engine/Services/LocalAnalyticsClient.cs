@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 
 namespace Pelmore.Engine;
@@ -14,6 +15,9 @@ public sealed class LocalAnalyticsClient : IAnalyticsClient
     public const string FileName = "analytics.jsonl";
     /// <summary>Events kept while the file can't be written; the oldest go first beyond this.</summary>
     const int BufferLimit = 1000;
+
+    // The file is read by people and tools, never embedded in a page: '+' in a time stays '+'.
+    static readonly JsonWriterOptions Writing = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     readonly List<byte[]> _buffer = new();
     readonly Func<DateTime> _now;
@@ -68,7 +72,7 @@ public sealed class LocalAnalyticsClient : IAnalyticsClient
     static byte[] Line(DateTimeOffset time, string name, IReadOnlyDictionary<string, object> parameters)
     {
         using var stream = new MemoryStream();
-        using (var json = new Utf8JsonWriter(stream))
+        using (var json = new Utf8JsonWriter(stream, Writing))
         {
             json.WriteStartObject();
             json.WriteString("time", time.ToString("yyyy-MM-ddTHH:mm:ss.fffzzz", CultureInfo.InvariantCulture));
