@@ -87,7 +87,7 @@ static class Game
         return host.Run();
     }
 
-    static void RegisterScenes(Engine engine)
+    public static void RegisterScenes(Engine engine)
     {
         engine.Scenes.Register(DemoScene.Name, DemoScene.Build);
         engine.Scenes.Register(ContentGallery.Name, ContentGallery.Build);

@@ -26,7 +26,7 @@ sealed class MatchHarness : IDisposable
         settings.Player2Id = 1;
         settings.Player2KitNum = 1;
         StadiumScene.Register(Host.Engine);
-        Host.Engine.Scenes.LoadNow(StadiumLook.All[stadium].SceneName);
+        Host.Engine.Scenes.LoadNow(Catalogue.StadiumScenes[stadium]);
         Host.Step();
     }
 
