@@ -85,7 +85,7 @@ static class Game
         return host.Run();
     }
 
-    static void RegisterScenes(Engine engine)
+    public static void RegisterScenes(Engine engine)
     {
         engine.Scenes.Register(DemoScene.Name, DemoScene.Build);
         engine.Scenes.Register(ContentGallery.Name, ContentGallery.Build);
@@ -99,7 +99,7 @@ static class Game
     {
         int frames = options.Frames ?? 300;
         const float frameTime = 1f / 60f;
-        for (int i = 0; i < frames; i++) engine.Frame(frameTime);
+        for (int i = 0; i < frames && !engine.Platform.QuitRequested; i++) engine.Frame(frameTime);
         int errors = 0;
         foreach (var line in engine.Log.Lines)
             if (line.Level == LogLevel.Error) errors++;
