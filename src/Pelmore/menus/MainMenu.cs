@@ -9,6 +9,7 @@ sealed class MainMenu : Behaviour
 {
     const int RateText = 1;
     const int RatePicture = 0;
+    const string EditAction = "android.intent.action.EDIT";
 
     public UIImage? m_BtnComment;
     /// <summary>The more-games button; hidden on a build made for no store, where it could never do anything.</summary>
@@ -59,15 +60,15 @@ sealed class MainMenu : Behaviour
 
     public void BtnExit()
     {
-        if (m_DataStorage!.m_PlayerCommented) MenuPlatform.Current.Quit();
+        if (m_DataStorage!.m_PlayerCommented) Application.Quit();
         else ShowRateBox(ExitRate_No);
     }
 
     public void BtnAds()
     {
         var settings = GameSettings.Current;
-        if (m_DataStorage!.m_BazaarBuildType) MenuPlatform.Current.OpenLink(settings.MoreGamesFirstStoreLink);
-        else if (m_DataStorage.m_MyketBuildType) MenuPlatform.Current.OpenLink(settings.MoreGamesSecondStoreLink);
+        if (m_DataStorage!.m_BazaarBuildType) Application.OpenURL(settings.MoreGamesFirstStoreLink);
+        else if (m_DataStorage.m_MyketBuildType) Application.OpenURL(settings.MoreGamesSecondStoreLink);
     }
 
     public bool ExitRate_Yes()
@@ -75,15 +76,15 @@ sealed class MainMenu : Behaviour
         m_DataStorage!.m_PlayerCommented = true;
         m_DataStorage.SaveData();
         var settings = GameSettings.Current;
-        // A phone hands the details page to the store's own application (StorePackageName); a desktop opens it as a link.
-        if (m_DataStorage.m_BazaarBuildType) MenuPlatform.Current.OpenLink(settings.StoreDetailsPageLink);
-        else if (m_DataStorage.m_MyketBuildType) MenuPlatform.Current.OpenLink(settings.StoreCommentPageLink);
+        if (m_DataStorage.m_BazaarBuildType)
+            Application.StartActivity(new PlatformIntent(EditAction, settings.StoreDetailsPageLink, settings.StorePackageName));
+        else if (m_DataStorage.m_MyketBuildType) Application.OpenURL(settings.StoreCommentPageLink);
         return true;
     }
 
     public bool ExitRate_No()
     {
-        MenuPlatform.Current.Quit();
+        Application.Quit();
         return true;
     }
 

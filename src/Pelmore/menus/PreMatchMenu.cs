@@ -120,7 +120,7 @@ sealed class PreMatchMenu : Behaviour
 
     public void BtnWatchVideo()
     {
-        if (!MenuPlatform.Current.IsAndroid) HandleGetFreeItem();
+        if (!Application.RunsOnAndroid) HandleGetFreeItem();
         else if (m_DataStorage!.CheckInternet()) RequestRandomItemVideo();
         else
         {

@@ -1,16 +1,6 @@
 using Pelmore.Engine;
 using Vandry.Pelmore.Records;
 
-/// <summary>A stand-in for the device: says whether it is a phone, and notes the links opened and the quits.</summary>
-sealed class RecordingPlatform : IMenuPlatform
-{
-    public bool IsAndroid { get; set; }
-    public List<string> Links { get; } = new();
-    public int Quits { get; private set; }
-    public void OpenLink(string link) => Links.Add(link);
-    public void Quit() => Quits++;
-}
-
 /// <summary>
 /// The game's scenes in a headless engine with fresh records, opened on the menu scene and driven with the mouse:
 /// a click is the pointer moved onto the named button, pressed for a frame and let go.
@@ -27,10 +17,8 @@ sealed class MenuHarness : IDisposable
         Host.Engine.Audio = Audio;
         Host.Engine.MakeCurrent();
         Records = GameRecords.Install(Host.Engine, GameRecords.CreateFresh(withArt));
-        MenuPlatform.Install(Host.Engine, Platform);
-        Host.Engine.Scenes.Register(MainScene.Name, MainScene.Build);
-        Host.Engine.Scenes.Register(LoadingScreenScene.Name, LoadingScreenScene.Build);
-        StadiumScene.Register(Host.Engine);
+        Host.Engine.Platform.Links = Links;
+        Game.RegisterScenes(Host.Engine);
         before?.Invoke(Records);
         if (open) Open();
     }
@@ -38,7 +26,8 @@ sealed class MenuHarness : IDisposable
     public HeadlessHost Host { get; }
     public ScriptedInput Input { get; }
     public RecordingAudio Audio { get; } = new();
-    public RecordingPlatform Platform { get; } = new();
+    public ScriptedLinkOpener Links { get; } = new();
+    public PlatformServices Platform => Host.Engine.Platform;
     public GameRecords Records { get; }
     public Engine Engine => Host.Engine;
     public Contents Contents => Records.Contents;

@@ -13,13 +13,12 @@ static class LoadingScreenScene
         loading.m_GameplayData = records.GameplayData;
         loading.m_Contents = records.Contents;
         loading.m_DataStorage = records.DataStorage;
-        var data = new UIData
+        var screens = new UIData
         {
             m_UIPrefabs = [.. GameUIData.Asset.m_UIPrefabs, LoadingScreenUI_Template.Template],
             m_UIGraphicContents = GameUIData.Graphics,
             m_UITextContentsContents = GameUIData.Texts,
         };
-        UISceneSetup.AddRegistry(data, LoadingScreenUI_Template.Name);
-        UISceneSetup.AddSounds();
+        SceneKit.Build(new SceneRecipe { Screens = screens, FirstScreen = LoadingScreenUI_Template.Name });
     }
 }

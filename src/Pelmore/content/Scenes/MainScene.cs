@@ -10,7 +10,6 @@ static class MainScene
 
     public static void Build()
     {
-        var records = GameRecords.Current;
         var look = StadiumLook.All[0];
         var cameraObject = new GameObject("MenuCamera");
         var camera = cameraObject.AddComponent<Camera>();
@@ -32,8 +31,6 @@ static class MainScene
         StadiumDressing.Stands(look);
         StadiumDressing.Sky(look);
 
-        new GameObject("DataStorageLoader").AddComponent<DataStorageLoader>().m_DataStorage = records.DataStorage;
-        UISceneSetup.AddRegistry(MenuScreens.Catalogue(), MainMenuUI_Template.Name);
-        UISceneSetup.AddSounds();
+        SceneKit.Build(new SceneRecipe { Screens = MenuScreens.Catalogue(), FirstScreen = MainMenuUI_Template.Name, LoadsProgress = true });
     }
 }

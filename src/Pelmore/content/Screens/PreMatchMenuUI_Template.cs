@@ -141,7 +141,7 @@ static class PreMatchMenuUI_Template
             name.Bold = true;
             name.GetComponent<RectTransform>()!.Place(Top, new Vector2(x, 404), new Vector2(360, 52));
         }
-        bool phone = MenuPlatform.Current.IsAndroid;
+        bool phone = Application.RunsOnAndroid;
         IconCaptionButton(card.Transform, "BtnWatchVideo", ButtonColor.Green, phone ? MessageBoxLayout.WatchVideo : "قبول هدیه", UIIcon.Play,
             Bottom, new Vector2(170, -34), new Vector2(300, 92), menu.BtnWatchVideo);
         Button(card.Transform, "BtnCancel", ButtonColor.Grey, "نه، ممنون", Bottom, new Vector2(-170, -34), new Vector2(300, 92), menu.BtnCancel);
