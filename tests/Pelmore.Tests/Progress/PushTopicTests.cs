@@ -2,7 +2,6 @@ using Pelmore.Engine;
 
 public sealed class PushTopicTests : IDisposable
 {
-    const string SceneName = "PushTopicScene";
     readonly string _dir = Path.Combine(Path.GetTempPath(), "pelmore-push-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose()
@@ -10,7 +9,7 @@ public sealed class PushTopicTests : IDisposable
         if (Directory.Exists(_dir)) Directory.Delete(_dir, recursive: true);
     }
 
-    /// <summary>One launch of the game on a given local date: the local clients in the test's data folder, and a scene with the subscriber.</summary>
+    /// <summary>One launch of the game on a given local date, with the local clients in the test's data folder.</summary>
     sealed class Launch : IDisposable
     {
         public Launch(string dir, DateTime now)
@@ -20,12 +19,7 @@ public sealed class PushTopicTests : IDisposable
             Clock = new ScriptedClock(now);
             Host.Engine.Platform.LocalClock = Clock;
             Records = GameRecords.Install(Host.Engine, GameRecords.CreateFresh());
-            Host.Engine.Scenes.Register(SceneName, () =>
-            {
-                new GameObject("DataStorageLoader").AddComponent<DataStorageLoader>().m_DataStorage = Records.DataStorage;
-                new GameObject("PushTopicSubscriber").AddComponent<PushTopicSubscriber>().m_DataStorage = Records.DataStorage;
-                new GameObject("Ticker").AddComponent<Ticker>();
-            });
+            Game.RegisterScenes(Host.Engine);
         }
 
         public HeadlessHost Host { get; }
@@ -35,24 +29,19 @@ public sealed class PushTopicTests : IDisposable
         public Log Log => Host.Engine.Log;
         public string Stored => Host.Engine.Store.GetString("m_SubscribeDate", "");
 
-        /// <summary>Starts the scene and runs <paramref name="seconds"/> of game time in it.</summary>
+        /// <summary>Starts the menu scene and runs <paramref name="seconds"/> of game time in it.</summary>
         public void StartScene(float seconds = 5.1f)
         {
-            Host.Engine.Scenes.LoadNow(SceneName);
+            Host.Engine.Scenes.LoadNow(MainScene.Name);
             Host.RunSeconds(seconds);
         }
+
+        public bool MenuShown => UISystem.m_Main!.m_UIStack.Any(s => s.Name == "MainMenuUI" && !s.IsDestroyRequested);
 
         public string[] PushLines() =>
             [.. Log.Lines.Select(l => l.Text).Where(t => t.StartsWith("Subscription To ", StringComparison.Ordinal) || t.StartsWith("Unsubscription To ", StringComparison.Ordinal))];
 
         public void Dispose() => Host.Dispose();
-    }
-
-    /// <summary>Counts its frames: the scene is still running.</summary>
-    sealed class Ticker : Behaviour
-    {
-        public static int Frames;
-        protected override void Update() => Frames++;
     }
 
     static readonly DateTime Morning = new(2026, 3, 21, 9, 30, 0, DateTimeKind.Local);
@@ -121,7 +110,6 @@ public sealed class PushTopicTests : IDisposable
     {
         using var game = new Launch(_dir, Morning);
         game.Push.InitializeFailure = new InvalidOperationException("no push services on this device");
-        Ticker.Frames = 0;
         game.StartScene(1);
 
         var lines = game.Log.Lines.Select(l => l.Text).ToList();
@@ -129,13 +117,15 @@ public sealed class PushTopicTests : IDisposable
         Assert.True(message >= 0);
         Assert.StartsWith("Error StackTrace: ", lines[message + 1], StringComparison.Ordinal);
         Assert.True(lines[message + 1].Length > "Error StackTrace: ".Length, "the stack trace is written");
-        Assert.True(Ticker.Frames >= 49, $"the scene ran {Ticker.Frames} frames");
+        Assert.True(game.MenuShown);
 
         // After five seconds it is tried once more, and the topic is left alone.
         game.Host.RunSeconds(20);
         Assert.Equal(2, game.Push.InitializeCalls);
         Assert.Empty(game.PushLines());
         Assert.Equal("", game.Stored);
+        Assert.Equal(MainScene.Name, game.Host.Engine.Scenes.ActiveSceneName);
+        Assert.True(game.MenuShown);
     }
 
     [Fact]
