@@ -35,7 +35,7 @@ sealed class PushTopicSubscriber : Behaviour
         try
         {
             string previous = storage.m_SubscribeDate;
-            if (previous != "")
+            if (!string.IsNullOrEmpty(previous))
             {
                 push.Unsubscribe(previous);
                 Debug.Log("Unsubscription To " + previous);
