@@ -22,6 +22,7 @@ static class Game
     {
         string dataDir = options.DataDir ?? DataPaths.DefaultDataDirectory();
         using var engine = new Engine(new EngineOptions { Seed = options.Seed, DataDirectory = dataDir });
+        LocalClients.Install(engine, dataDir);
         // One font for the window's texts and the painted art alike.
         FontResolver.Setting = options.Extra.GetValueOrDefault("font");
         RegisterScenes(engine);
@@ -37,8 +38,7 @@ static class Game
             return 2;
         }
 
-        // Until the menus exist, the game opens on a single-player match in the first stadium.
-        string scene = options.Scene ?? Catalogue.StadiumScenes[0];
+        string scene = options.Scene ?? MainScene.Name;
         if (!engine.Scenes.Contains(scene))
         {
             Console.Error.WriteLine($"Pelmore: there is no scene named '{scene}' (--list-scenes shows them)");
@@ -88,11 +88,13 @@ static class Game
         return host.Run();
     }
 
-    static void RegisterScenes(Engine engine)
+    public static void RegisterScenes(Engine engine)
     {
         engine.Scenes.Register(DemoScene.Name, DemoScene.Build);
         engine.Scenes.Register(ContentGallery.Name, ContentGallery.Build);
         engine.Scenes.Register(UIGalleryScene.Name, UIGalleryScene.Build);
+        engine.Scenes.Register(MainScene.Name, MainScene.Build);
+        engine.Scenes.Register(LoadingScreenScene.Name, LoadingScreenScene.Build);
         engine.Scenes.Register(TextGalleryScene.Name, TextGalleryScene.Build);
         StadiumScene.Register(engine);
     }
@@ -101,7 +103,7 @@ static class Game
     {
         int frames = options.Frames ?? 300;
         const float frameTime = 1f / 60f;
-        for (int i = 0; i < frames; i++) engine.Frame(frameTime);
+        for (int i = 0; i < frames && !engine.Platform.QuitRequested; i++) engine.Frame(frameTime);
         int errors = 0;
         foreach (var line in engine.Log.Lines)
             if (line.Level == LogLevel.Error) errors++;
