@@ -22,6 +22,7 @@ static class TextGalleryScene
 
     public static void Build()
     {
+        SceneKit.Build(new SceneRecipe());
         var root = new GameObject("TextGallery");
         root.AddComponent<Canvas>();
         root.AddComponent<RectTransform>().Stretch();
