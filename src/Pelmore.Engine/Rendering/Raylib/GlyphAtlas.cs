@@ -8,14 +8,19 @@ namespace Pelmore.Engine;
 readonly record struct GlyphSprite(int Page, Rl.Rectangle Source, float Left, float Top);
 
 /// <summary>
-/// The glyphs of the font, rasterised by glyph number with SkiaSharp at each whole pixel size the texts use,
-/// and packed row by row into textures. A glyph is drawn once, the first time it is asked for; the atlas
-/// grows a page when one is full. Asking again for a glyph it holds allocates nothing.
+/// The glyphs of the font, rasterised by glyph number with SkiaSharp at the pixel sizes the texts use, and
+/// packed row by row into textures. A glyph is drawn once, the first time it is asked for; the atlas grows a
+/// page when one is full, and starts afresh past <see cref="MaxPages"/>. Asking again for a glyph it holds
+/// allocates nothing.
 /// </summary>
 sealed class GlyphAtlas : IDisposable
 {
     const int PageSize = 1024;
     const int Padding = 1;
+    const int MaxPages = 8;
+    /// <summary>Up to this size every whole pixel size has its own glyphs; above it, sizes go in steps of 6 %.</summary>
+    const int WholeSizesUpTo = 48;
+    const int LargestSize = 512;
     readonly TextFont _font;
     readonly SKTypeface _typeface;
     readonly List<Rl.Texture2D> _pages = new();
@@ -33,6 +38,20 @@ sealed class GlyphAtlas : IDisposable
     public int GlyphCount => _sprites.Count;
 
     public Rl.Texture2D Page(int index) => _pages[index];
+
+    /// <summary>
+    /// The size glyphs are rasterised at for a text size: the whole pixel size, so texts at their resting size
+    /// are drawn pixel for pixel; large sizes share steps a little above them, so a growing title does not
+    /// rasterise its glyphs afresh every frame.
+    /// </summary>
+    public static int RasterSize(float size)
+    {
+        int whole = (int)MathF.Round(size);
+        if (whole <= WholeSizesUpTo) return Math.Max(whole, 4);
+        float step = WholeSizesUpTo;
+        while (step < size && step < LargestSize) step = MathF.Ceiling(step * 1.06f);
+        return (int)MathF.Min(step, LargestSize);
+    }
 
     public GlyphSprite Get(uint glyph, int pixelSize)
     {
@@ -93,6 +112,7 @@ sealed class GlyphAtlas : IDisposable
         }
         if (_y + h > PageSize)
         {
+            if (_pages.Count == MaxPages) Clear();
             var image = GenImageColor(PageSize, PageSize, new Rl.Color(255, 255, 255, 0));
             var texture = LoadTextureFromImage(image);
             UnloadImage(image);
@@ -108,10 +128,18 @@ sealed class GlyphAtlas : IDisposable
         return rect;
     }
 
-    public void Dispose()
+    /// <summary>Drops every page: the glyphs still wanted are rasterised again as they are asked for.</summary>
+    void Clear()
     {
+        if (_pages.Count > 0) Rl.Rlgl.DrawRenderBatchActive(); // what is queued still samples the old pages
         foreach (var page in _pages) UnloadTexture(page);
         _pages.Clear();
+        _sprites.Clear();
+    }
+
+    public void Dispose()
+    {
+        Clear();
         _typeface.Dispose();
     }
 }

@@ -72,7 +72,7 @@ public sealed class RaylibDraw2D : IDraw2D, IDisposable
             return;
         }
         var shaped = _shaped!.Line(line);
-        int pixelSize = Math.Clamp((int)MathF.Round(size), 4, 512);
+        int pixelSize = GlyphAtlas.RasterSize(size);
         float scale = _font!.Scale(size);
         float k = size / pixelSize;
         float baseline = topLeft.Y + _font.Ascender * scale;
