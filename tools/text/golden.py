@@ -13,6 +13,7 @@ Run once from the repository's root, and commit the output: python3 tools/text/g
 The engine tests and the "TextGallery" scene read tools/text/TextGolden.json and need no Python.
 """
 import json
+import re
 import subprocess
 import unicodedata
 
@@ -162,13 +163,15 @@ def case(name, text):
 def main():
     data = {
         "font": FONT,
-        "made with": "fribidi " + subprocess.run(["fribidi", "--version"], capture_output=True).stdout.decode().split("\n")[0]
+        "made with": subprocess.run(["fribidi", "--version"], capture_output=True).stdout.decode().split("\n")[0]
                      + "; " + subprocess.run(["hb-shape", "--version"], capture_output=True).stdout.decode().split("\n")[0],
         "cases": [case(name, text) for name, text in CASES],
     }
+    text = json.dumps(data, ensure_ascii=False, indent=1)
+    # Lists of numbers on one line each, so that a case reads at a glance.
+    text = re.sub(r"\[\s*(-?\d+(?:,\s*-?\d+)*)\s*\]", lambda m: "[" + ", ".join(m.group(1).split()).replace(",,", ",") + "]", text)
     with open(OUT, "w", encoding="utf-8") as f:
-        json.dump(data, f, ensure_ascii=False, indent=1)
-        f.write("\n")
+        f.write(text + "\n")
     print(len(CASES), "cases")
 
 
