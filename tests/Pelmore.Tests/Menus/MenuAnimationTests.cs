@@ -133,6 +133,40 @@ public class MenuAnimationTests
     }
 
     [Fact]
+    public void A_message_box_fades_its_scrim_and_grows_its_card_by_the_numbers_from_the_frame_it_opens_in()
+    {
+        using var scene = new UIScene([.. GameUIData.Asset.m_UIPrefabs]);
+        scene.Step();
+        var box = UISystem.ShowMessage("UIMessage_A", 0, "از بازی لذت می‌برید؟", null)!;
+        var fade = box.GameObject.GetComponentsInChildren<UIAnimation_FadeIn>().Single();
+        var grow = box.GameObject.GetComponentsInChildren<UIAnimation_GrowIn>().Single();
+        var scrim = fade.GetComponent<Graphic>()!;
+        float dt = scene.Host.FrameTime;
+        var fades = Expected(fade.m_AnimSpeed, dt, p => p, 1f);
+        var grows = Expected(grow.m_AnimSpeed, dt, GameUIData.Asset.m_AnimInCurve_2.Evaluate, 1f);
+        Assert.Equal(0f, scrim.Color.A); // opened between frames: clear before its first frame is drawn
+        Assert.Equal(Vector3.Zero, grow.Transform.LocalScale);
+        var seenFade = new List<float>();
+        var seenGrow = new List<float>();
+        for (int i = 0; i < Math.Max(fades.Count, grows.Count); i++)
+        {
+            scene.Step();
+            seenFade.Add(scrim.Color.A);
+            seenGrow.Add(grow.Transform.LocalScale.X);
+        }
+        float authored = seenFade[^1];
+        Assert.True(authored > 0f);
+        Assert.Equal(fades.Select(p => p * authored), seenFade.Take(fades.Count), new FloatNear());
+        Assert.Equal(grows, seenGrow.Take(grows.Count), new FloatNear());
+    }
+
+    sealed class FloatNear : IEqualityComparer<float>
+    {
+        public bool Equals(float a, float b) => MathF.Abs(a - b) < 1e-5f;
+        public int GetHashCode(float f) => 0;
+    }
+
+    [Fact]
     public void The_grow_curve_overshoots_and_settles_on_one()
     {
         var curve = UIData.GrowCurve();
