@@ -74,7 +74,9 @@ public sealed class RaylibDraw2D : IDraw2D, IDisposable
         var shaped = _shaped!.Line(line);
         int pixelSize = GlyphAtlas.RasterSize(size);
         float scale = _font!.Scale(size);
-        float k = size / pixelSize;
+        // A glyph rasterised at the text's whole pixel size is drawn pixel for pixel; the pen still moves by
+        // the exact advances, so the line keeps the width it was measured at.
+        float k = pixelSize == (int)MathF.Round(size) ? 1f : size / pixelSize;
         float baseline = topLeft.Y + _font.Ascender * scale;
         foreach (var g in shaped.Glyphs)
         {
