@@ -52,6 +52,7 @@ static class StadiumScene
         StadiumDressing.Boards();
         StadiumDressing.Stands(look);
         StadiumDressing.Sky(look);
+        StadiumSurroundings.Build(look, cameraObject.Transform.Forward);
         var (rain, snow) = StadiumDressing.Weather(cameraObject.Transform);
         var weather = new GameObject("WeatherControl").AddComponent<WeatherControl>();
         weather.RainObject = rain;
