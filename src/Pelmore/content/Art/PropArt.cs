@@ -97,5 +97,13 @@ static class PropArt
         c.DrawCircle(64, 64, 52, light);
     }));
 
+    /// <summary>A soft dark rim with a thin light edge, drawn behind the ball so its outline shows on any background.</summary>
+    public static Texture Rim => MatchArt.Cached("prop/rim", () => SkiaPaint.Paint(128, 128, c =>
+    {
+        using var shader = SKShader.CreateRadialGradient(new SKPoint(64, 64), 63, [new SKColor(10, 16, 30, 0), new SKColor(10, 16, 30, 0), new SKColor(10, 16, 30, 200), new SKColor(10, 16, 30, 0)], [0f, 0.6f, 0.78f, 1f], SKShaderTileMode.Clamp);
+        using var p = new SKPaint { Shader = shader, IsAntialias = true };
+        c.DrawCircle(64, 64, 63, p);
+    }));
+
     public static Texture Confetti => MatchArt.Cached("prop/confetti", () => SkiaPaint.Paint(16, 16, c => c.Clear(SKColors.White)));
 }

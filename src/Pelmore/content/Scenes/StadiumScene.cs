@@ -74,6 +74,8 @@ static class StadiumScene
         control.m_GameplayData = records.GameplayData;
         control.m_DataStorage = records.DataStorage;
         control.InputControlPrefab1 = InputControlTemplate.InputControlPrefab1;
+        new GameObject("GoalMoment").AddComponent<GoalMoment>().StandRows = look.StandRows;
+        new GameObject("CrowdAmbience").AddComponent<CrowdAmbience>().Scenery = look.Scenery;
 
         // The match reports its level to the analytics service; each stadium is the level of its position
         // (the looks are in the stadiums' order).
