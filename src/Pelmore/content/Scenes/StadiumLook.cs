@@ -55,7 +55,7 @@ sealed record StadiumLook(
             Scenery = StadiumScenery.Floodlights, StandRows = 5, Surround = Color.FromHex("#0C1614"),
             Mowing = MowingPattern.Checks, Wear = Color.FromHex("#3F3F2A"), WearAmount = 0.45f,
         },
-        new(Color.FromHex("#F6C27A"), Color.FromHex("#8DBB4A"), Color.FromHex("#7AA63E"),
+        new(Color.FromHex("#EC8A4E"), Color.FromHex("#8DBB4A"), Color.FromHex("#7AA63E"),
             new Color(1f, 0.9f, 0.75f), new Vector3(40, 60, 0), new Color(0.52f, 0.45f, 0.38f), Color.FromHex("#E8C990"), 0.03f,
             Color.FromHex("#D9B27C"), Color.FromHex("#F2D9A8"))
         {
@@ -66,7 +66,7 @@ sealed record StadiumLook(
             new Color(1f, 0.98f, 0.92f), new Vector3(60, -35, 0), new Color(0.46f, 0.5f, 0.54f), Color.FromHex("#BFE3EA"), 0.028f,
             Color.FromHex("#0E8C8C"), Color.FromHex("#FF9F1C"))
         {
-            Scenery = StadiumScenery.Sea, StandRows = 3, Roof = false, Surround = Color.FromHex("#D6BC84"),
+            Scenery = StadiumScenery.Sea, StandRows = 3, Roof = false, Surround = Color.FromHex("#C4A064"),
             Mowing = MowingPattern.Bands, Wear = Color.FromHex("#7E7048"), WearAmount = 0.35f,
         },
     ];
