@@ -60,7 +60,15 @@ sealed class GoalMoment : Behaviour
 
     protected override void Start() => _drawn = Engine.Current.Renderer != null;
 
-    protected override void Update()
+    // Watched after the frame's updates and timed sequences, so the moment starts, and the restart whistle
+    // blows, in the very frame the goal sequence changes the match's state.
+    protected override void LateUpdate()
+    {
+        Watch();
+        Draw();
+    }
+
+    void Watch()
     {
         var control = GameControl.MainGameControl;
         if (control == null) return;
@@ -128,7 +136,7 @@ sealed class GoalMoment : Behaviour
             body.Find("ArmL"), body.Find("ArmR"));
     }
 
-    protected override void LateUpdate()
+    void Draw()
     {
         if (_celebrating < 0 || !_drawn) return;
         float t = _celebrating;
