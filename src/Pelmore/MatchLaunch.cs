@@ -19,6 +19,7 @@ static class MatchLaunch
           --powers                   every power unlocked for this run (nothing is saved)
           --autoplay                 footballer 0 plays itself, through its input reader
           --until-end                with --headless: play to the end and print the final score
+          --final-score A-B          end the match at once with footballer 0 on A goals and 1 on B (to see the end screen)
         """;
 
     /// <summary>Fills the match settings from the options; a message when a value is not understood.</summary>
@@ -35,6 +36,7 @@ static class MatchLaunch
         settings.Player1KitNum = 0;
         settings.Player2KitNum = 2;
         string? problem = null;
+        int[]? finalScore = null;
         foreach (var (name, value) in options.Extra)
         {
             switch (name)
@@ -56,7 +58,15 @@ static class MatchLaunch
                 case "p2": settings.Player2Id = Number(name, value, contents.m_Players.Length - 1, ref problem); break;
                 case "kit1": settings.Player1KitNum = Number(name, value, contents.m_Kits.Length - 1, ref problem); break;
                 case "kit2": settings.Player2KitNum = Number(name, value, contents.m_Kits.Length - 1, ref problem); break;
+                case "final-score":
+                    var parts = (value ?? "").Split('-');
+                    if (parts.Length == 2 && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int a)
+                        && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int b) && a <= 99 && b <= 99)
+                        finalScore = [a, b];
+                    else problem ??= "--final-score needs two goal counts, as 2-1";
+                    break;
                 case "powers" or "autoplay" or "until-end" or "font" or "debug-overlay": break;
+                case var other when PhoneMode.Options.Contains(other): break;
                 default: problem ??= $"unknown option --{name}"; break;
             }
         }
@@ -64,6 +74,17 @@ static class MatchLaunch
         {
             // After the scene's loader has read the saved progress, which would lock them again.
             engine.SceneLoaded += _ => new GameObject("LaunchPowers").AddComponent<LaunchPowers>().m_Contents = contents;
+        }
+        if (finalScore != null)
+        {
+            // The first match only: a rematch is played.
+            bool done = false;
+            engine.SceneLoaded += _ =>
+            {
+                if (done || GameObject.FindFirstObjectOfType<GameControl>() == null) return;
+                done = true;
+                new GameObject("LaunchFinalScore").AddComponent<LaunchFinalScore>().m_Scores = finalScore;
+            };
         }
         if (options.Extra.ContainsKey("autoplay"))
         {

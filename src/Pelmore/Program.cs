@@ -5,12 +5,12 @@ var options = GameOptions.Parse(args, out var error);
 if (options == null)
 {
     Console.Error.WriteLine("Pelmore: " + error);
-    Console.Error.WriteLine(GameOptions.Usage + MatchLaunch.Usage);
+    Console.Error.WriteLine(GameOptions.Usage + MatchLaunch.Usage + PhoneMode.Usage);
     return 2;
 }
 if (options.Help)
 {
-    Console.WriteLine(GameOptions.Usage + MatchLaunch.Usage);
+    Console.WriteLine(GameOptions.Usage + MatchLaunch.Usage + PhoneMode.Usage);
     return 0;
 }
 return Game.Run(options);
@@ -29,6 +29,11 @@ static class Game
             return 0;
         }
 
+        if (PhoneMode.Apply(options, engine) is string phoneProblem)
+        {
+            Console.Error.WriteLine("Pelmore: " + phoneProblem);
+            return 2;
+        }
         if (MatchLaunch.Apply(options, engine) is string matchProblem)
         {
             Console.Error.WriteLine("Pelmore: " + matchProblem);

@@ -72,6 +72,8 @@ static class StadiumScene
         gallery.AddComponent<SoundGallery>().sounds = GameSounds.All();
         gallery.SetActive(true);
 
+        AdSceneSetup.Add(TapsellPlusControl.DoubleCoin);
+
         var control = new GameObject("GameControl").AddComponent<GameControl>();
         control.m_Content = records.Contents;
         control.m_GameplayData = records.GameplayData;
