@@ -103,7 +103,7 @@ static class Game
     {
         int frames = options.Frames ?? 300;
         const float frameTime = 1f / 60f;
-        for (int i = 0; i < frames; i++) engine.Frame(frameTime);
+        for (int i = 0; i < frames && !engine.Platform.QuitRequested; i++) engine.Frame(frameTime);
         int errors = 0;
         foreach (var line in engine.Log.Lines)
             if (line.Level == LogLevel.Error) errors++;
