@@ -30,8 +30,9 @@ static class PhoneMode
             return "--ad-seed needs a whole number";
         if (!phone && (options.Extra.ContainsKey("ad-rate") || options.Extra.ContainsKey("ad-seed")))
             return "--ad-rate and --ad-seed need --phone";
-        var ads = phone ? new LocalAdNetwork(engine, new LocalAdOptions { FoundRate = rate, Seed = seed }) : null;
-        GamePlatform.Install(engine, new DesktopPlatform(openLinks: true, phone, ads));
+        if (!phone) return null;
+        engine.Platform.RunsOnAndroid = true;
+        engine.Platform.Ads = new LocalAdNetwork(engine, new LocalAdOptions { FoundRate = rate, Seed = seed });
         return null;
     }
 }

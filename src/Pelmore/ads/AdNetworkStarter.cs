@@ -9,7 +9,7 @@ sealed class AdNetworkStarter : Behaviour
     protected override void Awake() => Debug.Log("We are in the game");
 
     protected override void Start() =>
-        GamePlatform.Current.Ads.Initialize(m_AppKey,
+        Engine.Current.Platform.Ads.Initialize(m_AppKey,
             name => Debug.Log(name + " Initialized Successfully."),
-            error => Debug.Log(error.ToString()));
+            error => Debug.Log(error));
 }

@@ -43,13 +43,13 @@ sealed class LocalAdNetwork : IAdNetworkClient
 
     AdDelivery Delivery => AdDelivery.For(_engine);
 
-    public void Initialize(string appKey, Action<string> onSuccess, Action<AdInitError> onFailure)
+    public void Initialize(string appKey, Action<string> onSuccess, Action<string> onFailure)
     {
         bool valid = AdSettings.IsAppKey(appKey);
         Delivery.After(Options.AnswerSeconds, () =>
         {
             if (valid) onSuccess(NetworkName);
-            else onFailure(new AdInitError("the application key is not one this network issued"));
+            else onFailure("the application key is not one this network issued");
         });
     }
 
@@ -75,28 +75,28 @@ sealed class LocalAdNetwork : IAdNetworkClient
         });
     }
 
-    public void ShowRewardedVideo(string responseId, Action<AdRecord> onOpened, Action<AdRecord> onRewarded, Action<AdRecord> onClosed, Action<AdShowError> onError)
+    public void ShowRewardedVideo(string responseId, AdShowHandlers handlers)
     {
         // Each found video shows once; another video on screen is a failure to show, as on the phone.
         if (Showing is { IsDestroyed: false })
         {
-            Delivery.After(0, () => onError(new AdShowError("another video is on screen")));
+            Delivery.After(0, () => handlers.Error("another video is on screen"));
             return;
         }
         if (!_ready.Remove(responseId, out var zoneId))
         {
-            Delivery.After(0, () => onError(new AdShowError("no such video, or it was shown already")));
+            Delivery.After(0, () => handlers.Error("no such video, or it was shown already"));
             return;
         }
         var ad = new AdRecord(responseId, zoneId);
         var screen = LocalAdVideoScreen.Open(Options.VideoSeconds);
         Showing = screen;
-        screen.Finished = () => Delivery.After(0, () => onRewarded(ad));
+        screen.Finished = () => Delivery.After(0, () => handlers.Rewarded(ad));
         screen.Closed = () =>
         {
             if (Showing == screen) Showing = null;
-            Delivery.After(0, () => onClosed(ad));
+            Delivery.After(0, () => handlers.Closed(ad, screen.m_WatchedToTheEnd));
         };
-        Delivery.After(0, () => onOpened(ad));
+        Delivery.After(0, () => handlers.Opened(ad));
     }
 }

@@ -1,3 +1,4 @@
+using Pelmore.Engine;
 using Vandry.Pelmore.Records;
 
 /// <summary>
@@ -12,7 +13,7 @@ static class RewardedVideo
 
     public static void Ask(string slotKey, Action reward, DataStorage? storage, UITextContents? texts, UIGraphicContents? graphics)
     {
-        if (!GamePlatform.Current.RunsOnAndroid) reward();
+        if (!Application.RunsOnAndroid) reward();
         else if (storage?.CheckInternet() == true) TapsellPlusControl.Slot(slotKey)?.RequestVideoAd();
         else UISystem.ShowMessage("UIMessage_A", 1, texts?.m_Messages.ElementAtOrDefault(NoConnectionText), graphics?.m_Graphics.ElementAtOrDefault(NoConnectionPicture));
         SoundGallery.PlaySound("Click");

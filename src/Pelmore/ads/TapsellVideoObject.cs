@@ -45,7 +45,7 @@ sealed class TapsellVideoObject : Behaviour
     /// <summary>How many reward operations are registered.</summary>
     public int RewardHandlerCount => _rewardHandlers.Count;
 
-    static IAdNetworkClient Client => GamePlatform.Current.Ads;
+    static IAdNetworkClient Client => Engine.Current.Platform.Ads;
 
     /// <summary>One call of <see cref="RequestVideoAd"/>: its attempts and the waiting screen it opened.</summary>
     sealed class Request(TapsellVideoObject slot)
@@ -100,7 +100,7 @@ sealed class TapsellVideoObject : Behaviour
     IEnumerator Co_ShowVideo()
     {
         while (!m_VideoFound) yield return null;
-        Client.ShowRewardedVideo(m_VideoResponseID, OnOpened, OnRewarded, OnClosed, OnShowError);
+        Client.ShowRewardedVideo(m_VideoResponseID, new AdShowHandlers(OnOpened, OnRewarded, OnClosed, OnShowError));
     }
 
     void OnOpened(AdRecord ad)
@@ -120,7 +120,7 @@ sealed class TapsellVideoObject : Behaviour
         Debug.Log("onReward " + ad.ZoneId);
     }
 
-    void OnClosed(AdRecord ad)
+    void OnClosed(AdRecord ad, bool watchedToEnd)
     {
         if (IsDestroyed) return;
         if (!m_AdCompleteSeen)
@@ -131,10 +131,10 @@ sealed class TapsellVideoObject : Behaviour
         Debug.Log("onCloseAd " + ad.ZoneId);
     }
 
-    void OnShowError(AdShowError error)
+    void OnShowError(string error)
     {
         if (IsDestroyed) return;
-        Debug.Log("onError " + error.Message);
+        Debug.Log("onError " + error);
         // A video that was found but cannot be shown must not leave the player behind the waiting screen.
         UISystem.RemoveUI(WaitingScreen);
     }

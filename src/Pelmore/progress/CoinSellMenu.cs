@@ -71,5 +71,5 @@ sealed class CoinSellMenu : Behaviour
         }
     }
 
-    static int Today => GamePlatform.Current.Now.DayOfYear;
+    static int Today => Application.Now.DayOfYear;
 }

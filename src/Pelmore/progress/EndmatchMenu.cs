@@ -124,15 +124,14 @@ sealed class EndmatchMenu : Behaviour
             m_DataStorage.SaveData();
         }
         var store = GameSettings.Current.Store;
-        var platform = GamePlatform.Current;
         if (m_DataStorage?.m_BazaarBuildType == true)
         {
-            if (!platform.StartActivity(new AndroidIntent("android.content.Intent", ActionEdit, store.DetailsPage, store.StorePackage)))
+            if (!Application.StartActivity(new PlatformIntent(ActionEdit, store.DetailsPage, store.StorePackage)))
                 Debug.Log("The store app could not be opened for rating");
         }
         else if (m_DataStorage?.m_MyketBuildType == true)
         {
-            if (!platform.OpenLink(store.CommentPage)) Debug.Log("The store's comment page could not be opened");
+            if (!Application.OpenURL(store.CommentPage)) Debug.Log("The store's comment page could not be opened");
         }
         return true;
     }
