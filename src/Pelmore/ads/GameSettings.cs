@@ -35,7 +35,7 @@ sealed class GameSettings
     {
         try
         {
-            return Parse(File.ReadAllText(path), log);
+            return Parse(File.ReadAllText(path), log.Warning);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -44,34 +44,34 @@ sealed class GameSettings
         }
     }
 
-    public static GameSettings Parse(string json, Log log)
+    public static GameSettings Parse(string json, Action<string> warn)
     {
         try
         {
             using var doc = JsonDocument.Parse(json);
             var root = doc.RootElement;
-            return new GameSettings { Ads = ReadAds(root, log), Store = ReadStore(root) };
+            return new GameSettings { Ads = ReadAds(root, warn), Store = ReadStore(root) };
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
             // The message may quote the file, and the file holds the key: say where, not what.
-            log.Warning("The settings file is not valid JSON; the ad network and the store links stay off");
+            warn("The settings file is not valid JSON; the ad network and the store links stay off");
             return new GameSettings();
         }
     }
 
-    static AdSettings ReadAds(JsonElement root, Log log)
+    static AdSettings ReadAds(JsonElement root, Action<string> warn)
     {
         if (!root.TryGetProperty("adNetwork", out var ads) || ads.ValueKind != JsonValueKind.Object) return new AdSettings();
         string key = Text(ads, "appKey");
-        if (key != "" && !AdSettings.IsAppKey(key)) log.Warning("The ad network's application key in the settings is not 70 lower-case letters");
+        if (key != "" && !AdSettings.IsAppKey(key)) warn("The ad network's application key in the settings is not 70 lower-case letters");
         var zones = new Dictionary<string, string>(StringComparer.Ordinal);
         if (ads.TryGetProperty("zones", out var z) && z.ValueKind == JsonValueKind.Object)
         {
             foreach (var slot in z.EnumerateObject())
             {
                 string zone = slot.Value.ValueKind == JsonValueKind.String ? slot.Value.GetString() ?? "" : "";
-                if (!AdSettings.IsZoneId(zone)) log.Warning($"The zone of the video slot {slot.Name} in the settings is not 24 hexadecimal digits");
+                if (!AdSettings.IsZoneId(zone)) warn($"The zone of the video slot {slot.Name} in the settings is not 24 hexadecimal digits");
                 zones[slot.Name] = zone;
             }
         }

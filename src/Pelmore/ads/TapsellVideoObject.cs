@@ -52,15 +52,15 @@ sealed class TapsellVideoObject : Behaviour
     {
         public readonly TapsellVideoObject Slot = slot;
         public int Attempts;
-        public GameObject? Waiting;
+        public VideoWaitingCancel? Waiting;
 
         /// <summary>The player gave up waiting: what the network says later is for nobody.</summary>
-        public bool Cancelled => Waiting?.GetComponent<VideoWaitingCancel>() is { m_Cancelled: true };
+        public bool Cancelled => Waiting is { m_Cancelled: true };
     }
 
     public void RequestVideoAd()
     {
-        var request = new Request(this) { Waiting = UISystem.ShowUI(WaitingScreen) };
+        var request = new Request(this) { Waiting = UISystem.ShowUI(WaitingScreen)?.GetComponent<VideoWaitingCancel>() };
         Attempt(request);
     }
 
