@@ -40,8 +40,7 @@ static class Game
             return 2;
         }
 
-        // Until the menus exist, the game opens on a single-player match in the first stadium.
-        string scene = options.Scene ?? Catalogue.StadiumScenes[0];
+        string scene = options.Scene ?? MainScene.Name;
         if (!engine.Scenes.Contains(scene))
         {
             Console.Error.WriteLine($"Pelmore: there is no scene named '{scene}' (--list-scenes shows them)");
@@ -91,11 +90,13 @@ static class Game
         return host.Run();
     }
 
-    static void RegisterScenes(Engine engine)
+    public static void RegisterScenes(Engine engine)
     {
         engine.Scenes.Register(DemoScene.Name, DemoScene.Build);
         engine.Scenes.Register(ContentGallery.Name, ContentGallery.Build);
         engine.Scenes.Register(UIGalleryScene.Name, UIGalleryScene.Build);
+        engine.Scenes.Register(MainScene.Name, MainScene.Build);
+        engine.Scenes.Register(LoadingScreenScene.Name, LoadingScreenScene.Build);
         StadiumScene.Register(engine);
     }
 

@@ -1,18 +1,8 @@
 using System.Text.RegularExpressions;
 
-/// <summary>
-/// The ad network's settings: the application key it issued for the game and the zone of each video slot, by the
-/// slot's key. They come from the game's settings file; they are secrets of the account, so they are never logged.
-/// </summary>
-sealed partial class AdSettings
+/// <summary>The formats of the ad network's settings (kept in the game's settings file).</summary>
+static partial class AdSettings
 {
-    public string AppKey { get; init; } = "";
-
-    public IReadOnlyDictionary<string, string> Zones { get; init; } = new Dictionary<string, string>(StringComparer.Ordinal);
-
-    /// <summary>The zone of the slot, or an empty text when the settings have none for it.</summary>
-    public string ZoneOf(string slotKey) => Zones.TryGetValue(slotKey, out var zone) ? zone : "";
-
     /// <summary>70 lower-case Latin letters.</summary>
     public static bool IsAppKey(string? key) => key != null && AppKeyPattern().IsMatch(key);
 

@@ -123,15 +123,15 @@ sealed class EndmatchMenu : Behaviour
             m_DataStorage.m_PlayerCommented = true;
             m_DataStorage.SaveData();
         }
-        var store = GameSettings.Current.Store;
+        var store = GameSettings.Current;
         if (m_DataStorage?.m_BazaarBuildType == true)
         {
-            if (!Application.StartActivity(new PlatformIntent(ActionEdit, store.DetailsPage, store.StorePackage)))
+            if (!Application.StartActivity(new PlatformIntent(ActionEdit, store.StoreDetailsPageLink, store.StorePackageName)))
                 Debug.Log("The store app could not be opened for rating");
         }
         else if (m_DataStorage?.m_MyketBuildType == true)
         {
-            if (!Application.OpenURL(store.CommentPage)) Debug.Log("The store's comment page could not be opened");
+            if (!Application.OpenURL(store.StoreCommentPageLink)) Debug.Log("The store's comment page could not be opened");
         }
         return true;
     }

@@ -7,15 +7,19 @@ using Pelmore.Engine;
 /// </summary>
 sealed class AdScene : IDisposable
 {
-    public static readonly GameSettings Settings = GameSettings.Parse("""
+    public static readonly GameSettings Settings = new()
+    {
+        AdAppKey = "abcdefghijabcdefghijabcdefghijabcdefghijabcdefghijabcdefghijabcdefghij",
+        AdZones = new()
         {
-          "adNetwork": {
-            "appKey": "abcdefghijabcdefghijabcdefghijabcdefghijabcdefghijabcdefghijabcdefghij",
-            "zones": { "Tapsell_FreeCoin": "0123456789abcdef01234567", "Tapsell_DoubleCoin": "fedcba9876543210fedcba98", "Tapsell_RandomItem": "00112233445566778899aabb" }
-          },
-          "store": { "detailsPage": "https://store.test/app/pelmore", "package": "store.test.app", "commentPage": "https://market.test/app/pelmore/comments" }
-        }
-        """, _ => { });
+            [TapsellPlusControl.FreeCoin] = "0123456789abcdef01234567",
+            [TapsellPlusControl.DoubleCoin] = "fedcba9876543210fedcba98",
+            [TapsellPlusControl.RandomItem] = "00112233445566778899aabb",
+        },
+        StoreDetailsPageLink = "https://store.test/app/pelmore",
+        StorePackageName = "store.test.app",
+        StoreCommentPageLink = "https://market.test/app/pelmore/comments",
+    };
 
     public AdScene(bool phone = true, IAdNetworkClient? ads = null, string[]? slots = null, string? initError = null)
     {
@@ -25,7 +29,7 @@ sealed class AdScene : IDisposable
         Engine.Input = Input;
         Engine.Audio = Audio;
         Records = GameRecords.Install(Engine, GameRecords.CreateFresh());
-        GameSettings.Install(Engine, Settings);
+        Engine.SetService(Settings);
         Network = new ScriptedAdNetwork(Engine) { InitializeError = initError };
         Engine.Platform.Ads = ads ?? Network;
         Engine.Platform.RunsOnAndroid = phone;
@@ -54,9 +58,7 @@ sealed class AdScene : IDisposable
 
     void Build()
     {
-        UISceneSetup.AddRegistry(GameUIData.Asset, "");
-        UISceneSetup.AddSounds();
-        AdSceneSetup.Add(Slots);
+        SceneKit.Build(new SceneRecipe { Screens = GameUIData.Asset, Services = [AdSceneSetup.Service(Slots)] });
     }
 
     public void Step(int frames = 1) => Host.StepFrames(frames);

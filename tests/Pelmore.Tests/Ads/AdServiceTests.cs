@@ -18,8 +18,7 @@ public class AdServiceTests
         var first = TapsellPlusControl.m_Current;
         s.Engine.Scenes.Register("Match", () =>
         {
-            UISceneSetup.AddRegistry(GameUIData.Asset, "");
-            AdSceneSetup.Add(TapsellPlusControl.DoubleCoin);
+            SceneKit.Build(new SceneRecipe { Screens = GameUIData.Asset, Services = [AdSceneSetup.Service(TapsellPlusControl.DoubleCoin)] });
         });
         SceneManager.LoadScene("Match");
         s.Step(2);
@@ -43,9 +42,9 @@ public class AdServiceTests
     {
         using var s = new AdScene(initError: error);
         s.Step();
-        Assert.Equal(AdScene.Settings.Ads.AppKey, Assert.Single(s.Network.Initialized));
+        Assert.Equal(AdScene.Settings.AdAppKey, Assert.Single(s.Network.Initialized));
         Assert.Equal(1, s.Logged("We are in the game"));
         Assert.Equal(1, s.Logged(line));
-        Assert.DoesNotContain(s.Log.Lines, l => l.Text.Contains(AdScene.Settings.Ads.AppKey, StringComparison.Ordinal));
+        Assert.DoesNotContain(s.Log.Lines, l => l.Text.Contains(AdScene.Settings.AdAppKey, StringComparison.Ordinal));
     }
 }

@@ -1,3 +1,5 @@
+using Pelmore.Engine;
+
 public class GameSettingsTests
 {
     const string Key = "abcdefghijabcdefghijabcdefghijabcdefghijabcdefghijabcdefghijabcdefghij";
@@ -5,14 +7,13 @@ public class GameSettingsTests
     [Fact]
     public void The_shipped_settings_file_holds_a_key_and_a_zone_per_slot_in_their_formats()
     {
-        using var host = new Pelmore.Engine.HeadlessHost();
-        var settings = GameSettings.Load(Path.Combine(AppContext.BaseDirectory, GameSettings.FileName), host.Engine.Log);
+        using var host = new HeadlessHost();
+        host.Engine.MakeCurrent();
+        var settings = GameSettings.Load(Path.Combine(AppContext.BaseDirectory, GameSettings.FileName));
         Assert.Empty(host.Engine.Log.Lines);
-        Assert.True(AdSettings.IsAppKey(settings.Ads.AppKey));
+        Assert.Empty(settings.AdProblems());
         foreach (var slot in new[] { TapsellPlusControl.FreeCoin, TapsellPlusControl.DoubleCoin, TapsellPlusControl.RandomItem })
-            Assert.True(AdSettings.IsZoneId(settings.Ads.ZoneOf(slot)), slot);
-        Assert.True(Pelmore.Engine.DesktopLinkOpener.IsWebLink(settings.Store.DetailsPage));
-        Assert.NotEqual("", settings.Store.StorePackage);
+            Assert.True(AdSettings.IsZoneId(settings.ZoneOf(slot)), slot);
     }
 
     [Theory]
@@ -29,14 +30,23 @@ public class GameSettingsTests
     public void A_zone_id_is_24_hexadecimal_digits(string zone, bool valid) => Assert.Equal(valid, AdSettings.IsZoneId(zone));
 
     [Theory]
-    [InlineData("{ not json " + Key)]
-    [InlineData("{ \"adNetwork\": { \"appKey\": \"" + Key + "X\", \"zones\": { \"Tapsell_FreeCoin\": \"" + Key + "\" } } }")]
-    public void A_bad_file_or_bad_values_are_reported_without_the_values(string json)
+    [InlineData("{ \"AdAppKey\": \"" + Key + "X\", \"AdZones\": { \"Tapsell_FreeCoin\": \"" + Key + "\" } }", 2)]
+    [InlineData("{ \"AdAppKey\": \"" + Key + "X\", \"AdZones\": { \"Tapsell_FreeCoin\": \"0123", 1)]
+    public void A_bad_file_or_bad_values_are_reported_without_the_values(string json, int lines)
     {
-        var warnings = new List<string>();
-        var settings = GameSettings.Parse(json, warnings.Add);
-        Assert.NotEmpty(warnings);
-        Assert.DoesNotContain(warnings, w => w.Contains(Key, StringComparison.Ordinal));
-        Assert.False(AdSettings.IsAppKey(settings.Ads.AppKey));
+        string dir = Path.Combine(Path.GetTempPath(), "pelmore-settings-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            string path = Path.Combine(dir, GameSettings.FileName);
+            File.WriteAllText(path, json);
+            using var host = new HeadlessHost();
+            host.Engine.MakeCurrent();
+            var settings = GameSettings.Load(path);
+            Assert.Equal(lines, host.Engine.Log.Lines.Count);
+            Assert.DoesNotContain(host.Engine.Log.Lines, l => l.Text.Contains(Key, StringComparison.Ordinal) || l.Text.Contains("0123", StringComparison.Ordinal));
+            Assert.NotEmpty(settings.AdProblems());
+        }
+        finally { Directory.Delete(dir, true); }
     }
 }

@@ -51,7 +51,7 @@ public class LocalAdNetworkTests
         AdRequestError? error = null;
         ads.Initialize("not-a-key", n => started = n, e => failed = e);
         ads.RequestRewardedVideo("zone", _ => { }, e => error = e);
-        ads.Initialize(AdScene.Settings.Ads.AppKey, n => started = n, _ => { });
+        ads.Initialize(AdScene.Settings.AdAppKey, n => started = n, _ => { });
         s.Step(40);
         Assert.NotNull(failed);
         Assert.Equal(LocalAdNetwork.NetworkName, started);

@@ -3,6 +3,9 @@ using Pelmore.Engine;
 /// <summary>What a scene that offers rewarded videos holds: the slot controller with its slots, and the ad network starter.</summary>
 static class AdSceneSetup
 {
+    /// <summary>The scene kit's service for a scene with these slots.</summary>
+    public static Action<SceneKit> Service(params string[] slotKeys) => _ => Add(slotKeys);
+
     public static TapsellPlusControl Add(params string[] slotKeys)
     {
         var records = GameRecords.Current;
@@ -12,14 +15,14 @@ static class AdSceneSetup
         control.m_VideoObjects = [.. slotKeys.Select(key =>
         {
             var slot = new GameObject(key, controlObject.Transform).AddComponent<TapsellVideoObject>();
-            slot.m_VideoZoneID = settings.Ads.ZoneOf(key);
+            slot.m_VideoZoneID = settings.ZoneOf(key);
             slot.m_GameplayData = records.GameplayData;
             slot.m_DataStorage = records.DataStorage;
             slot.m_UIGraphicContents = GameUIData.Graphics;
             slot.m_UITextContentsContents = GameUIData.Texts;
             return slot;
         })];
-        new GameObject("AdNetworkStarter").AddComponent<AdNetworkStarter>().m_AppKey = settings.Ads.AppKey;
+        new GameObject("AdNetworkStarter").AddComponent<AdNetworkStarter>().m_AppKey = settings.AdAppKey;
         return control;
     }
 }

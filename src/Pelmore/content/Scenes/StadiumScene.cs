@@ -19,13 +19,16 @@ static class StadiumScene
 
     public static void Register(Engine engine)
     {
-        foreach (var look in StadiumLook.All) engine.Scenes.Register(look.SceneName, () => Build(look));
+        for (int i = 0; i < Catalogue.StadiumScenes.Length; i++)
+        {
+            var look = StadiumLook.All[i];
+            engine.Scenes.Register(Catalogue.StadiumScenes[i], () => Build(look));
+        }
     }
 
     public static void Build(StadiumLook look)
     {
         var records = GameRecords.Current;
-        MatchTemplates.AttachTo(records.Contents);
 
         var cameraObject = new GameObject("MatchCamera");
         cameraObject.Transform.Position = CameraPosition;
@@ -63,16 +66,13 @@ static class StadiumScene
 
         BuildGround();
 
-        new GameObject("DataStorageLoader").AddComponent<DataStorageLoader>().m_DataStorage = records.DataStorage;
-        var registry = new GameObject("UISystem").AddComponent<UISystem>();
-        registry.m_UIData = MatchScreens.Catalogue();
-        registry.m_InitUI = "SoccerInGameUI";
-        var gallery = new GameObject("SoundGallery");
-        gallery.SetActive(false);
-        gallery.AddComponent<SoundGallery>().sounds = GameSounds.All();
-        gallery.SetActive(true);
-
-        AdSceneSetup.Add(TapsellPlusControl.DoubleCoin);
+        SceneKit.Build(new SceneRecipe
+        {
+            Screens = MatchScreens.Catalogue(),
+            FirstScreen = "SoccerInGameUI",
+            LoadsProgress = true,
+            Services = [AdSceneSetup.Service(TapsellPlusControl.DoubleCoin)],
+        });
 
         var control = new GameObject("GameControl").AddComponent<GameControl>();
         control.m_Content = records.Contents;

@@ -10,6 +10,10 @@ static class CoinPanelWidget
     public const string Name = "CoinPanel";
     public static readonly Vector2 Size = new(300, 84);
 
+    /// <summary>The panel where every menu screen carries it: the top left corner, clear of the plus button's overhang.</summary>
+    public static CoinPanel AddToCorner(Transform screen) =>
+        Add(screen, GameRecords.Current.DataStorage, new Vector2(0, 0), new Vector2(56, 30));
+
     public static CoinPanel Add(Transform parent, DataStorage storage, Vector2 anchor, Vector2 position, bool withButton = true)
     {
         var element = Element(parent, Name, anchor, position, Size);
