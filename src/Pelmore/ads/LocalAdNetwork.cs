@@ -4,11 +4,14 @@ using Pelmore.Engine;
 /// <summary>How the local ad network behaves: how often a request finds a video, how long it takes, how long a video runs.</summary>
 sealed class LocalAdOptions
 {
+    public const double DefaultFoundRate = 0.8;
+    public const int DefaultSeed = 1;
+
     /// <summary>The share of requests that find a video, from 0 (none) to 1 (all).</summary>
-    public double FoundRate { get; init; } = 0.8;
+    public double FoundRate { get; init; } = DefaultFoundRate;
 
     /// <summary>Seeds the draws that decide found or not, so a run can be repeated.</summary>
-    public int Seed { get; init; } = 1;
+    public int Seed { get; init; } = DefaultSeed;
 
     public float AnswerSeconds { get; init; } = 1.2f;
 
