@@ -108,7 +108,7 @@ public class ContentLookTests
     [Fact]
     public void Painted_pixels_arrive_unpremultiplied_with_the_top_row_first()
     {
-        var image = SkiaPaint.Paint(4, 4, c =>
+        var image = ArtCanvas.Paint(4, 4, c =>
         {
             using var half = new SKPaint { Color = new SKColor(255, 255, 255, 128) };
             c.DrawRect(0, 0, 4, 2, half);
