@@ -72,6 +72,7 @@ static class Game
 
         string dataDir = options.DataDir ?? DataPaths.DefaultDataDirectory();
         using var engine = new Engine(new EngineOptions { Seed = options.Seed, DataDirectory = dataDir });
+        LocalClients.Install(engine, dataDir);
         RegisterScenes(engine);
         string scene = StartScene(options);
         // A match scene is set up from the match options; other scenes touch no match settings (nor paint the catalogue).

@@ -2,7 +2,7 @@ using Pelmore.Engine;
 
 /// <summary>
 /// The menu scene "Main": the screens over a living stadium (its crowd in the stands, the camera drifting slowly
-/// round the pitch), the sound player and the loader of the saved progress.
+/// round the pitch), the sound player, the loader of the saved progress and the daily push topic.
 /// </summary>
 static class MainScene
 {
@@ -36,7 +36,12 @@ static class MainScene
             Screens = MenuScreens.Catalogue(),
             FirstScreen = MainMenuUI_Template.Name,
             LoadsProgress = true,
-            Services = [AdSceneSetup.Service(TapsellPlusControl.FreeCoin, TapsellPlusControl.RandomItem)],
+            Services =
+            [
+                AdSceneSetup.Service(TapsellPlusControl.FreeCoin, TapsellPlusControl.RandomItem),
+                // The menu keeps the device on today's push topic.
+                kit => new GameObject("PushTopicSubscriber").AddComponent(new PushTopicSubscriber { m_DataStorage = kit.Records!.DataStorage }),
+            ],
         });
     }
 }
