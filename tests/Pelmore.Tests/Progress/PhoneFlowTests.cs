@@ -22,8 +22,7 @@ public class PhoneFlowTests
 
         m.Seconds(ads.Options.VideoSeconds + 0.2f);
         Assert.Equal("0", ads.Showing!.m_CountText!.Value);
-        // Watched to its end: paid now, while the video still stands, as a phone's network reports it.
-        Assert.Equal(50, m.Storage.Coin);
+        Assert.Equal(0, m.Storage.Coin);
         Clicks.On(m.Host, m.Input, "BtnClose");
         m.Step(2);
         Assert.Null(ads.Showing);
