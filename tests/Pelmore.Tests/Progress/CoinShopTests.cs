@@ -3,7 +3,15 @@ using Vandry.Pelmore.UI;
 
 public class CoinShopTests
 {
-    static string Balance(MenuHarness m) => m.TextOf("MainMenuUI/CoinCount");
+    /// <summary>The menu as on a phone with a connection, against a scripted ad network.</summary>
+    static ScriptedAdNetwork OnPhone(MenuHarness m)
+    {
+        var ads = new ScriptedAdNetwork(m.Engine);
+        m.Platform.Ads = ads;
+        m.Platform.RunsOnAndroid = true;
+        m.Platform.Reachability = new ScriptedReachability(true);
+        return ads;
+    }
 
     static List<string> CoinPopups => UISystem.m_Main!.m_UIStack
         .Where(o => o.Name == "CoinRewardUI" && !o.IsDestroyRequested).Select(o => UISystem.FindText(o, "text-amount")!.Value).ToList();
@@ -56,10 +64,7 @@ public class CoinShopTests
     public void On_a_phone_each_video_watched_to_its_end_pays_50_however_many_before_and_one_left_early_nothing()
     {
         using var m = new MenuHarness();
-        var ads = new ScriptedAdNetwork(m.Engine);
-        m.Platform.Ads = ads;
-        m.Platform.RunsOnAndroid = true;
-        m.Platform.Reachability = new ScriptedReachability(true);
+        var ads = OnPhone(m);
         m.Click("BtnCoinShop");
         for (int i = 1; i <= 4; i++)
         {
@@ -128,10 +133,7 @@ public class CoinShopTests
     public void A_video_finishing_after_the_shop_closed_pays_nothing()
     {
         using var m = new MenuHarness();
-        var ads = new ScriptedAdNetwork(m.Engine);
-        m.Platform.Ads = ads;
-        m.Platform.RunsOnAndroid = true;
-        m.Platform.Reachability = new ScriptedReachability(true);
+        var ads = OnPhone(m);
         m.Click("BtnCoinShop");
         m.Click("BtnCoinPack", settle: false);
         UISystem.RemoveUI("VideoWaitingUI");
