@@ -9,12 +9,14 @@ static class LoadingScreenUI_Template
     public static readonly Template Template = new(Name, Build);
 
     static readonly Vector2 BarSize = new(720, 46);
+    const int BigPixels = 768;
 
     static GameObject Build()
     {
         var records = GameRecords.Current;
         var stadiums = records.Contents.m_Stadiums;
-        var stadium = stadiums[Math.Clamp(records.GameplayData.m_FieldNum, 0, stadiums.Length - 1)];
+        int field = Math.Clamp(records.GameplayData.m_FieldNum, 0, stadiums.Length - 1);
+        var stadium = stadiums[field];
         var root = Screen(Name);
         var back = Group(root.Transform, "Backdrop").AddComponent<UIImage>();
         back.Color = UIPalette.Navy;
@@ -23,7 +25,7 @@ static class LoadingScreenUI_Template
         var frame = card.AddComponent<UIImage>();
         frame.Color = UIPalette.NavyDark;
         frame.CornerRadius = CornerRadius;
-        Picture(card.Transform, "StadiumImage", stadium.m_Icon, Center, Vector2.Zero, new Vector2(410, 410));
+        Picture(card.Transform, "StadiumImage", BigPicture(field, stadium.m_Icon), Center, Vector2.Zero, new Vector2(410, 410));
         card.AddComponent<UIAnimation_GrowIn>().m_UIData = GameUIData.Asset;
         ShadowedLabel(root.Transform, "StadiumName", stadium.m_TitleFarsi, TitleSize, UIPalette.Gold, Center, new Vector2(0, 200), new Vector2(900, 80));
 
@@ -41,5 +43,12 @@ static class LoadingScreenUI_Template
         Label(root.Transform, "Loading", "در حال آماده شدن...", BodySize, UIPalette.TextLight)
             .GetComponent<RectTransform>()!.Place(Center, new Vector2(0, 350), new Vector2(700, 50));
         return root;
+    }
+
+    /// <summary>The stadium's picture painted at the size it is shown here; its catalogue icon where it has no painted one.</summary>
+    static Texture? BigPicture(int field, Texture? icon)
+    {
+        if (icon == null || field >= StadiumPainter.All.Length) return icon;
+        return new Texture(StadiumPainter.PaintIcon(StadiumPainter.All[field], BigPixels), "StadiumPicture" + field) { Repeat = false };
     }
 }

@@ -87,7 +87,7 @@ static class PlayerMenuUI_Template
         panel.m_UnlockButton = Handle(buy);
         panel.m_Price = PriceTag(buy.Transform, "Price", 0, Bottom, new Vector2(0, 70), new Vector2(190, 62));
 
-        panel.m_KitsPanel = Area(card.Transform, "Kits", 400, KitSize + 14);
+        panel.m_KitsPanel = Area(card.Transform, "Kits", 394, KitSize + 14);
         for (int k = 0; k < 2; k++)
         {
             int slot = k;
@@ -102,9 +102,11 @@ static class PlayerMenuUI_Template
             button.OnClick.AddListener(() => panel.BtnKit(slot));
             panel.m_KitImages.Add(Picture(holder.Transform, "Icon", null, Center, Vector2.Zero, new Vector2(KitSize - 14, KitSize - 14)));
             panel.m_KitTickImages.Add(Tick(holder.Transform));
+            var contents = records.Contents;
+            LockBadge(holder, () => contents.m_Kits[contents.m_Players[panel.m_PlayerNum].Clothes[slot]]);
         }
 
-        panel.m_PowersPanel = Area(card.Transform, "Powers", 530, PowerSize + 14);
+        panel.m_PowersPanel = Area(card.Transform, "Powers", 518, PowerSize + 14);
         var powers = records.Contents.m_Powers;
         for (int p = 0; p < 3; p++)
         {
@@ -115,6 +117,7 @@ static class PlayerMenuUI_Template
             button.DisabledTint = Color.White;
             panel.m_PowerImages.Add(button);
             panel.m_PowerTickImages.Add(Tick(button.Transform));
+            LockBadge(button.GameObject, () => powers[power]);
         }
         return panel;
     }
@@ -126,6 +129,22 @@ static class PlayerMenuUI_Template
         area.Color = Color.Clear;
         area.RaycastTarget = false;
         return area;
+    }
+
+    /// <summary>A lock with the price at the foot of an item's button, shown while the item is not owned.</summary>
+    static void LockBadge(GameObject button, Func<Vandry.Pelmore.Records.CatalogueItem> item)
+    {
+        var badge = Element(button.Transform, "LockBadge", Bottom, new Vector2(0, 16), new Vector2(96, 40));
+        var back = badge.AddComponent<UIImage>();
+        back.Color = UIPalette.Navy;
+        back.CornerRadius = 20;
+        back.RaycastTarget = false;
+        Picture(badge.Transform, "lock", UIArt.Icon(UIIcon.Lock).Texture, Left, new Vector2(2, 0), new Vector2(36, 36));
+        var price = Label(badge.Transform, "price", "", SmallSize, UIPalette.Gold);
+        price.Bold = true;
+        price.GetComponent<RectTransform>()!.Stretch(36, 0, 6, 0);
+        var lockBadge = button.AddComponent<ItemLockBadge>();
+        (lockBadge.m_Item, lockBadge.m_Badge, lockBadge.m_Price) = (item, badge, price);
     }
 
     static UIImage Tick(Transform parent) =>
