@@ -22,6 +22,7 @@ static class Game
     {
         string dataDir = options.DataDir ?? DataPaths.DefaultDataDirectory();
         using var engine = new Engine(new EngineOptions { Seed = options.Seed, DataDirectory = dataDir });
+        LocalClients.Install(engine, dataDir);
         RegisterScenes(engine);
         if (options.ListScenes)
         {

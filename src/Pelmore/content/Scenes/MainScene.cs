@@ -2,7 +2,7 @@ using Pelmore.Engine;
 
 /// <summary>
 /// The menu scene "Main": the screens over a living stadium (its crowd in the stands, the camera drifting slowly
-/// round the pitch), the sound player and the loader of the saved progress.
+/// round the pitch), the sound player, the loader of the saved progress and the daily push topic.
 /// </summary>
 static class MainScene
 {
@@ -31,6 +31,13 @@ static class MainScene
         StadiumDressing.Stands(look);
         StadiumDressing.Sky(look);
 
-        SceneKit.Build(new SceneRecipe { Screens = MenuScreens.Catalogue(), FirstScreen = MainMenuUI_Template.Name, LoadsProgress = true });
+        SceneKit.Build(new SceneRecipe
+        {
+            Screens = MenuScreens.Catalogue(),
+            FirstScreen = MainMenuUI_Template.Name,
+            LoadsProgress = true,
+            // The menu keeps the device on today's push topic.
+            Services = [kit => new GameObject("PushTopicSubscriber").AddComponent(new PushTopicSubscriber { m_DataStorage = kit.Records!.DataStorage })],
+        });
     }
 }
