@@ -47,18 +47,16 @@ static class MainMenuUI_Template
         IconCaptionButton(column.Transform, "BtnCup", ButtonColor.Orange, "جام", UIIcon.Trophy, Top, new Vector2(0, ModeTop + 2 * ModeGap), ModeButtonSize, menu.BtnCup);
         AnimateIn(veil, column);
 
-        // Right to left along the bottom: leave, rate, more games; the next button goes to their left.
-        var corner = new Vector2(1, 1);
-        float x = -36;
-        IconButton(root.Transform, "BtnExit", ButtonColor.Red, UIIcon.Exit, corner, new Vector2(x, -30), SmallButton, menu.BtnExit);
-        x -= SmallButton + SmallGap;
-        var comment = IconButton(root.Transform, "BtnComment", ButtonColor.Orange, UIIcon.Star, corner, new Vector2(x, -30), SmallButton, menu.BtnComment);
-        menu.m_BtnComment = Handle(comment);
-        x -= SmallButton + SmallGap;
-        var ads = IconButton(root.Transform, "BtnAds", ButtonColor.Blue, UIIcon.Heart, corner, new Vector2(x, -30), SmallButton, menu.BtnAds);
-        menu.m_BtnAds = Handle(ads);
+        // Round buttons along the bottom, right to left: leave, rate, (slot 2 is kept for the settings button), more games.
+        CornerButton(root.Transform, "BtnExit", ButtonColor.Red, UIIcon.Exit, 0, menu.BtnExit);
+        menu.m_BtnComment = Handle(CornerButton(root.Transform, "BtnComment", ButtonColor.Orange, UIIcon.Star, 1, menu.BtnComment));
+        menu.m_BtnAds = Handle(CornerButton(root.Transform, "BtnAds", ButtonColor.Blue, UIIcon.Heart, 3, menu.BtnAds));
 
         CoinLabelPiece.Add(root.Transform);
         return root;
     }
+
+    /// <summary>A round button in the row at the bottom right; slot 0 is the rightmost.</summary>
+    public static Button CornerButton(Transform screen, string name, ButtonColor color, UIIcon icon, int slot, Action onClick) =>
+        IconButton(screen, name, color, icon, new Vector2(1, 1), new Vector2(-36 - slot * (SmallButton + SmallGap), -30), SmallButton, onClick);
 }

@@ -35,7 +35,8 @@ static class PlayerMenuUI_Template
         Title(root.Transform, "انتخاب بازیکن");
 
         var cards = Element(root.Transform, "Choosers", Top, new Vector2(0, CardTop), new Vector2(2 * CardSize.X + CardGap, CardSize.Y));
-        string[] headings = ["بازیکن اول", "بازیکن دوم"];
+        // Against the computer the right chooser is the player's own and the left one the computer's.
+        string[] headings = records.GameplayData.m_MatchMode == Vandry.Pelmore.Records.MatchModes.SinglePlayer ? ["شما", "کامپیوتر"] : ["بازیکن اول", "بازیکن دوم"];
         for (int i = 0; i < 2; i++)
         {
             float x = (i == 0 ? 1 : -1) * (CardSize.X + CardGap) / 2;
