@@ -19,7 +19,7 @@ sealed class GameOptions
 
     public const string Usage = """
         Usage: Pelmore [options]
-          --scene NAME          start in the named scene
+          --scene NAME          start in the named scene (default: the menu, Main)
           --list-scenes         print the names of all scenes, one a line, and exit
           --headless            run without a window
           --frames N            stop after N frames
