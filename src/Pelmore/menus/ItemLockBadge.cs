@@ -1,6 +1,6 @@
 using System.Globalization;
-using Vandry.Pelmore.Records;
 using Pelmore.Engine;
+using Vandry.Pelmore.Records;
 
 /// <summary>A small lock with the price on an item's button while the item is not owned, so locks read at a glance.</summary>
 sealed class ItemLockBadge : Behaviour

@@ -21,8 +21,8 @@ static class MenuKit
         float iconSize = size.Y * 0.62f;
         var glyph = Picture(button.Transform, "icon", UIArt.Icon(icon).Texture, Right, new Vector2(-26, -ButtonDepth / 2), new Vector2(iconSize, iconSize));
         glyph.RaycastTarget = false;
-        var caption_ = button.GameObject.GetComponentsInChildren<Text>()[0];
-        caption_.GetComponent<RectTransform>()!.Stretch(24, 0, iconSize + 40, ButtonDepth);
+        var label = button.GameObject.GetComponentsInChildren<Text>()[0];
+        label.GetComponent<RectTransform>()!.Stretch(24, 0, iconSize + 40, ButtonDepth);
         return button;
     }
 
