@@ -41,6 +41,25 @@ static class MenuKit
         return veil;
     }
 
+    /// <summary>A veil over a big button with a lock where its icon stands, leaving the caption readable; hidden at first.</summary>
+    public static UIImage ButtonLock(Button button)
+    {
+        var veil = LockOverlay(button.Transform, "ButtonLock", 70);
+        veil.GetComponent<RectTransform>()!.Stretch(0, 0, 0, ButtonDepth);
+        var glyph = veil.GameObject.GetComponentsInChildren<UIImage>()[1];
+        glyph.GetComponent<RectTransform>()!.Place(Right, new Vector2(-18, 0), new Vector2(70, 70));
+        veil.GameObject.SetActive(false);
+        return veil;
+    }
+
+    /// <summary>Locks a big button while <paramref name="locked"/> holds.</summary>
+    public static void LockButton(Button button, Func<bool> locked)
+    {
+        var lockedWhile = button.GameObject.AddComponent<LockedWhile>();
+        lockedWhile.m_Locked = locked;
+        lockedWhile.m_Lock = ButtonLock(button).GameObject;
+    }
+
     /// <summary>A price: a coin and the amount in gold on a navy pill.</summary>
     public static Text PriceTag(Transform parent, string name, int price, Vector2 anchor, Vector2 position, Vector2 size)
     {

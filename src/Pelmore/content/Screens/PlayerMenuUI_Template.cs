@@ -44,7 +44,9 @@ static class PlayerMenuUI_Template
         }
         AnimateIn(veil, cards);
 
-        IconCaptionButton(root.Transform, "BtnContinue", ButtonColor.Green, "ادامه", UIIcon.Play, Bottom, new Vector2(0, -26), new Vector2(360, 96), menu.BtnContinue);
+        var next = IconCaptionButton(root.Transform, "BtnContinue", ButtonColor.Green, "ادامه", UIIcon.Play, Bottom, new Vector2(0, -26), new Vector2(360, 96), menu.BtnContinue);
+        var players = records.Contents.m_Players;
+        LockButton(next, () => menu.m_PlayerPanels.Any(p => !players[p.m_PlayerNum].m_Unlocked));
         IconButton(root.Transform, "BtnBack", ButtonColor.Red, UIIcon.Back, new Vector2(0, 1), new Vector2(36, -26), 96, menu.BtnBack);
         CoinLabelPiece.Add(root.Transform);
         return root;

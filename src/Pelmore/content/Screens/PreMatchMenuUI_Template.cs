@@ -58,10 +58,7 @@ static class PreMatchMenuUI_Template
         AnimateIn(veil, body);
 
         var start = IconCaptionButton(root.Transform, "StartGameBtn", ButtonColor.Green, "شروع بازی", UIIcon.Play, Bottom, new Vector2(0, -26), new Vector2(400, 100), menu.StartGameBtn);
-        menu.m_StartLock = LockOverlay(start.Transform, "StartLock", 70);
-        menu.m_StartLock.GetComponent<RectTransform>()!.Stretch(0, 0, 0, ButtonDepth);
-        // The lock takes the place of the play sign, leaving the caption readable.
-        UISystem.FindImage(menu.m_StartLock.GameObject, "lock")!.GetComponent<RectTransform>()!.Place(MenuKit.Right, new Vector2(-18, 0), new Vector2(70, 70));
+        menu.m_StartLock = ButtonLock(start);
         IconButton(root.Transform, "BackBtn", ButtonColor.Red, UIIcon.Back, new Vector2(0, 1), new Vector2(36, -26), 96, menu.BackBtn);
         CoinLabelPiece.Add(root.Transform);
 
