@@ -42,7 +42,7 @@ sealed class GameOptions
 
     static readonly Row[] Table =
     [
-        Text("scene", "NAME", "start in the named scene", "a scene name", (o, v) => o.Scene = v),
+        Text("scene", "NAME", "start in the named scene (default: the menu, Main)", "a scene name", (o, v) => o.Scene = v),
         Flag("list-scenes", "print the names of all scenes, one a line, and exit", o => o.ListScenes = true),
         Flag("headless", "run without a window (with --frames N: run N frames and print a summary)", o => o.Headless = true),
         Number("frames", "stop after N frames", 1, int.MaxValue, (o, n) => o.Frames = n),

@@ -47,10 +47,15 @@ public class PlayerMenuTests
         Assert.False(chooser.m_KitsPanel!.GameObject.ActiveSelf);
         Assert.False(chooser.m_PowersPanel!.GameObject.ActiveSelf);
 
+        var continueLock = UISystem.FindImage(m.ScreenNamed("PlayerMenuUI"), "ButtonLock")!.GameObject;
+        Assert.True(continueLock.ActiveSelf);
+
         m.Click("BtnContinue");
         Assert.Equal(1, m.Played("lock"));
         Assert.True(m.IsShown("PlayerMenuUI"));
         Assert.False(m.IsShown("PreMatchMenuUI"));
+        m.Click("PlayerSelectPanel1/BtnPrevious");
+        Assert.False(continueLock.ActiveSelf);
     }
 
     [Fact]
