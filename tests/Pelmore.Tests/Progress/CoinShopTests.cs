@@ -3,6 +3,8 @@ using Vandry.Pelmore.UI;
 
 public class CoinShopTests
 {
+    static string TextOf(MenuHarness m, string path) => m.Element(path).GameObject.GetComponent<Text>()!.Value;
+
     /// <summary>The menu as on a phone with a connection, against a scripted ad network.</summary>
     static ScriptedAdNetwork OnPhone(MenuHarness m)
     {
@@ -25,7 +27,7 @@ public class CoinShopTests
         using var m = new MenuHarness();
         m.Storage.Coin = coins;
         m.Step();
-        Assert.Equal(shown, m.TextOf("CoinCount"));
+        Assert.Equal(shown, TextOf(m, "CoinCount"));
     }
 
     [Fact]
@@ -57,7 +59,7 @@ public class CoinShopTests
         m.Click("CoinSellMenuUI/BtnBack");
         Assert.False(m.IsShown("CoinSellMenuUI"));
         Assert.Equal("MainMenuUI", m.OpenScreens.Last(s => s.Name.EndsWith("UI", StringComparison.Ordinal) && s.Name != "CoinRewardUI").Name);
-        Assert.Equal("150", m.TextOf("MainMenuUI/CoinCount"));
+        Assert.Equal("150", TextOf(m, "MainMenuUI/CoinCount"));
     }
 
     [Fact]

@@ -2,6 +2,8 @@ using Pelmore.Engine;
 
 public class PhoneFlowTests
 {
+    static string TextOf(MenuHarness m, string path) => m.Element(path).GameObject.GetComponent<Text>()!.Value;
+
     [Fact]
     public void In_phone_mode_the_coin_shop_plays_a_local_video_and_pays_for_it()
     {
@@ -20,7 +22,7 @@ public class PhoneFlowTests
         Assert.False(m.IsShown("VideoWaitingUI"));
         Assert.Equal(0, m.Storage.Coin);
 
-        m.Seconds(ads.Options.VideoSeconds + 0.2f);
+        m.Host.RunSeconds(ads.Options.VideoSeconds + 0.2f);
         Assert.Equal("0", ads.Showing!.m_CountText!.Value);
         Assert.Equal(0, m.Storage.Coin);
         Clicks.On(m.Host, m.Input, "BtnClose");
@@ -29,7 +31,7 @@ public class PhoneFlowTests
         Assert.Equal(50, m.Engine.Store.GetInt("Coin"));
         Assert.True(m.IsShown("CoinRewardUI"));
         Assert.False(m.IsShown("UIMessage_A"));
-        Assert.Equal("50", m.TextOf("MainMenuUI/CoinCount"));
+        Assert.Equal("50", TextOf(m, "MainMenuUI/CoinCount"));
     }
 
     [Fact]
