@@ -10,7 +10,7 @@ public sealed class SceneReloadWindowTests
     public void Rematch_after_rematch_keeps_the_gpu_copies_of_one_and_a_new_scene_lets_the_old_ones_go()
     {
         var why = WindowHost.WhyNoWindow();
-        Skip.If(why != null, why);
+        WindowTest.SkipIf(why != null, why);
         // The window opens in a child process: Raylib opens one window per process.
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         psi.ArgumentList.Add(typeof(SceneReloadWindowTests).Assembly.Location);
@@ -20,7 +20,7 @@ public sealed class SceneReloadWindowTests
         var stderr = p.StandardError.ReadToEndAsync();
         string output = p.StandardOutput.ReadToEnd();
         Assert.True(p.WaitForExit(120_000), "the reloads did not finish within two minutes");
-        Skip.If(p.ExitCode == 3, "the window couldn't be opened here: " + output + stderr.Result);
+        WindowTest.SkipIf(p.ExitCode == 3, "the window couldn't be opened here: " + output + stderr.Result);
         Assert.True(p.ExitCode == 0, $"exit {p.ExitCode}:\n{output}\n{stderr.Result}");
 
         // Raylib writes its own lines to the output too.
