@@ -72,6 +72,11 @@ static class Game
 
         string dataDir = options.DataDir ?? DataPaths.DefaultDataDirectory();
         using var engine = new Engine(new EngineOptions { Seed = options.Seed, DataDirectory = dataDir });
+        if (options.ShowProgress)
+        {
+            Console.Write(ProgressReport.Describe(GameRecords.Install(engine, GameRecords.CreateFresh()).DataStorage));
+            return 0;
+        }
         LocalClients.Install(engine, dataDir);
         RegisterScenes(engine);
         string scene = StartScene(options);

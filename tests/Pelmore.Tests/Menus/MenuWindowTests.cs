@@ -16,10 +16,10 @@ public sealed class MenuWindowTests : IDisposable
     public void The_game_opens_on_the_main_menu_over_the_stadium(int width, int height)
     {
         var why = WindowHost.WhyNoWindow();
-        Skip.If(why != null, why);
+        WindowTest.SkipIf(why != null, why);
         string shot = Path.Combine(_dir, $"main-{width}.png");
         var (exit, output) = GameProcess.Run("--frames", "60", "--screenshot", shot, "--size", $"{width}x{height}", "--data-dir", _dir);
-        Skip.If(exit == 3, "the window couldn't be opened here: " + output);
+        WindowTest.SkipIf(exit == 3, "the window couldn't be opened here: " + output);
         Assert.True(exit == 0, $"the game exited with {exit}:\n{output}");
         using var bitmap = SKBitmap.Decode(shot);
         float unit = height / 900f;
