@@ -37,6 +37,8 @@ static class Game
         (DemoScene.Name, DemoScene.Build),
         (ContentGallery.Name, ContentGallery.Build),
         (UIGalleryScene.Name, UIGalleryScene.Build),
+        (MainScene.Name, MainScene.Build),
+        (LoadingScreenScene.Name, LoadingScreenScene.Build),
         .. StadiumScene.Scenes(),
     ];
 
@@ -47,8 +49,8 @@ static class Game
         foreach (var (name, build) in Scenes()) engine.Scenes.Register(name, build);
     }
 
-    /// <summary>Until the menus exist, the game opens on a single-player match in the first stadium.</summary>
-    static string StartScene(GameOptions options) => options.Scene ?? Catalogue.StadiumScenes[0];
+    /// <summary>The game opens on the menu scene unless another is named.</summary>
+    static string StartScene(GameOptions options) => options.Scene ?? MainScene.Name;
 
     /// <summary>What is wrong with the options taken together, before anything is made; null when nothing is.</summary>
     public static string? Check(GameOptions options)
@@ -69,6 +71,7 @@ static class Game
 
         string dataDir = options.DataDir ?? DataPaths.DefaultDataDirectory();
         using var engine = new Engine(new EngineOptions { Seed = options.Seed, DataDirectory = dataDir });
+        LocalClients.Install(engine, dataDir);
         RegisterScenes(engine);
         string scene = StartScene(options);
         // A match scene is set up from the match options; other scenes touch no match settings (nor paint the catalogue).
