@@ -39,6 +39,7 @@ static class Game
         (UIGalleryScene.Name, UIGalleryScene.Build),
         (MainScene.Name, MainScene.Build),
         (LoadingScreenScene.Name, LoadingScreenScene.Build),
+        (TextGalleryScene.Name, TextGalleryScene.Build),
         .. StadiumScene.Scenes(),
     ];
 
@@ -77,6 +78,8 @@ static class Game
             return 0;
         }
         LocalClients.Install(engine, dataDir);
+        // One font for the window's texts and the painted art alike.
+        FontResolver.Setting = options.FontPath;
         RegisterScenes(engine);
         string scene = StartScene(options);
         // A match scene is set up from the match options; other scenes touch no match settings (nor paint the catalogue).
