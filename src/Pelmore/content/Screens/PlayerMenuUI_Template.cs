@@ -34,7 +34,7 @@ static class PlayerMenuUI_Template
         veil.Color = UIPalette.NavyDark.WithAlpha(0.45f);
         Title(root.Transform, "انتخاب بازیکن");
 
-        var cards = Element(root.Transform, "Choosers", Top, new Vector2(0, CardTop), new Vector2(2 * CardSize.X + CardGap, CardSize.Y));
+        var cards = FittedRow(root.Transform, "Choosers", CardTop, new Vector2(2 * CardSize.X + CardGap, CardSize.Y));
         // Against the computer the right chooser is the player's own and the left one the computer's.
         string[] headings = records.GameplayData.m_MatchMode == Vandry.Pelmore.Records.MatchModes.SinglePlayer ? ["شما", "کامپیوتر"] : ["بازیکن اول", "بازیکن دوم"];
         for (int i = 0; i < 2; i++)

@@ -41,7 +41,7 @@ static class PreMatchMenuUI_Template
         veil.Color = UIPalette.NavyDark.WithAlpha(0.45f);
         Title(root.Transform, "آماده‌ی بازی");
 
-        var body = Element(root.Transform, "Setup", Top, new Vector2(0, CardTop), new Vector2(3 * CardSize.X + 2 * CardGap, 760));
+        var body = FittedRow(root.Transform, "Setup", CardTop, new Vector2(3 * CardSize.X + 2 * CardGap, 760));
         // Right to left, as Persian reads: the stadium first, then the ball, then the weather.
         var stadium = Chooser(body.Transform, menu, "stadium", "ورزشگاه", 1);
         (menu.m_StadiumImage, menu.m_StadiumImageLock, menu.m_StadiumName, menu.m_StadiumPrice) = (stadium.Icon, stadium.Lock, stadium.Title, stadium.Price);
