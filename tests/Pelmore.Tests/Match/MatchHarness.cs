@@ -6,8 +6,8 @@ sealed class MatchHarness : IDisposable
 {
     public const float Frame = 0.02f;
 
-    /// <param name="dataDir">With a folder, the match keeps its saves there and uses the game's local push and analytics clients.</param>
-    /// <param name="drawn">Gives the engine a renderer that draws nothing, so the parts of the match that only run when drawn run too.</param>
+    // With a data folder the match keeps its saves there and uses the game's local push and analytics clients;
+    // drawn gives the engine a renderer that draws nothing, so the parts of the match that only run when drawn run too.
     public MatchHarness(MatchModes mode = MatchModes.DoublePlayer, int goals = 0, int minutes = 0, int weather = 0, int seed = 7, int stadium = 0, string? dataDir = null, bool drawn = false)
     {
         Host = new HeadlessHost(new EngineOptions { LogToConsole = false, LogToFile = false, Seed = seed, DataDirectory = dataDir }) { FrameTime = Frame };
