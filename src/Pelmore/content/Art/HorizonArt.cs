@@ -19,7 +19,7 @@ static class HorizonArt
     public static Texture Of(StadiumScenery scenery) => MatchArt.Cached("horizon/" + scenery, () => Paint(scenery));
 
     public static Image Paint(StadiumScenery scenery) =>
-        SkiaPaint.Paint((int)(Width * PixelsPerUnit), (int)((Top - Bottom) * PixelsPerUnit), c =>
+        ArtCanvas.Paint((int)(Width * PixelsPerUnit), (int)((Top - Bottom) * PixelsPerUnit), c =>
         {
             switch (scenery)
             {

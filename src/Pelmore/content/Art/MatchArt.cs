@@ -57,7 +57,6 @@ static class MatchArt
         });
     });
 
-<<<<<<< HEAD
     static void Mow(SKCanvas c, int w, int h, float u, SKColor light, SKColor dark, MowingPattern pattern)
     {
         c.Clear(light);
@@ -109,10 +108,7 @@ static class MatchArt
         Patch(w / 2f, h / 2f, 0.6f * u, 0.5f * u, 8);
     }
 
-    public static Texture Net => Cached("net", () => SkiaPaint.Paint(256, 256, c =>
-=======
     public static Texture Net => Cached("net", () => ArtCanvas.Paint(256, 256, c =>
->>>>>>> main
     {
         using var p = new SKPaint { Color = new SKColor(255, 255, 255, 210), IsStroke = true, StrokeWidth = 3, IsAntialias = true };
         for (int i = 0; i <= 256; i += 21)
