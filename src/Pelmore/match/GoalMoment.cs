@@ -53,7 +53,7 @@ sealed class GoalMoment : Behaviour
     }
 
     /// <summary>A footballer's drawn pose as it was before the celebration, to put back after it.</summary>
-    sealed record Pose(Animation? Animation, Transform Body, Vector3 BodyPosition, Quaternion BodyRotation, Transform? Head, Vector3 HeadPosition, Transform? ArmL, Transform? ArmR);
+    sealed record Pose(Animation? Animation, Transform Body, Vector3 BodyPosition, Quaternion BodyRotation, Transform? Head, Vector3 HeadPosition, Vector3 HeadScale, Transform? ArmL, Transform? ArmR);
 
     /// <summary>How far into the celebration the match is, or −1 when there is none.</summary>
     public float CelebrationElapsed => _celebrating;
@@ -133,7 +133,7 @@ sealed class GoalMoment : Behaviour
         animation.Enabled = false;
         var body = animation.Transform;
         return new Pose(animation, body, body.LocalPosition, body.LocalRotation, player.HeadPlane, player.HeadPlane?.LocalPosition ?? default,
-            body.Find("ArmL"), body.Find("ArmR"));
+            player.HeadPlane?.LocalScale ?? Vector3.One, body.Find("ArmL"), body.Find("ArmR"));
     }
 
     void Draw()
@@ -153,7 +153,13 @@ sealed class GoalMoment : Behaviour
         // Hops that lose a little height each time, arms raised in a V.
         float hop = MathF.Abs(MathF.Sin(MathF.PI * t / JumpTime)) * JumpHeight * (1f - 0.3f * t / CelebrationTime) * fade;
         pose.Body.LocalPosition = pose.BodyPosition + new Vector3(0, hop, 0);
-        if (pose.Head != null) pose.Head.LocalPosition = pose.HeadPosition + new Vector3(0, hop, 0);
+        if (pose.Head != null)
+        {
+            // The head is most of what the camera sees of a footballer: it rides the jump and swells with joy.
+            pose.Head.LocalPosition = pose.HeadPosition + new Vector3(0, hop * 1.2f, 0);
+            float joy = 1f + 0.12f * fade * Mathf.Clamp01(t / 0.2f);
+            pose.Head.LocalScale = pose.HeadScale * joy;
+        }
         float raise = 155f * Mathf.Clamp01(t / 0.15f) * fade;
         float wave = 12f * MathF.Sin(t * 14f);
         if (pose.ArmL != null) pose.ArmL.LocalRotation = Transform.Euler(0, 0, -raise - wave);
@@ -246,7 +252,11 @@ sealed class GoalMoment : Behaviour
             if (pose == null) continue;
             pose.Body.LocalPosition = pose.BodyPosition;
             pose.Body.LocalRotation = pose.BodyRotation;
-            if (pose.Head != null) pose.Head.LocalPosition = pose.HeadPosition;
+            if (pose.Head != null)
+            {
+                pose.Head.LocalPosition = pose.HeadPosition;
+                pose.Head.LocalScale = pose.HeadScale;
+            }
             if (pose.Animation != null) pose.Animation.Enabled = true;
         }
         _poses = new Pose?[2];
