@@ -160,10 +160,17 @@ sealed class GoalMoment : Behaviour
             float joy = 1f + 0.12f * fade * Mathf.Clamp01(t / 0.2f);
             pose.Head.LocalScale = pose.HeadScale * joy;
         }
-        float raise = 155f * Mathf.Clamp01(t / 0.15f) * fade;
+        float up = Mathf.Clamp01(t / 0.15f) * fade;
+        float raise = 112f * up;
         float wave = 12f * MathF.Sin(t * 14f);
-        if (pose.ArmL != null) pose.ArmL.LocalRotation = Transform.Euler(0, 0, -raise - wave);
-        if (pose.ArmR != null) pose.ArmR.LocalRotation = Transform.Euler(0, 0, raise + wave);
+        // Seen side-on, arms flung up and apart in the footballer's own plane, like wings, clear the big head
+        // picture that hides anything raised straight up; they reach a little longer than when running.
+        foreach (var (arm, sign) in new[] { (pose.ArmL, -1f), (pose.ArmR, 1f) })
+        {
+            if (arm == null) continue;
+            arm.LocalRotation = Transform.Euler(sign * (raise + wave), 0, sign * 12);
+            arm.LocalScale = new Vector3(1, 1 + 0.6f * up, 1);
+        }
     }
 
     static void Slump(Pose pose, float t, float fade)
@@ -257,6 +264,8 @@ sealed class GoalMoment : Behaviour
                 pose.Head.LocalPosition = pose.HeadPosition;
                 pose.Head.LocalScale = pose.HeadScale;
             }
+            if (pose.ArmL != null) pose.ArmL.LocalScale = Vector3.One;
+            if (pose.ArmR != null) pose.ArmR.LocalScale = Vector3.One;
             if (pose.Animation != null) pose.Animation.Enabled = true;
         }
         _poses = new Pose?[2];
