@@ -52,19 +52,16 @@ static class StadiumSurroundings
         foreach (var (x, z) in new[] { (-16.5f, 11.5f), (16.5f, 11.5f) })
         {
             const float height = 7.6f;
-            foreach (float leg in new[] { -0.35f, 0.35f })
-            {
-                var mast = MeshRenderer.Create("Mast", Mesh.Cylinder(), steel);
-                mast.Transform.Position = new Vector3(x + leg, 0, z);
-                mast.Transform.LocalScale = new Vector3(0.22f, height, 0.22f);
-            }
+            var mast = MeshRenderer.Create("Mast", Mesh.Cylinder(), steel);
+            mast.Transform.Position = new Vector3(x, 0, z);
+            mast.Transform.LocalScale = new Vector3(0.35f, height, 0.35f);
             var bank = MeshRenderer.Create("Floodlight", Mesh.Cube(), lamp);
             bank.Transform.Position = new Vector3(x, height + 0.2f, z);
             bank.Transform.LocalScale = new Vector3(2.4f, 1.2f, 0.3f);
             var at = new Vector3(x, height + 0.2f, z);
             var glare = Billboard.Create("Glare", PropArt.Glow, at - 0.4f * cameraForward, new Vector2(5f, 5f), new Color(1f, 0.97f, 0.82f, 0.9f));
             glare.GameObject.AddComponent<Floodlight>().Glare = true;
-            foreach (var (across, along) in new[] { (-9f, -3f), (-2f, 1f), (5f, -4f) })
+            foreach (var (across, along) in new[] { (-7f, -2f), (3f, -3f) })
                 Beam(at, new Vector3(MathF.Sign(x) * (5 + across), 0, along), cameraForward);
         }
     }
