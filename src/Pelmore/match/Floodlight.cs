@@ -1,16 +1,14 @@
 using Pelmore.Engine;
 
 /// <summary>
-/// A floodlight's glare or beam: faint in clear air, and brighter and wider when there is fog for the light
-/// to catch in. Follows the weather whenever it changes.
+/// A floodlight's glare and its beams. Clear night air shows only the glare; fog catches the light, so the
+/// beams show as cones down to the pitch and the glare spreads wider. Follows the weather whenever it changes.
 /// </summary>
 sealed class Floodlight : Behaviour
 {
-    const float ClearBeamAlpha = 0.2f;
-    const float FogBeamAlpha = 0.5f;
     const float FogGlareGrowth = 1.6f;
 
-    public bool Glare;
+    public GameObject[] Beams = [];
 
     bool? _foggy;
     Vector3 _size;
@@ -22,9 +20,7 @@ sealed class Floodlight : Behaviour
         bool foggy = RenderSettings.Current.Fog;
         if (_foggy == foggy) return;
         _foggy = foggy;
-        var material = GetComponent<MeshRenderer>()?.Material;
-        if (material == null) return;
-        if (Glare) Transform.LocalScale = foggy ? new Vector3(_size.X * FogGlareGrowth, _size.Y * FogGlareGrowth, 1) : _size;
-        else material.Color = material.Color with { A = foggy ? FogBeamAlpha : ClearBeamAlpha };
+        Transform.LocalScale = foggy ? new Vector3(_size.X * FogGlareGrowth, _size.Y * FogGlareGrowth, 1) : _size;
+        foreach (var beam in Beams) beam.SetActive(foggy);
     }
 }

@@ -9,8 +9,9 @@ using SkiaSharp;
 static class HorizonArt
 {
     public const float Width = 100f;
-    public const float Bottom = -1f;
-    public const float Top = 9f;
+    // Only the band the match camera can see over the stand and beside it is painted and drawn.
+    public const float Bottom = -0.2f;
+    public const float Top = 6.8f;
     public const int PixelsPerUnit = 20;
 
     /// <summary>Where the land or the sea meets the sky, in world height.</summary>

@@ -60,22 +60,24 @@ static class StadiumSurroundings
             bank.Transform.LocalScale = new Vector3(2.4f, 1.2f, 0.3f);
             var at = new Vector3(x, height + 0.2f, z);
             var glare = Billboard.Create("Glare", PropArt.Glow, at - 0.4f * cameraForward, new Vector2(5f, 5f), new Color(1f, 0.97f, 0.82f, 0.9f));
-            glare.GameObject.AddComponent<Floodlight>().Glare = true;
-            foreach (var (across, along) in new[] { (-7f, -2f), (3f, -3f) })
-                Beam(at, new Vector3(MathF.Sign(x) * (5 + across), 0, along), cameraForward);
+            glare.GameObject.AddComponent<Floodlight>().Beams =
+            [
+                Beam(at, new Vector3(MathF.Sign(x) * -2f, 0, -2f), cameraForward),
+                Beam(at, new Vector3(MathF.Sign(x) * 8f, 0, -3f), cameraForward),
+            ];
         }
     }
 
     /// <summary>A floodlight's cone seen from the camera: a flat fan from the lamp to the pitch.</summary>
-    static void Beam(Vector3 from, Vector3 to, Vector3 cameraForward)
+    static GameObject Beam(Vector3 from, Vector3 to, Vector3 cameraForward)
     {
-        var material = new Material("Beam") { MainTexture = PropArt.Beam, Color = new Color(1f, 0.97f, 0.85f, 0.2f), Lit = false, Transparent = true, DoubleSided = true, Fogged = false };
+        var material = new Material("Beam") { MainTexture = PropArt.Beam, Color = new Color(1f, 0.97f, 0.85f, 0.5f), Lit = false, Transparent = true, DoubleSided = true, Fogged = false };
         var r = MeshRenderer.Create("Beam", Mesh.Quad(), material);
         var axis = from - to;
         r.Transform.Position = (from + to) / 2;
         r.Transform.Rotation = Transform.LookRotation(cameraForward, Vector3.Normalize(axis));
-        r.Transform.LocalScale = new Vector3(5.5f, axis.Length(), 1);
-        r.GameObject.AddComponent<Floodlight>();
+        r.Transform.LocalScale = new Vector3(4.5f, axis.Length(), 1);
+        return r.GameObject;
     }
 
     static void Desert()
