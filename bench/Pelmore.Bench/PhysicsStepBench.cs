@@ -78,7 +78,7 @@ public class PhysicsStepBench
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"building the match's bodies (with the warm-up): {build.TotalMilliseconds:0.0} ms; first step: {firstStep.TotalMilliseconds:0.00} ms"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"physics step ({PhysicsWorld.InnerSteps} Jitter steps each), {count} steps: median {micros[count / 2]:0.0} µs, p99 {micros[count * 99 / 100]:0.0} µs, max {micros[^1]:0.0} µs"));
+            $"physics step ({PhysicsWorld.InnerSteps} substeps; contacts looked for once, or every substep around an impact), {count} steps: median {micros[count / 2]:0.0} µs, p99 {micros[count * 99 / 100]:0.0} µs, max {micros[^1]:0.0} µs"));
     }
 
     static (Rigidbody Ball, Rigidbody[] Footballers) BuildMatch()
