@@ -19,6 +19,8 @@ namespace Pelmore.Engine;
 ///
 /// An inactive object gets none of the frame hooks; a disabled behaviour gets none but Awake.
 /// </summary>
+// The engine looks up which frame hooks a class overrides; this keeps them through trimming.
+[System.Diagnostics.CodeAnalysis.DynamicallyAccessedMembers(System.Diagnostics.CodeAnalysis.DynamicallyAccessedMemberTypes.PublicMethods | System.Diagnostics.CodeAnalysis.DynamicallyAccessedMemberTypes.NonPublicMethods)]
 public abstract class Behaviour : Component
 {
     bool _enabled = true;

@@ -31,8 +31,10 @@ sealed unsafe class GpuResources(Log log) : IDisposable
     /// <summary>Raylib's 1×1 white texture, for surfaces without a picture.</summary>
     public static Rl.Texture2D White => new() { Id = Rl.Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = Rl.PixelFormat.UncompressedR8G8B8A8 };
 
+    /// <summary>The GPU copy of a texture (of its atlas, for a part of one).</summary>
     public Rl.Texture2D Texture(Texture texture)
     {
+        texture = texture.Root;
         if (texture.BackendData is GpuTexture g)
         {
             if (g.Version == texture.Version) return g.Texture;

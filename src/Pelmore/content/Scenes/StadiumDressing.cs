@@ -72,6 +72,7 @@ static class StadiumDressing
         var step = Material.LitColor(look.StandColor);
         var trim = Material.LitColor(look.StandTrim);
         var figures = MatchArt.CrowdFigures;
+        var crowd = new GameObject("Crowd").AddComponent<Crowd>();
         for (int row = 0; row < StandRows; row++)
         {
             float z = StandStartZ + row * 1.1f;
@@ -80,10 +81,7 @@ static class StadiumDressing
             tier.Transform.Position = new Vector3(0, y / 2 + 0.05f, z);
             tier.Transform.LocalScale = new Vector3(30, y + 0.1f, 1.1f);
             for (float x = -14f + (row % 2) * 0.35f; x <= 14f; x += CrowdSpacing)
-            {
-                var fan = Billboard.Create("Fan", figures[0], new Vector3(x, y + 0.75f, z - 0.1f), new Vector2(0.62f, 0.93f));
-                fan.GameObject.AddComponent<People>().PeopleImages = figures;
-            }
+                crowd.Add(new Vector3(x, y + 0.75f, z - 0.1f), new Vector2(0.62f, 0.93f), figures);
         }
         var roof = MeshRenderer.Create("Roof", Mesh.Cube(), trim);
         roof.Transform.Position = new Vector3(0, StandRows * 0.75f + 1.6f, StandStartZ + StandRows * 1.1f - 0.3f);
