@@ -2,6 +2,7 @@ using BenchmarkDotNet.Running;
 
 // "art [PATH]" paints the catalogue's art the way start-up does, prints the time and saves the contact sheet;
 // "--render" runs the window benchmark (it needs a display);
+// "physics-floor [RUNS]" times the headless match against the same bodies in a bare Jitter2 world;
 // "physics-steps" times single physics steps of a match and prints the median and the 99th percentile;
 // "match" simulates a whole match headless and prints its figures; "match-render [SCENE] [WEATHER]" times
 // the rendered match frame in a window; anything else goes to BenchmarkDotNet.
@@ -14,6 +15,11 @@ if (args.Length > 0 && args[0] == "--render") return RenderBench.Run(args[1..]);
 if (args.Length > 0 && args[0] == "physics-steps")
 {
     PhysicsStepBench.PrintStepTimes();
+    return 0;
+}
+if (args.Length > 0 && args[0] == "physics-floor")
+{
+    PhysicsFloorBench.Run(args.Length > 1 && int.TryParse(args[1], out int floorRuns) ? floorRuns : 3);
     return 0;
 }
 if (args.Length > 0 && args[0] == "match-render") return MatchRenderBench.Run(args[1..]);

@@ -109,6 +109,12 @@ public sealed class PhysicsWorld : IPhysicsStepper, IDisposable
 
     internal ContactTracker Contacts { get; }
 
+    /// <summary>The objects' bodies in this world (the benchmark's twin copies them).</summary>
+    internal IReadOnlyList<PhysicsBody> Bodies => _bodies;
+
+    /// <summary>Called with the world ready to go, just before Jitter steps it (the benchmark records the steps).</summary>
+    internal Action<PhysicsWorld>? BeforeJitterSteps { get; set; }
+
     /// <summary>Jitter steps in the last physics step: 1 while every path is clear, <see cref="InnerSteps"/> around an impact.</summary>
     public int CollisionPasses { get; private set; } = 1;
 
@@ -119,9 +125,6 @@ public sealed class PhysicsWorld : IPhysicsStepper, IDisposable
     {
         if (IsDisposed || _bodies.Count == 0) return;
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
-        // A light body pressed by a heavy one (a loose ball a footballer drives into the boards) needs its
-        // contacts found every substep: found once a step, the ball pinched against a wall squirted out
-        // sideways at 24 units/s and the footballer ran through where it had been.
         float fastest = 0f, turn = 0f;
         bool fresh = false;
         foreach (var body in _bodies)
@@ -132,8 +135,13 @@ public sealed class PhysicsWorld : IPhysicsStepper, IDisposable
             if (moving.Contacts.Count > 0) turn = MathF.Max(turn, moving.AngularVelocity.Length() * dt);
             fresh |= body.JustMadeDynamic;
         }
+        // Every substep looks for contacts when a body has just become dynamic, when two moving bodies
+        // touch (a light ball pressed by a heavy footballer: looked for once a step, a ball pinched against
+        // the boards squirted out sideways at 24 units/s) or when a path meets something; a spinning body
+        // in contact looks as often as its turn needs.
         int passes = fresh || Contacts.MovingPairTouching || !PathsClear(dt, fastest * dt) ? InnerSteps : (int)MathF.Ceiling(turn / MaxTurnPerLook);
         SetCollisionPasses(passes);
+        BeforeJitterSteps?.Invoke(this);
         float h = dt / CollisionPasses;
         for (int i = 0; i < CollisionPasses; i++) _world.Step(h, multiThread: false);
         foreach (var body in _bodies) body.AfterStep();
