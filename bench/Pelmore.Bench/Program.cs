@@ -4,6 +4,7 @@ using BenchmarkDotNet.Running;
 // "--render" runs the window benchmark (it needs a display);
 // "physics-floor [RUNS]" times the headless match against the same bodies in a bare Jitter2 world;
 // "physics-steps" times single physics steps of a match and prints the median and the 99th percentile;
+// "match-render-twin [SCENE]" times it against a plain Raylib loop drawing the same meshes;
 // "match" simulates a whole match headless and prints its figures; "match-render [SCENE] [WEATHER]" times
 // the rendered match frame in a window; anything else goes to BenchmarkDotNet.
 if (args.Length > 0 && args[0] == "art")
@@ -23,6 +24,7 @@ if (args.Length > 0 && args[0] == "physics-floor")
     return 0;
 }
 if (args.Length > 0 && args[0] == "match-render") return MatchRenderBench.Run(args[1..]);
+if (args.Length > 0 && args[0] == "match-render-twin") return MatchRenderBench.Run([.. args[1..], "--twin"]);
 if (args.Length > 0 && args[0] == "match")
 {
     MatchBench.Run(args.Length > 1 && int.TryParse(args[1], out int runs) ? runs : 4);

@@ -96,6 +96,7 @@ static class Game
             ScreenshotFolder = Path.Combine(dataDir, "screenshots"),
             FontPath = options.FontPath,
             DebugOverlay = options.DebugOverlay,
+            Antialiasing = options.Msaa,
         });
         try { host.Open(); }
         catch (Exception e)

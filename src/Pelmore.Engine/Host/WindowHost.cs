@@ -62,15 +62,20 @@ public sealed class WindowHost : IDisposable
             CrashLog.Write(_engine.Options.DataDirectory, e.ExceptionObject as Exception ?? new InvalidOperationException(e.ExceptionObject?.ToString()));
         SetTraceLogLevel(Rl.TraceLogLevel.Warning);
         var flags = Rl.ConfigFlags.ResizableWindow | Rl.ConfigFlags.AlwaysRunWindow;
-        if (_options.Antialiasing) flags |= Rl.ConfigFlags.Msaa4xHint;
+        // Multisampling is asked for before the window exists, and the renderer is known only after: the
+        // automatic choice goes by the renderer the last run found, or by what the machine offers.
+        bool expectSoftware = GlRenderer.Remembered(_engine.Options.DataDirectory) ?? GlRenderer.GuessSoftware();
+        bool hinted = _options.Antialiasing ?? !expectSoftware;
+        if (hinted) flags |= Rl.ConfigFlags.Msaa4xHint;
         SetConfigFlags(flags);
         InitWindow(Math.Max(_options.Width, MinWidth), Math.Max(_options.Height, MinHeight), _options.Title);
         if (!IsWindowReady()) throw new InvalidOperationException("The window couldn't be opened.");
         SetWindowMinSize(MinWidth, MinHeight);
         SetExitKey(Rl.KeyboardKey.Null);
+        var log = _engine.Log;
+        ChooseAntialiasing(log, hinted);
         InitAudioDevice();
 
-        var log = _engine.Log;
         _gpu = new GpuResources(log);
         _renderer = new RaylibRenderer(_engine, _gpu);
         _draw2D = new RaylibDraw2D(_gpu, _options.FontPath, log);
@@ -81,6 +86,39 @@ public sealed class WindowHost : IDisposable
         _engine.Input = new RaylibInput(_engine);
         _engine.Audio = _audio;
         UpdateDisplay();
+    }
+
+    /// <summary>Whether 4× multisampling is on, decided when the window opened.</summary>
+    public bool Antialiased { get; private set; }
+
+    void ChooseAntialiasing(Log log, bool hinted)
+    {
+        string? found = GlRenderer.Describe();
+        string renderer = found ?? "an unknown GL renderer";
+        if (found != null) GlRenderer.Remember(_engine.Options.DataDirectory, found, log);
+        if (_options.Antialiasing is bool chosen)
+        {
+            Antialiased = chosen;
+            log.Info($"Anti-aliasing {(chosen ? "4x" : "off")} (as asked): {renderer}");
+            return;
+        }
+        bool software = found == null ? !hinted : GlRenderer.IsSoftware(found);
+        if (software == !hinted)
+        {
+            Antialiased = hinted;
+            log.Info(software ? $"Anti-aliasing off: {renderer} draws on the CPU" : $"Anti-aliasing 4x: {renderer}");
+        }
+        else if (software)
+        {
+            // Asked for, on a CPU renderer: draw single-sampled from now on; the next start asks for none.
+            Antialiased = !GlRenderer.DisableMultisample();
+            log.Info($"Anti-aliasing off: {renderer} draws on the CPU (from the next start the window asks for none)");
+        }
+        else
+        {
+            Antialiased = false;
+            log.Info($"Anti-aliasing off for this run: {renderer} is a graphics card, so it is on from the next start");
+        }
     }
 
     /// <summary>Opens the window if needed, runs until it closes (or the frame count is reached) and shuts down. The exit code.</summary>

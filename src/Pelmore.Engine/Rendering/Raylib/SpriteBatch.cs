@@ -26,6 +26,19 @@ public static class SpriteRuns
         return length >= MinRun ? length : 0;
     }
 
+    /// <summary>
+    /// A material's texture coordinates as scale and offset (uv × scale + offset), within its picture's
+    /// part of an atlas when it has one.
+    /// </summary>
+    public static (Vector2 Scale, Vector2 Offset) UvTransform(Material m)
+    {
+        var scale = m.TextureScale;
+        var offset = m.TextureOffset;
+        if (m.MainTexture is not { Sheet: not null } part) return (scale, offset);
+        var size = new Vector2(part.Region.Z, part.Region.W);
+        return (scale * size, new Vector2(part.Region.X, part.Region.Y) + offset * size);
+    }
+
     // Texture coordinates go with each quad, so pictures on one atlas share a batch whatever their part and offset.
     static bool SameLook(Material a, Material b) =>
         a.MainTexture!.Root == b.MainTexture!.Root && a.Fogged == b.Fogged && a.DoubleSided == b.DoubleSided;
@@ -49,19 +62,6 @@ sealed unsafe class SpriteBatch(GpuResources gpu, LitShader shader)
         (new(-0.5f, 0.5f, 0), new(0, 1)),
     ];
 
-    /// <summary>
-    /// A material's texture coordinates as scale and offset (uv × scale + offset), within its picture's
-    /// part of an atlas when it has one.
-    /// </summary>
-    public static (Vector2 Scale, Vector2 Offset) UvTransform(Material m)
-    {
-        var scale = m.TextureScale;
-        var offset = m.TextureOffset;
-        if (m.MainTexture is not { Sheet: not null } part) return (scale, offset);
-        var size = new Vector2(part.Region.Z, part.Region.W);
-        return (scale * size, new Vector2(part.Region.X, part.Region.Y) + offset * size);
-    }
-
     /// <summary>Draws list[start .. start + count) in one batch; the caller has set culling for the run.</summary>
     public void Draw(List<MeshRenderer> list, int start, int count)
     {
@@ -84,7 +84,7 @@ sealed unsafe class SpriteBatch(GpuResources gpu, LitShader shader)
             var r = list[i];
             var (cr, cg, cb, ca) = r.Material!.Color.ToBytes();
             var world = r.Transform.LocalToWorld;
-            var (scale, offset) = UvTransform(r.Material);
+            var (scale, offset) = SpriteRuns.UvTransform(r.Material);
             Rl.Rlgl.Color4ub(cr, cg, cb, ca);
             foreach (var (corner, uv) in s_corners)
             {
