@@ -157,9 +157,18 @@ public sealed class WindowHost : IDisposable
             _renderer!.MarkFrameStart();
             _engine.Frame(dt);
             _draw2D!.ResetClips();
+            if (FramesRun == 0) ReportFirstFrame();
             FramesRun++;
             if (lastFrame) break;
         }
+    }
+
+    /// <summary>How long the player waited for a picture: the launch benchmark reads this line.</summary>
+    void ReportFirstFrame()
+    {
+        using var process = Process.GetCurrentProcess();
+        double ms = (DateTime.Now - process.StartTime).TotalMilliseconds;
+        _engine.Log.Info(string.Create(CultureInfo.InvariantCulture, $"First frame shown {ms:0} ms after launch"));
     }
 
     void HandleHostKeys()
