@@ -71,13 +71,33 @@ static class Game
         using var engine = new Engine(new EngineOptions { Seed = options.Seed, DataDirectory = dataDir });
         RegisterScenes(engine);
         string scene = StartScene(options);
+        int stadium = Array.IndexOf(Catalogue.StadiumScenes, scene);
         // A match scene is set up from the match options; other scenes touch no match settings (nor paint the catalogue).
-        if (Catalogue.StadiumScenes.Contains(scene)) MatchLaunch.Apply(options.Match, GameRecords.Current.GameplayData);
-        if (options.Match.Powers) MatchLaunch.UnlockPowersForTheRun(engine);
-        return options.Headless ? RunHeadless(engine, options, scene) : RunWindow(engine, options, scene, dataDir);
+        void SetUpMatch()
+        {
+            if (stadium >= 0) MatchLaunch.Apply(options.Match, GameRecords.Current.GameplayData);
+            if (options.Match.Powers) MatchLaunch.UnlockPowersForTheRun(engine);
+        }
+        if (options.Headless)
+        {
+            SetUpMatch();
+            return RunHeadless(engine, options, scene);
+        }
+        // The art is painted on other threads while the window opens; the match is set up (which waits for the
+        // catalogue's pictures) after.
+        if (stadium >= 0) PaintAhead(StadiumLook.All[stadium]);
+        return RunWindow(engine, options, scene, dataDir, SetUpMatch);
     }
 
-    static int RunWindow(Engine engine, GameOptions options, string scene, string dataDir)
+    /// <summary>Starts painting a stadium's pictures, the catalogue's and the UI's on the thread pool; nothing waits for it.</summary>
+    static void PaintAhead(StadiumLook look) => Task.Run(() =>
+    {
+        // A picture that fails here is painted again, and its fault reported, when the scene asks for it.
+        try { Parallel.Invoke(() => _ = CatalogueArt.Shared, () => StadiumDressing.PaintAhead(look), () => _ = UIArt.All()); }
+        catch (AggregateException) { }
+    });
+
+    static int RunWindow(Engine engine, GameOptions options, string scene, string dataDir, Action setUpMatch)
     {
         var why = WindowHost.WhyNoWindow();
         if (why != null)
@@ -104,6 +124,7 @@ static class Game
             Console.Error.WriteLine("Pelmore: the window couldn't be opened: " + e.Message);
             return 3;
         }
+        setUpMatch();
         // After the window has put its own devices in.
         if (options.Match.Autoplay) MatchLaunch.StartAutoplay(engine);
         engine.Scenes.LoadNow(scene);

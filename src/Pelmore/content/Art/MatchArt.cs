@@ -18,8 +18,14 @@ static class MatchArt
     {
         lock (s_gate)
         {
-            if (!s_cache.TryGetValue(key, out var t)) s_cache[key] = t = new Texture(paint(), key) { Repeat = repeat };
-            return t;
+            if (s_cache.TryGetValue(key, out var t)) return t;
+        }
+        // Painted outside the lock, so that pictures paint side by side (start-up paints ahead on other
+        // threads); should two threads paint the same one, both paint the same pixels and the first kept wins.
+        var painted = new Texture(paint(), key) { Repeat = repeat };
+        lock (s_gate)
+        {
+            return s_cache.TryAdd(key, painted) ? painted : s_cache[key];
         }
     }
 
@@ -130,7 +136,11 @@ static class MatchArt
         get
         {
             lock (s_gate)
-                return s_crowd ??= TextureAtlas.Strip([.. Enumerable.Range(0, CrowdFigureCount).Select(Figure)], "fans");
+            {
+                if (s_crowd != null) return s_crowd;
+            }
+            var painted = TextureAtlas.Strip([.. Enumerable.Range(0, CrowdFigureCount).Select(Figure)], "fans");
+            lock (s_gate) return s_crowd ??= painted;
         }
     }
 

@@ -7,6 +7,27 @@ static class StadiumDressing
     const int StandRows = 5;
     const float CrowdSpacing = 0.7f;
 
+    /// <summary>
+    /// Paints what a stadium shows (and the footballers' shadow and the aim arrow) into the art caches, several
+    /// pictures at once: start-up calls it on other threads while the window opens, so that the scene build
+    /// finds its pictures ready.
+    /// </summary>
+    public static void PaintAhead(StadiumLook look)
+    {
+        var pictures = new List<Func<object>>
+        {
+            () => MatchArt.Pitch(look.GrassLight, look.GrassDark), () => MatchArt.Net, () => MatchArt.CrowdFigures, () => MatchArt.Cloud,
+            () => MatchArt.Flag(look.StandColor, look.StandTrim), () => MatchArt.Rain, () => MatchArt.Snow, () => MatchArt.Shadow,
+            () => MatchArt.ArrowLink(true), () => MatchArt.ArrowLink(false),
+        };
+        for (int i = 0; i < MatchArt.BoardCount; i++)
+        {
+            int n = i;
+            pictures.Add(() => MatchArt.Board(n));
+        }
+        Parallel.ForEach(pictures, paint => paint());
+    }
+
     public static void Pitch(StadiumLook look)
     {
         var pitch = MeshRenderer.Create("Pitch", Mesh.Plane(1f, 8), Material.LitColor(Color.White, MatchArt.Pitch(look.GrassLight, look.GrassDark)));
