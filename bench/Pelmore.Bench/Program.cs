@@ -5,6 +5,7 @@ using BenchmarkDotNet.Running;
 // "physics-floor [RUNS]" times the headless match against the same bodies in a bare Jitter2 world;
 // "physics-steps" times single physics steps of a match and prints the median and the 99th percentile;
 // "match-render-twin [SCENE]" times it against a plain Raylib loop drawing the same meshes;
+// "memory" breaks the match window's resident memory down against a plain window (it needs a display);
 // "startup" times launch to first frame, the JIT build against the publish build (it needs a display);
 // "match" simulates a whole match headless and prints its figures; "match-render [SCENE] [WEATHER]" times
 // the rendered match frame in a window; anything else goes to BenchmarkDotNet.
@@ -24,6 +25,7 @@ if (args.Length > 0 && args[0] == "physics-floor")
     PhysicsFloorBench.Run(args.Length > 1 && int.TryParse(args[1], out int floorRuns) ? floorRuns : 3);
     return 0;
 }
+if (args.Length > 0 && args[0] == "memory") return MemoryBench.Run(args[1..]);
 if (args.Length > 0 && args[0] == "startup") return StartupBench.Run(args[1..]);
 if (args.Length > 0 && args[0] == "match-render") return MatchRenderBench.Run(args[1..]);
 if (args.Length > 0 && args[0] == "match-render-twin") return MatchRenderBench.Run([.. args[1..], "--twin"]);

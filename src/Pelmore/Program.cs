@@ -89,11 +89,14 @@ static class Game
         return RunWindow(engine, options, scene, dataDir, SetUpMatch);
     }
 
-    /// <summary>Starts painting a stadium's pictures, the catalogue's and the UI's on the thread pool; nothing waits for it.</summary>
+    /// <summary>
+    /// Starts painting a stadium's pictures, the catalogue's and the match screens' on the thread pool; nothing
+    /// waits for it. (Not every piece of UI art: the match shows a few, and the rest would only take memory.)
+    /// </summary>
     static void PaintAhead(StadiumLook look) => Task.Run(() =>
     {
         // A picture that fails here is painted again, and its fault reported, when the scene asks for it.
-        try { Parallel.Invoke(() => _ = CatalogueArt.Shared, () => StadiumDressing.PaintAhead(look), () => _ = UIArt.All()); }
+        try { Parallel.Invoke(() => _ = CatalogueArt.Shared, () => StadiumDressing.PaintAhead(look), MatchScreens.PaintAhead); }
         catch (AggregateException) { }
     });
 

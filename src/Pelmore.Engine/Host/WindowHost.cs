@@ -82,6 +82,7 @@ public sealed class WindowHost : IDisposable
         _audio = new RaylibAudio(log);
         _renderer.ShowDebugOverlay = _options.DebugOverlay;
         _engine.Renderer = _renderer;
+        _engine.SceneLoaded += _ => _sceneLoaded = true;
         _engine.Draw2D = _draw2D;
         _engine.Input = new RaylibInput(_engine);
         _engine.Audio = _audio;
@@ -158,9 +159,25 @@ public sealed class WindowHost : IDisposable
             _engine.Frame(dt);
             _draw2D!.ResetClips();
             if (FramesRun == 0) ReportFirstFrame();
+            if (_sceneJustDrawn) ReleaseLoadingGarbage();
+            _sceneJustDrawn = _sceneLoaded;
+            _sceneLoaded = false;
             FramesRun++;
             if (lastFrame) break;
         }
+    }
+
+    bool _sceneLoaded, _sceneJustDrawn;
+
+    /// <summary>
+    /// Once a new scene has drawn its first frame (its pictures painted and uploaded), the scratch memory of
+    /// loading it (painting buffers, mipmaps, the last scene) is collected and the large-object heap packed,
+    /// so that the memory goes back to the system rather than staying held through the match.
+    /// </summary>
+    void ReleaseLoadingGarbage()
+    {
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     /// <summary>How long the player waited for a picture: the launch benchmark reads this line.</summary>
