@@ -58,23 +58,24 @@ static class MemoryBench
         var settings = GameRecords.Current.GameplayData;
         settings.m_MatchMode = MatchModes.SinglePlayer;
         StadiumScene.Register(engine);
-        using var host = new WindowHost(engine, new WindowHostOptions { Width = 1280, Height = 720, FixedFrameTime = 1f / 60f });
+        // Through the window's own loop, which tidies up after a scene's first frame, as the game runs.
+        using var host = new WindowHost(engine, new WindowHostOptions { Width = 1280, Height = 720, FixedFrameTime = 1f / 60f, Frames = 301 });
         host.Open();
         engine.Scenes.LoadNow(Catalogue.StadiumScenes[0]);
-        for (int i = 0; i < 300; i++) engine.Frame(1f / 60f);
-        var textures = new List<(string Name, int Width, int Height)>();
-        var seen = new HashSet<Texture>();
-        foreach (var r in RenderWorld.Of(engine).Renderers)
-            if (r.Material?.MainTexture?.Root is { } t && seen.Add(t)) textures.Add((t.Name, t.Width, t.Height));
-        Report($"match window (anti-aliasing {(host.Antialiased ? "4x" : "off")})", textures);
-        return 0;
+        engine.BeforeUpdate += () =>
+        {
+            if (engine.Clock.FrameCount != 300) return;
+            var textures = new List<(string Name, int Width, int Height)>();
+            var seen = new HashSet<Texture>();
+            foreach (var r in RenderWorld.Of(engine).Renderers)
+                if (r.Material?.MainTexture?.Root is { } t && seen.Add(t)) textures.Add((t.Name, t.Width, t.Height));
+            Report($"match window (anti-aliasing {(host.Antialiased ? "4x" : "off")})", textures);
+        };
+        return host.Run();
     }
 
     static void Report(string what, List<(string Name, int Width, int Height)> textures)
     {
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
         var groups = new Dictionary<string, long>();
         long rss = 0;
         string current = "?";
