@@ -29,6 +29,7 @@ sealed class GameOptions
           --data-dir DIR        keep saves and logs in DIR instead of the user's data folder
           --font FILE           draw texts with this font file (PELMORE_FONT does the same)
           --debug-overlay       start with the F1 overlay (frame time, objects, draw calls) showing
+          --crash-at-frame N    stop on an error at frame N, to try the crash log
           --help                show this text
         """;
 
@@ -57,9 +58,9 @@ sealed class GameOptions
                 case "--seed": o.Seed = ParseInt(a, Next(), int.MinValue); break;
                 case "--size":
                     var s = (Next() ?? "").Split('x', 'X');
-                    if (s.Length == 2 && int.TryParse(s[0], CultureInfo.InvariantCulture, out int w) && int.TryParse(s[1], CultureInfo.InvariantCulture, out int h) && w >= 320 && h >= 240)
+                    if (s.Length == 2 && int.TryParse(s[0], CultureInfo.InvariantCulture, out int w) && int.TryParse(s[1], CultureInfo.InvariantCulture, out int h) && w > 0 && h > 0)
                         (o.Width, o.Height) = (w, h);
-                    else problem ??= "--size needs WIDTHxHEIGHT, at least 320x240";
+                    else problem ??= "--size needs WIDTHxHEIGHT in pixels";
                     break;
                 default:
                     if (!a.StartsWith("--", StringComparison.Ordinal)) { problem ??= $"unexpected argument '{a}'"; break; }

@@ -13,16 +13,47 @@ if (options.Help)
     Console.WriteLine(GameOptions.Usage + MatchLaunch.Usage);
     return 0;
 }
-return Game.Run(options);
+// An error on another thread ends the process without passing through the handlers below; it still leaves a crash log.
+AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+    CrashLog.Report(Engine.HasCurrent ? Engine.Current : null, options.DataDir ?? DataPaths.DefaultDataDirectory(),
+        e.ExceptionObject as Exception ?? new InvalidOperationException(e.ExceptionObject?.ToString()));
+try { return Game.Run(options); }
+catch (Exception e) { return CrashLog.Report(null, options.DataDir ?? DataPaths.DefaultDataDirectory(), e); }
 
 /// <summary>Starts the engine, registers the scenes and runs the chosen host.</summary>
 static class Game
 {
     public static int Run(GameOptions options)
     {
+        if (StartupCheck.Refusal(options) is string refusal)
+        {
+            Console.Error.WriteLine("Pelmore: " + refusal);
+            return StartupCheck.RefusedExitCode;
+        }
         string dataDir = options.DataDir ?? DataPaths.DefaultDataDirectory();
-        using var engine = new Engine(new EngineOptions { Seed = options.Seed, DataDirectory = dataDir });
+        bool forPlay = !options.Headless && !options.ListScenes && options.Frames == null && options.ScreenshotPath == null;
+        using var claim = DataFolderClaim.Take(dataDir, forPlay, out var claimRefusal);
+        if (claim == null)
+        {
+            Console.Error.WriteLine("Pelmore: " + claimRefusal);
+            return StartupCheck.RefusedExitCode;
+        }
+        using var engine = new Engine(new EngineOptions
+        {
+            Seed = options.Seed,
+            DataDirectory = dataDir,
+            ThrowAwayStore = claim.ThrowAway,
+            LogToFile = !claim.ThrowAway,
+        });
+        if (claim.Note != null) engine.Log.Warning(claim.Note);
+        try { return Run(engine, options, dataDir); }
+        catch (Exception e) { return CrashLog.Report(engine, dataDir, e); }
+    }
+
+    static int Run(Engine engine, GameOptions options, string dataDir)
+    {
         RegisterScenes(engine);
+        CrashTest.Arm(engine, options);
         if (options.ListScenes)
         {
             foreach (var name in engine.Scenes.Names) Console.WriteLine(name);
@@ -77,10 +108,17 @@ static class Game
             DebugOverlay = options.Extra.ContainsKey("debug-overlay"),
         });
         try { host.Open(); }
-        catch (Exception e)
+        catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
         {
+            host.Dispose();
             Console.Error.WriteLine("Pelmore: the window couldn't be opened: " + e.Message);
             return 3;
+        }
+        if (StartupCheck.OpenedSizeRefusal(options.Width, options.Height, engine.Display.Width, engine.Display.Height) is string sizeRefusal)
+        {
+            host.Dispose();
+            Console.Error.WriteLine("Pelmore: " + sizeRefusal);
+            return StartupCheck.RefusedExitCode;
         }
         engine.Scenes.LoadNow(scene);
         return host.Run();

@@ -85,6 +85,12 @@ static class FontLoader
                 if (path == setting) log.Warning($"The font {path} does not exist; looking for the system's fonts.");
                 continue;
             }
+            if (!FontFile.HasPersianLetters(path))
+            {
+                string named = path == setting ? " (--font)" : path == Environment.GetEnvironmentVariable(EnvironmentVariable) ? $" ({EnvironmentVariable})" : "";
+                log.Warning($"The font {path}{named} is not a font file with Persian letters; trying the next font.");
+                continue;
+            }
             var font = LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
             if (IsFontValid(font) && font.GlyphCount > 0)
             {
