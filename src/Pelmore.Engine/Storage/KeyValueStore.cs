@@ -161,6 +161,12 @@ public sealed class KeyValueStore
             Notify(StoreNoticeKind.PartlyRead, copy);
             return;
         }
+        if (main.State == ReadState.Unreadable)
+        {
+            // Locked or forbidden, not damaged: it stays where it is, whole, for a later run.
+            LoadBackup($"The saved progress {FilePath} couldn't be read ({main.Problem}); it was left in place", null);
+            return;
+        }
         string aside = KeepAside(FilePath, move: true);
         LoadBackup($"The saved progress {FilePath} is damaged ({main.Problem}); it was moved to {aside}", aside);
     }
@@ -182,11 +188,14 @@ public sealed class KeyValueStore
             Notify(StoreNoticeKind.BackupLoaded, kept);
             return;
         }
-        string backupAside = backup.State == ReadState.Missing ? "" : KeepAside(BackupPath!, move: true);
+        string backupAside = backup.State == ReadState.Damaged ? KeepAside(BackupPath!, move: true) : "";
         string kept2 = string.Join(", ", new[] { aside, backupAside }.Where(p => !string.IsNullOrEmpty(p)));
-        _log?.Error(backup.State == ReadState.Missing
-            ? $"{what}, there is no backup, and the game starts afresh."
-            : $"{what}; its backup is damaged too ({backup.Problem}) and was moved to {backupAside}; the game starts afresh.");
+        _log?.Error(backup.State switch
+        {
+            ReadState.Missing => $"{what}; there is no backup, and the game starts afresh.",
+            ReadState.Unreadable => $"{what}; its backup couldn't be read either ({backup.Problem}); the game starts afresh.",
+            _ => $"{what}; its backup is damaged too ({backup.Problem}) and was moved to {backupAside}; the game starts afresh.",
+        });
         Notify(StoreNoticeKind.ReadFailed, kept2.Length > 0 ? kept2 : Path.GetDirectoryName(FilePath) ?? FilePath!);
     }
 
@@ -294,7 +303,7 @@ public sealed class KeyValueStore
         fs.Flush(flushToDisk: true);
     }
 
-    enum ReadState { Missing, Whole, Partial, Damaged }
+    enum ReadState { Missing, Whole, Partial, Damaged, Unreadable }
 
     readonly record struct ReadResult(ReadState State, Dictionary<string, object> Values, int BadLines = 0, string Problem = "");
 
@@ -309,7 +318,7 @@ public sealed class KeyValueStore
         if (!File.Exists(path)) return new(ReadState.Missing, values);
         byte[] bytes;
         try { bytes = File.ReadAllBytes(path); }
-        catch (Exception e) when (IsFileError(e)) { return new(ReadState.Damaged, values, Problem: e.Message); }
+        catch (Exception e) when (IsFileError(e)) { return new(ReadState.Unreadable, values, Problem: e.Message); }
 
         int footerStart = bytes.Length >= 2 ? Array.LastIndexOf(bytes, (byte)'\n', bytes.Length - 2) + 1 : 0;
         if (bytes.Length == 0 || bytes[^1] != (byte)'\n' || footerStart <= 0) return new(ReadState.Damaged, values, Problem: "it is cut short");
