@@ -189,7 +189,7 @@ public sealed class KeyValueStore
             return;
         }
         string backupAside = backup.State == ReadState.Damaged ? KeepAside(BackupPath!, move: true) : "";
-        string kept2 = string.Join(", ", new[] { aside, backupAside }.Where(p => !string.IsNullOrEmpty(p)));
+        string kept2 = string.Join("\n", new[] { aside, backupAside }.Where(p => !string.IsNullOrEmpty(p)));
         _log?.Error(backup.State switch
         {
             ReadState.Missing => $"{what}; there is no backup, and the game starts afresh.",

@@ -4,7 +4,7 @@ public enum StoreNoticeKind
 {
     /// <summary>A save failed; the last good save stays on disk and the next save tries again. Detail: the reason.</summary>
     SaveFailed,
-    /// <summary>Neither the store nor its backup could be read: the progress starts afresh. Detail: where the copies were kept.</summary>
+    /// <summary>Neither the store nor its backup could be read: the progress starts afresh. Detail: where the copies were kept, one a line.</summary>
     ReadFailed,
     /// <summary>The store could not be read and its backup was loaded. Detail: where the damaged file was kept.</summary>
     BackupLoaded,

@@ -29,6 +29,19 @@ sealed partial class UISystem
         };
         var messages = texts?.m_Messages ?? [];
         string text = index < messages.Length ? messages[index] : "";
-        return notice.Detail.Length == 0 ? text : text + "\n" + notice.Detail;
+        return notice.Detail.Length == 0 ? text : text + "\n" + string.Join("\n", notice.Detail.Split('\n').Select(Fitted));
+    }
+
+    /// <summary>
+    /// A path has no spaces to wrap at, so a kept copy shows its folder and its name on lines of their own, and
+    /// a reason drops the path the system adds to it (the log keeps the whole line).
+    /// </summary>
+    static string Fitted(string detail)
+    {
+        int quoted = detail.IndexOf(" : '", StringComparison.Ordinal);
+        if (quoted > 0 && detail.EndsWith('\'')) return detail[..quoted];
+        if (!Path.IsPathRooted(detail) || detail.Contains(' ', StringComparison.Ordinal)) return detail;
+        string? folder = Path.GetDirectoryName(detail);
+        return folder == null ? detail : folder + Path.DirectorySeparatorChar + "\n" + Path.GetFileName(detail);
     }
 }

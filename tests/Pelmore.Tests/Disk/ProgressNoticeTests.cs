@@ -62,8 +62,9 @@ public sealed class ProgressNoticeTests : IDisposable
         var box = Assert.Single(Notices());
         var lines = box.m_MessageText!.Value.Split('\n');
         Assert.Equal(Text(MessageTexts.ProgressReadFailed), lines[0]);
-        Assert.Contains(KeyValueStore.FileName + ".corrupt-", lines[1]);
-        Assert.True(File.Exists(lines[1]), lines[1]);
+        Assert.Equal(_folder.Path + Path.DirectorySeparatorChar, lines[1]); // the folder, then the name: a path doesn't wrap
+        Assert.StartsWith(KeyValueStore.FileName + ".corrupt-", lines[2]);
+        Assert.True(File.Exists(lines[1] + lines[2]), lines[1] + lines[2]);
 
         _match.Engine.Scenes.LoadNow(_match.Engine.Scenes.ActiveSceneName);
         _match.Step(2);
