@@ -1,4 +1,3 @@
-using System.Globalization;
 using Pelmore.Engine;
 
 /// <summary>
@@ -7,16 +6,13 @@ using Pelmore.Engine;
 /// </summary>
 static class CrashTest
 {
-    public const string Option = "crash-at-frame";
-
-    public static void Arm(Engine engine, GameOptions options)
+    public static void Arm(Engine engine, int? atFrame)
     {
-        if (!options.Extra.TryGetValue(Option, out var value)) return;
-        int frame = int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) ? n : 1;
+        if (atFrame is not int frame) return;
         engine.BeforeUpdate += () =>
         {
             if (engine.Clock.FrameCount >= frame)
-                throw new InvalidOperationException($"the crash asked for with --{Option} {frame}");
+                throw new InvalidOperationException($"the crash asked for with --crash-at-frame {frame}");
         };
     }
 }

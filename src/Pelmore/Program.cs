@@ -1,37 +1,79 @@
 using System.Globalization;
 using Pelmore.Engine;
 
+// 1. Read the command line into typed options. Nothing is made yet: no engine, no data folder, no log.
 var options = GameOptions.Parse(args, out var error);
 if (options == null)
 {
     Console.Error.WriteLine("Pelmore: " + error);
-    Console.Error.WriteLine(GameOptions.Usage + MatchLaunch.Usage);
+    Console.Error.WriteLine(GameOptions.Usage);
     return 2;
 }
+// 2. What only prints.
 if (options.Help)
 {
-    Console.WriteLine(GameOptions.Usage + MatchLaunch.Usage);
+    Console.WriteLine(GameOptions.Usage);
     return 0;
 }
-// An error on another thread ends the process without passing through the handlers below; it still leaves a crash log.
+if (options.Version)
+{
+    Console.WriteLine(GameOptions.VersionText);
+    return 0;
+}
+if (options.ListScenes)
+{
+    foreach (var name in Game.SceneNames) Console.WriteLine(name);
+    return 0;
+}
+// 3. Check the options before anything is made; 4. make the engine and run the game. An error that nothing
+// else caught, on any thread and in any mode, leaves a crash log.
 AppDomain.CurrentDomain.UnhandledException += (_, e) =>
     CrashLog.Report(Engine.HasCurrent ? Engine.Current : null, options.DataDir ?? DataPaths.DefaultDataDirectory(),
         e.ExceptionObject as Exception ?? new InvalidOperationException(e.ExceptionObject?.ToString()));
 try { return Game.Run(options); }
 catch (Exception e) { return CrashLog.Report(null, options.DataDir ?? DataPaths.DefaultDataDirectory(), e); }
 
-/// <summary>Starts the engine, registers the scenes and runs the chosen host.</summary>
+/// <summary>Checks the options, starts the engine, registers the scenes and runs the chosen host.</summary>
 static class Game
 {
+    /// <summary>Every scene the game can open, by name.</summary>
+    static IEnumerable<(string Name, Action Build)> Scenes() =>
+    [
+        (DemoScene.Name, DemoScene.Build),
+        (ContentGallery.Name, ContentGallery.Build),
+        (UIGalleryScene.Name, UIGalleryScene.Build),
+        .. StadiumScene.Scenes(),
+    ];
+
+    public static IEnumerable<string> SceneNames => Scenes().Select(s => s.Name).Order(StringComparer.Ordinal);
+
+    public static void RegisterScenes(Engine engine)
+    {
+        foreach (var (name, build) in Scenes()) engine.Scenes.Register(name, build);
+    }
+
+    /// <summary>Until the menus exist, the game opens on a single-player match in the first stadium.</summary>
+    static string StartScene(GameOptions options) => options.Scene ?? Catalogue.StadiumScenes[0];
+
+    /// <summary>What is wrong with the options taken together, before anything is made; null when nothing is.</summary>
+    public static string? Check(GameOptions options)
+    {
+        string scene = StartScene(options);
+        if (!SceneNames.Contains(scene)) return $"there is no scene named '{scene}' (--list-scenes shows them)";
+        if (options.Headless && options.ScreenshotPath != null) return "--screenshot needs a window; leave out --headless";
+        return null;
+    }
+
     public static int Run(GameOptions options)
     {
-        if (StartupCheck.Refusal(options) is string refusal)
+        if ((Check(options) ?? StartupCheck.Refusal(options)) is string problem)
         {
-            Console.Error.WriteLine("Pelmore: " + refusal);
+            Console.Error.WriteLine("Pelmore: " + problem);
             return StartupCheck.RefusedExitCode;
         }
+
         string dataDir = options.DataDir ?? DataPaths.DefaultDataDirectory();
-        bool forPlay = !options.Headless && !options.ListScenes && options.Frames == null && options.ScreenshotPath == null;
+        bool forPlay = !options.Headless && options.Frames == null && options.ScreenshotPath == null;
         using var claim = DataFolderClaim.Take(dataDir, forPlay, out var claimRefusal);
         if (claim == null)
         {
@@ -53,38 +95,12 @@ static class Game
     static int Run(Engine engine, GameOptions options, string dataDir)
     {
         RegisterScenes(engine);
-        CrashTest.Arm(engine, options);
-        if (options.ListScenes)
-        {
-            foreach (var name in engine.Scenes.Names) Console.WriteLine(name);
-            return 0;
-        }
-
-        if (MatchLaunch.Apply(options, engine) is string matchProblem)
-        {
-            Console.Error.WriteLine("Pelmore: " + matchProblem);
-            return 2;
-        }
-
-        // Until the menus exist, the game opens on a single-player match in the first stadium.
-        string scene = options.Scene ?? Catalogue.StadiumScenes[0];
-        if (!engine.Scenes.Contains(scene))
-        {
-            Console.Error.WriteLine($"Pelmore: there is no scene named '{scene}' (--list-scenes shows them)");
-            return 2;
-        }
-        if (options.Headless)
-        {
-            if (options.ScreenshotPath != null)
-            {
-                Console.Error.WriteLine("Pelmore: --screenshot needs a window; leave out --headless");
-                return 2;
-            }
-            engine.Scenes.LoadNow(scene);
-            if (options.Extra.ContainsKey("until-end")) return MatchLaunch.RunUntilEnd(engine);
-            return RunHeadless(engine, options);
-        }
-        return RunWindow(engine, options, scene, dataDir);
+        CrashTest.Arm(engine, options.CrashAtFrame);
+        string scene = StartScene(options);
+        // A match scene is set up from the match options; other scenes touch no match settings (nor paint the catalogue).
+        if (Catalogue.StadiumScenes.Contains(scene)) MatchLaunch.Apply(options.Match, GameRecords.Current.GameplayData);
+        if (options.Match.Powers) MatchLaunch.UnlockPowersForTheRun(engine);
+        return options.Headless ? RunHeadless(engine, options, scene) : RunWindow(engine, options, scene, dataDir);
     }
 
     static int RunWindow(Engine engine, GameOptions options, string scene, string dataDir)
@@ -104,8 +120,8 @@ static class Game
             ScreenshotPath = options.ScreenshotPath,
             FixedFrameTime = options.ScreenshotPath != null ? 1f / 60f : null,
             ScreenshotFolder = Path.Combine(dataDir, "screenshots"),
-            FontPath = options.Extra.GetValueOrDefault("font"),
-            DebugOverlay = options.Extra.ContainsKey("debug-overlay"),
+            FontPath = options.FontPath,
+            DebugOverlay = options.DebugOverlay,
         });
         try { host.Open(); }
         catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
@@ -114,29 +130,27 @@ static class Game
             Console.Error.WriteLine("Pelmore: the window couldn't be opened: " + e.Message);
             return 3;
         }
-        if (StartupCheck.OpenedSizeRefusal(options.Width, options.Height, engine.Display.Width, engine.Display.Height) is string sizeRefusal)
+        if (options.SizeGiven && StartupCheck.OpenedSizeRefusal(options.Width, options.Height, engine.Display.Width, engine.Display.Height) is string sizeRefusal)
         {
             host.Dispose();
             Console.Error.WriteLine("Pelmore: " + sizeRefusal);
             return StartupCheck.RefusedExitCode;
         }
+        // After the window has put its own devices in.
+        if (options.Match.Autoplay) MatchLaunch.StartAutoplay(engine);
         engine.Scenes.LoadNow(scene);
         return host.Run();
     }
 
-    static void RegisterScenes(Engine engine)
+    static int RunHeadless(Engine engine, GameOptions options, string scene)
     {
-        engine.Scenes.Register(DemoScene.Name, DemoScene.Build);
-        engine.Scenes.Register(ContentGallery.Name, ContentGallery.Build);
-        engine.Scenes.Register(UIGalleryScene.Name, UIGalleryScene.Build);
-        StadiumScene.Register(engine);
-    }
+        if (options.Match.Autoplay) MatchLaunch.StartAutoplay(engine);
+        engine.Scenes.LoadNow(scene);
+        if (options.Match.UntilEnd) return MatchLaunch.RunUntilEnd(engine);
 
-    static int RunHeadless(Engine engine, GameOptions options)
-    {
         int frames = options.Frames ?? 300;
         const float frameTime = 1f / 60f;
-        for (int i = 0; i < frames; i++) engine.Frame(frameTime);
+        for (int i = 0; i < frames && !engine.Platform.QuitRequested; i++) engine.Frame(frameTime);
         int errors = 0;
         foreach (var line in engine.Log.Lines)
             if (line.Level == LogLevel.Error) errors++;

@@ -9,8 +9,6 @@ static class StartupCheck
     public const int RefusedExitCode = 2;
     /// <summary>No GL driver opens a framebuffer wider or taller than this.</summary>
     public const int MaxWindowSide = 16384;
-    public const int DefaultWidth = 1280;
-    public const int DefaultHeight = 720;
 
     /// <summary>Why the options can't be used, or null when they can.</summary>
     public static string? Refusal(GameOptions options) =>
@@ -53,13 +51,10 @@ static class StartupCheck
         return null;
     }
 
-    /// <summary>After the window opened: a size asked for on the command line that the display gave smaller is refused.</summary>
-    public static string? OpenedSizeRefusal(int width, int height, int openedWidth, int openedHeight)
-    {
-        bool asked = width != DefaultWidth || height != DefaultHeight;
-        if (!asked || (openedWidth >= width && openedHeight >= height)) return null;
-        return $"--size {width}x{height} is larger than this display opens (it gave {openedWidth}x{openedHeight})";
-    }
+    /// <summary>After the window opened: a size asked for that the display gave smaller is refused rather than changed.</summary>
+    public static string? OpenedSizeRefusal(int width, int height, int openedWidth, int openedHeight) =>
+        openedWidth >= width && openedHeight >= height ? null
+            : $"--size {width}x{height} is larger than this display opens (it gave {openedWidth}x{openedHeight})";
 
     /// <summary>Writes and removes a probe file: the only sure test of a folder (permissions, read-only disks, quotas).</summary>
     static string? WriteProblem(string folder)

@@ -12,6 +12,11 @@ sealed class CameraControl : Behaviour
 
     protected override void Awake() => MainCamera = this;
 
+    protected override void OnDestroy()
+    {
+        if (MainCamera == this) MainCamera = null;
+    }
+
     protected override void Start()
     {
         CameraButtom = Camera.ScreenPointToRay(Vector2.Zero).Origin.Y;

@@ -15,9 +15,6 @@ sealed class InputControl : Behaviour
     public Vector3 TouchPos;
     public JoystickButton[] PowerBtns = [];
 
-    /// <summary>True on a phone, where the mouse and keys are not read.</summary>
-    public static bool OnAndroid { get; set; }
-
     protected override void Start()
     {
         if (side != -1) return;
@@ -38,7 +35,8 @@ sealed class InputControl : Behaviour
             MoveVector += new Vector3(MovePerPixel * touch.DeltaPosition.X, 0, MovePerPixel * touch.DeltaPosition.Y);
             break;
         }
-        if (OnAndroid) return;
+        // On a phone the mouse and keys are not read.
+        if (Application.RunsOnAndroid) return;
 
         var mouse = Input.MousePosition;
         if (Input.GetMouseButton(MouseButton.Left) && HalfOf(mouse.X, w) == side) Touched = true;

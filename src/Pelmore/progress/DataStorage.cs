@@ -185,7 +185,7 @@ public sealed partial class DataStorage
     }
 
     /// <summary>True when the system has a network interface up other than the loopback; no connection is made.</summary>
-    public bool CheckInternet() => NetworkReachability.IsReachable();
+    public bool CheckInternet() => Application.IsNetworkReachable;
 
     public void ResetDate()
     {

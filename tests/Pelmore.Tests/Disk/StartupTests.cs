@@ -18,7 +18,6 @@ public sealed class StartupTests : IDisposable
     // the arguments after --data-dir's folder (given as a name under the test's folder; "" for an empty value) → the words the refusal names
     public static TheoryData<string, string[], string> Refusals => new()
     {
-        { "<empty>", [], "--data-dir is empty" },
         { "a-file", [], "is a file, not a folder" },
         { "a-file/data", [], "lies inside the file" },
         { "data", ["--size", "320x240"], "--size 320x240 is smaller than the smallest window the screens lay out, 640x360" },
@@ -33,12 +32,22 @@ public sealed class StartupTests : IDisposable
     public void A_bad_value_is_refused_with_exit_code_2_and_its_name_before_anything_is_made(string folder, string[] more, string message)
     {
         File.WriteAllText(Path.Combine(_dir, "a-file"), "");
-        string dataDir = folder == "<empty>" ? "" : Path.Combine(_dir, folder);
+        string dataDir = Path.Combine(_dir, folder);
         var options = Options(["--headless", "--frames", "1", "--data-dir", dataDir, .. more]);
 
         Assert.Contains(message, StartupCheck.Refusal(options));
         Assert.Equal(2, Game.Run(options));
         Assert.False(Directory.Exists(Path.Combine(_dir, "data")), "the data folder was made");
+    }
+
+    [Theory]
+    [InlineData("--data-dir", "")]
+    [InlineData("--data-dir=")]
+    public void An_empty_data_folder_is_refused_by_name(params string[] args)
+    {
+        Assert.Null(GameOptions.Parse(args, out var error));
+        Assert.Contains("--data-dir", error);
+        Assert.Contains("--data-dir is empty", StartupCheck.DataDirRefusal(" "));
     }
 
     [SkippableFact]

@@ -11,7 +11,7 @@ public class InputTests
             Input = new ScriptedInput(Host.Engine);
             Host.Engine.Input = Input;
             Host.Engine.MakeCurrent();
-            InputControl.OnAndroid = phone;
+            Host.Engine.Platform.RunsOnAndroid = phone;
             Right = new GameObject("Right").AddComponent<InputControl>();
             Left = new GameObject("Left").AddComponent<InputControl>();
             Left.side = -1;
@@ -23,11 +23,7 @@ public class InputTests
         public InputControl Right { get; }
         public InputControl Left { get; }
 
-        public void Dispose()
-        {
-            InputControl.OnAndroid = false;
-            Host.Dispose();
-        }
+        public void Dispose() => Host.Dispose();
     }
 
     [Theory]
@@ -105,6 +101,19 @@ public class InputTests
         r.Host.Step();
         Assert.Equal(new Vector3(x, 0, z), r.Right.MoveVector);
         Assert.Equal(new Vector3(x, 0, z), r.Left.MoveVector);
+    }
+
+    [Fact]
+    public void On_a_phone_the_platform_says_so_and_the_mouse_and_keys_are_not_read()
+    {
+        using var r = new Readers(phone: true);
+        r.Input.MoveMouse(new Vector2(900, 200));
+        r.Input.SetMouseButton(MouseButton.Left, true);
+        r.Input.Press(Key.Up);
+        r.Host.Step();
+        Assert.False(r.Right.Touched);
+        Assert.Equal(Vector3.Zero, r.Right.MoveVector);
+        Assert.Equal(Vector3.Zero, r.Left.MoveVector);
     }
 
     [Fact]

@@ -24,7 +24,7 @@ sealed class MatchHarness : IDisposable
         settings.Player2Id = 1;
         settings.Player2KitNum = 1;
         StadiumScene.Register(Host.Engine);
-        Host.Engine.Scenes.LoadNow(StadiumLook.All[0].SceneName);
+        Host.Engine.Scenes.LoadNow(Catalogue.StadiumScenes[0]);
         Host.Step();
     }
 

@@ -17,15 +17,18 @@ static class StadiumScene
     static readonly Vector3 CameraPosition = new(0, 12.5f, -15.5f);
     static readonly Vector3 CameraLookAt = new(0, 0.5f, 2.2f);
 
+    /// <summary>One match scene per stadium, under the catalogue's scene name, dressed in that stadium's look.</summary>
+    public static IEnumerable<(string Name, Action Build)> Scenes() =>
+        Catalogue.StadiumScenes.Select((name, i) => (name, (Action)(() => Build(StadiumLook.All[i]))));
+
     public static void Register(Engine engine)
     {
-        foreach (var look in StadiumLook.All) engine.Scenes.Register(look.SceneName, () => Build(look));
+        foreach (var (name, build) in Scenes()) engine.Scenes.Register(name, build);
     }
 
     public static void Build(StadiumLook look)
     {
         var records = GameRecords.Current;
-        MatchTemplates.AttachTo(records.Contents);
 
         var cameraObject = new GameObject("MatchCamera");
         cameraObject.Transform.Position = CameraPosition;
@@ -63,14 +66,7 @@ static class StadiumScene
 
         BuildGround();
 
-        new GameObject("DataStorageLoader").AddComponent<DataStorageLoader>().m_DataStorage = records.DataStorage;
-        var registry = new GameObject("UISystem").AddComponent<UISystem>();
-        registry.m_UIData = MatchScreens.Catalogue();
-        registry.m_InitUI = "SoccerInGameUI";
-        var gallery = new GameObject("SoundGallery");
-        gallery.SetActive(false);
-        gallery.AddComponent<SoundGallery>().sounds = GameSounds.All();
-        gallery.SetActive(true);
+        SceneKit.Build(new SceneRecipe { Screens = MatchScreens.Catalogue(), FirstScreen = "SoccerInGameUI", LoadsProgress = true });
 
         var control = new GameObject("GameControl").AddComponent<GameControl>();
         control.m_Content = records.Contents;
