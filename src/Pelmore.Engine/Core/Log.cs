@@ -13,7 +13,12 @@ public readonly record struct LogLine(LogLevel Level, string Text, int Frame);
 /// </summary>
 public sealed class Log : IDisposable
 {
+    /// <summary>
+    /// The memory sink keeps the newest lines up to either limit and drops the oldest half past one, so that
+    /// a long run (or a flood of errors with their stack traces) holds a bounded amount of memory.
+    /// </summary>
     const int MemoryLimit = 10_000;
+    const long MemoryCharLimit = 1_000_000;
     /// <summary>A log file that grows past this is renamed pelmore.log.1 and a new one started.</summary>
     public const long MaxFileBytes = 1_000_000;
     /// <summary>How many rotated files (.1 newest … .3 oldest) are kept beside the current one.</summary>
@@ -23,6 +28,7 @@ public sealed class Log : IDisposable
     readonly Engine _engine;
     StreamWriter? _file;
     long _fileBytes;
+    long _memoryChars;
 
     internal Log(Engine engine) => _engine = engine;
 
@@ -83,13 +89,16 @@ public sealed class Log : IDisposable
             yield return $"f{_lines[i].Frame} {Prefix(_lines[i].Level)}{_lines[i].Text}";
     }
 
-    public void ClearMemory() => _lines.Clear();
+    public void ClearMemory()
+    {
+        _lines.Clear();
+        _memoryChars = 0;
+    }
 
     void Write(LogLevel level, string text)
     {
         int frame = _engine.Clock.FrameCount;
-        if (_lines.Count >= MemoryLimit) _lines.RemoveRange(0, MemoryLimit / 2);
-        _lines.Add(new LogLine(level, text, frame));
+        Remember(new LogLine(level, text, frame));
         string prefix = Prefix(level);
         if (WriteToConsole) ToConsole(level, prefix + text);
         if (_file == null) return;
@@ -107,6 +116,18 @@ public sealed class Log : IDisposable
         {
             StopFile($"The log file {FilePath} stopped: {e.Message}; the log goes on to the console only.");
         }
+    }
+
+    void Remember(LogLine line)
+    {
+        if (_lines.Count >= MemoryLimit || _memoryChars + line.Text.Length > MemoryCharLimit)
+        {
+            int drop = _lines.Count / 2;
+            for (int i = 0; i < drop; i++) _memoryChars -= _lines[i].Text.Length;
+            _lines.RemoveRange(0, drop);
+        }
+        _lines.Add(line);
+        _memoryChars += line.Text.Length;
     }
 
     static string Prefix(LogLevel level) => level switch { LogLevel.Warning => "[warn] ", LogLevel.Error => "[error] ", _ => "" };
@@ -146,7 +167,7 @@ public sealed class Log : IDisposable
         CloseFile();
         if (FileStopped) return;
         FileStopped = true;
-        _lines.Add(new LogLine(LogLevel.Warning, message, _engine.Clock.FrameCount));
+        Remember(new LogLine(LogLevel.Warning, message, _engine.Clock.FrameCount));
         ToConsole(LogLevel.Warning, Prefix(LogLevel.Warning) + message);
     }
 

@@ -43,5 +43,18 @@ public sealed class LogFileTests : IDisposable
         Assert.True(engine.Log.Contains("still logged"));
     }
 
+    [Fact]
+    public void A_flood_of_long_lines_keeps_a_bounded_memory_sink_with_the_newest_lines()
+    {
+        using var engine = new Engine(new EngineOptions { LogToConsole = false });
+        string trace = new('t', 2000); // an error with its stack trace
+        for (int i = 0; i < 5000; i++) engine.Log.Error($"{i} {trace}");
+        Assert.InRange(engine.Log.Lines.Sum(l => (long)l.Text.Length), 400_000, 1_000_000);
+        Assert.StartsWith("4999 ", engine.Log.Lines[^1].Text);
+        for (int i = 0; i < 30_000; i++) engine.Log.Info("short " + i);
+        Assert.InRange(engine.Log.Lines.Count, 5_000, 10_000);
+        Assert.Equal("short 29999", engine.Log.Lines[^1].Text);
+    }
+
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 }
