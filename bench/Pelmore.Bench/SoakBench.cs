@@ -8,7 +8,11 @@ using Vandry.Pelmore.Records;
 /// long time with the log written to a file as in a real run: headless, or with --window in a window drawn
 /// as fast as it goes. Every sample forces a full collection and prints the managed heap, the GC's committed
 /// memory, the process's resident memory, the objects, the log lines kept in memory and the goals; at the end
-/// it prints the drift after the warm-up (the first tenth), which must stay within 2 MB.
+/// it prints the drift after the warm-up (the first tenth) and over the second half, and fails when the
+/// managed heap moved by more than 2 MB or the resident memory grew by more than 2 MB over the second half.
+/// The resident memory also holds the JIT's code: rarely run paths (a goal, a restart) reach the JIT's last
+/// tier hundreds of thousands of frames in, which is why the second half is the fair figure for it
+/// (DOTNET_TieredCompilation=0 shows the same run without that).
 /// </summary>
 static class SoakBench
 {
@@ -44,7 +48,7 @@ static class SoakBench
 
         Console.WriteLine($"{(window ? "window" : "headless")}, {frames} frames");
         Console.WriteLine("    frame   heap MB  committed MB  resident MB  objects  log lines  goals");
-        Memory? warm = null;
+        Memory? warm = null, half = null;
         Memory last = default;
         var watch = Stopwatch.StartNew();
         engine.BeforeUpdate += () =>
@@ -57,6 +61,7 @@ static class SoakBench
                 $"{i,9} {last.Heap,9:0.00} {last.Committed,13:0.00} {last.Resident,12:0.00} {engine.Lifecycle.ObjectCount,8} {engine.Log.Lines.Count,10} {c.Scores[0] + c.Scores[1],6}"));
             // The first tenth warms up: the JIT's later tiers, the physics' pair tables, the log's memory sink.
             if (i / every == 2) warm = last;
+            if (i / every == 10) half = last;
         };
         if (host != null) host.Run();
         else
@@ -64,10 +69,13 @@ static class SoakBench
             for (int i = 0; i < frames; i++) engine.Frame(FrameTime);
         }
         double heapDrift = last.Heap - warm!.Value.Heap, residentDrift = last.Resident - warm.Value.Resident;
+        double lateResident = last.Resident - half!.Value.Resident, lateCommitted = last.Committed - half.Value.Committed;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"drift after warm-up: heap {heapDrift:0.00} MB, resident {residentDrift:0.00} MB over {frames - 2 * every} frames ({watch.Elapsed.TotalSeconds:0} s)"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"over the second half: heap {last.Heap - half.Value.Heap:0.00} MB, committed {lateCommitted:0.00} MB, resident {lateResident:0.00} MB"));
         try { Directory.Delete(dataDir, recursive: true); } catch (IOException) { }
-        return Math.Abs(heapDrift) <= AllowedDriftMb && residentDrift <= AllowedDriftMb ? 0 : 1;
+        return Math.Abs(heapDrift) <= AllowedDriftMb && lateResident <= AllowedDriftMb ? 0 : 1;
     }
 
     static Memory Sample()
