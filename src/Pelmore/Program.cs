@@ -42,6 +42,8 @@ static class Game
         (DemoScene.Name, DemoScene.Build),
         (ContentGallery.Name, ContentGallery.Build),
         (UIGalleryScene.Name, UIGalleryScene.Build),
+        (MainScene.Name, MainScene.Build),
+        (LoadingScreenScene.Name, LoadingScreenScene.Build),
         .. StadiumScene.Scenes(),
     ];
 
@@ -52,8 +54,8 @@ static class Game
         foreach (var (name, build) in Scenes()) engine.Scenes.Register(name, build);
     }
 
-    /// <summary>Until the menus exist, the game opens on a single-player match in the first stadium.</summary>
-    static string StartScene(GameOptions options) => options.Scene ?? Catalogue.StadiumScenes[0];
+    /// <summary>The game opens on the menu scene.</summary>
+    static string StartScene(GameOptions options) => options.Scene ?? MainScene.Name;
 
     /// <summary>What is wrong with the options taken together, before anything is made; null when nothing is.</summary>
     public static string? Check(GameOptions options)
@@ -88,6 +90,7 @@ static class Game
             LogToFile = !claim.ThrowAway,
         });
         if (claim.Note != null) engine.Log.Warning(claim.Note);
+        LocalClients.Install(engine, dataDir);
         try { return Run(engine, options, dataDir); }
         catch (Exception e) { return CrashLog.Report(engine, dataDir, e); }
     }
