@@ -90,7 +90,7 @@ public sealed class StartupTests : IDisposable
     public void An_error_in_headless_mode_writes_a_crash_log_with_what_was_running()
     {
         string dataDir = Path.Combine(_dir, "data");
-        int exit = Game.Run(Options("--headless", "--frames", "100", "--seed", "4321", "--crash-at-frame", "12", "--data-dir", dataDir));
+        int exit = Game.Run(Options("--headless", "--scene", Catalogue.StadiumScenes[0], "--frames", "100", "--seed", "4321", "--crash-at-frame", "12", "--data-dir", dataDir));
 
         Assert.Equal(CrashLog.ExitCode, exit);
         string crash = File.ReadAllText(Assert.Single(Directory.GetFiles(Path.Combine(dataDir, "logs"), "crash-*.log")));
