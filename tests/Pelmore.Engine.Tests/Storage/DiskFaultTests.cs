@@ -93,7 +93,7 @@ public sealed class DiskFaultTests : IDisposable
     [SkippableFact]
     public void A_log_file_that_fails_mid_run_is_given_up_once_and_the_log_goes_on()
     {
-        Skip.If(_folder.WhyNot(DiskFault.FullDisk) != null, _folder.WhyNot(DiskFault.FullDisk));
+        Skip.If(_folder.WhyNot(DiskFault.FullDisk, lasting: false) != null, _folder.WhyNot(DiskFault.FullDisk, lasting: false));
         using var engine = NewEngine();
         engine.Log.Info("before the disk filled up");
         _folder.Cause(DiskFault.FullDisk, LogPath);

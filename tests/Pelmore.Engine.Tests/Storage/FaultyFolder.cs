@@ -20,16 +20,22 @@ public sealed class FaultyFolder : IDisposable
     {
         Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "pelmore-fault-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path);
-        OnTmpfs = OperatingSystem.IsLinux() && Environment.UserName == "root" && Run("mount", "-t", "tmpfs", "-o", $"size={SizeKb}k", "tmpfs", Path);
+        // PELMORE_TEST_NO_MOUNT=1 tries the fallbacks where a mount would work.
+        OnTmpfs = OperatingSystem.IsLinux() && Environment.UserName == "root"
+            && Environment.GetEnvironmentVariable("PELMORE_TEST_NO_MOUNT") != "1" && Run("mount", "-t", "tmpfs", "-o", $"size={SizeKb}k", "tmpfs", Path);
     }
 
     public string Path { get; }
 
     public bool OnTmpfs { get; }
 
-    /// <summary>Why the fault can't be made here; null when it can.</summary>
-    public string? WhyNot(DiskFault fault) => fault switch
+    /// <summary>
+    /// Why the fault can't be made here; null when it can. /dev/full in the place of a file fails one write
+    /// only (a store removes its failed temporary file), so a full disk that must last needs the tmpfs.
+    /// </summary>
+    public string? WhyNot(DiskFault fault, bool lasting = true) => fault switch
     {
+        DiskFault.FullDisk when !OnTmpfs && lasting => "no tmpfs can be mounted here, and only a mounted small disk stays full",
         DiskFault.FullDisk when !OnTmpfs && !File.Exists("/dev/full") => "no tmpfs can be mounted and there is no /dev/full",
         DiskFault.ReadOnlyFolder when !OnTmpfs && (OperatingSystem.IsWindows() || Environment.UserName == "root") =>
             "no tmpfs can be mounted and permissions don't stop this user",
