@@ -44,6 +44,7 @@ static class Game
         (UIGalleryScene.Name, UIGalleryScene.Build),
         (MainScene.Name, MainScene.Build),
         (LoadingScreenScene.Name, LoadingScreenScene.Build),
+        (TextGalleryScene.Name, TextGalleryScene.Build),
         .. StadiumScene.Scenes(),
     ];
 
@@ -97,6 +98,8 @@ static class Game
 
     static int Run(Engine engine, GameOptions options, string dataDir)
     {
+        // One font for the window's texts and the painted art alike.
+        FontResolver.Setting = options.FontPath;
         RegisterScenes(engine);
         CrashTest.Arm(engine, options.CrashAtFrame);
         string scene = StartScene(options);

@@ -16,7 +16,7 @@ public sealed class FontOptionWindowTests : IDisposable
             "--screenshot", Path.Combine(_dir, "shot.png"), "--data-dir", Path.Combine(_dir, "data"));
 
         Assert.Equal(0, exit);
-        Assert.Contains($"The font {notAFont} (--font) is not a font file with Persian letters; trying the next font.", output);
+        Assert.Contains($"The font {notAFont} is not a font; trying the next font.", output);
         Assert.Contains("Font: /usr/share/fonts/truetype/dejavu/DejaVuSans.ttf", output);
     }
 
