@@ -5,7 +5,9 @@ using BenchmarkDotNet.Running;
 // "physics-steps" times single physics steps of a match and prints the median and the 99th percentile;
 // "match" simulates a whole match headless and prints its figures; "match-render [SCENE] [WEATHER]" times
 // the rendered match frame in a window; "soak [FRAMES] [--window]" runs an endless match headless or in a
-// window (a million frames unless told) and prints the memory drift after the warm-up; anything else goes to BenchmarkDotNet.
+// window (a million frames unless told) and prints the memory drift after the warm-up; "reloads [N] [--one]"
+// loads a stadium N times in one window (every stadium in turn, or only the first) and prints GPU copies and
+// memory; anything else goes to BenchmarkDotNet.
 if (args.Length > 0 && args[0] == "art")
 {
     ArtTiming.Run(args.Length > 1 ? args[1] : "artifacts/contact-sheet.png");
@@ -19,6 +21,7 @@ if (args.Length > 0 && args[0] == "physics-steps")
 }
 if (args.Length > 0 && args[0] == "match-render") return MatchRenderBench.Run(args[1..]);
 if (args.Length > 0 && args[0] == "soak") return SoakBench.Run(args[1..]);
+if (args.Length > 0 && args[0] == "reloads") return SceneReloadBench.Run(args[1..]);
 if (args.Length > 0 && args[0] == "match")
 {
     MatchBench.Run(args.Length > 1 && int.TryParse(args[1], out int runs) ? runs : 4);

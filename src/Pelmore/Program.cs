@@ -55,7 +55,7 @@ static class Game
         foreach (var (name, build) in Scenes()) engine.Scenes.Register(name, build);
     }
 
-    /// <summary>The game opens on the menu scene.</summary>
+    /// <summary>The game opens on the menu scene unless another is named.</summary>
     static string StartScene(GameOptions options) => options.Scene ?? MainScene.Name;
 
     /// <summary>What is wrong with the options taken together, before anything is made; null when nothing is.</summary>

@@ -4,7 +4,7 @@ using SkiaSharp;
 /// <summary>Painted art text goes through the engine's shaper, so a painted Persian word looks like the drawn one.</summary>
 public class PaintedTextTests
 {
-    static Pelmore.Engine.Image Paint(string text, bool bold, SKTextAlign align = SKTextAlign.Center) => SkiaPaint.Paint(400, 120, c =>
+    static Pelmore.Engine.Image Paint(string text, bool bold, SKTextAlign align = SKTextAlign.Center) => ArtCanvas.Paint(400, 120, c =>
     {
         using var font = bold ? SkiaPaint.BoldFont(64) : SkiaPaint.RegularFont(64);
         using var paint = new SKPaint { Color = SKColors.Black, IsAntialias = true };
@@ -34,7 +34,7 @@ public class PaintedTextTests
 
         // Left-aligned at 200 - width / 2 and centred on 200 paint the same picture.
         var centred = Paint(text, false);
-        var left = SkiaPaint.Paint(400, 120, c =>
+        var left = ArtCanvas.Paint(400, 120, c =>
         {
             using var paint = new SKPaint { Color = SKColors.Black, IsAntialias = true };
             PaintedText.Draw(c, text, 200 - width / 2, 80, SKTextAlign.Left, font, paint);
