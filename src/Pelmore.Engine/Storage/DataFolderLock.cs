@@ -34,7 +34,8 @@ public sealed class DataFolderLock : IDisposable
         {
             Directory.CreateDirectory(folder);
             // FileShare.None is an exclusive lock of the open file on every system .NET runs on.
-            var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            // Unbuffered: on a full disk the process number fails here, not again when the lock is let go.
+            var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, bufferSize: 0);
             try
             {
                 stream.SetLength(0);
@@ -69,7 +70,8 @@ public sealed class DataFolderLock : IDisposable
 
     public void Dispose()
     {
-        _stream?.Dispose();
+        try { _stream?.Dispose(); }
+        catch (IOException) { } // closing lets go of the lock whatever the disk says
         _stream = null;
     }
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Pelmore.Testing;
 
 namespace Pelmore.Engine.Tests.Storage;
 
@@ -52,6 +53,20 @@ public sealed class DataFolderLockTests : IDisposable
         File.WriteAllText(file, "");
         Assert.Equal(DataFolderLock.Outcome.Failed, DataFolderLock.TryAcquire(Path.Combine(file, "data"), out _, out var reason));
         Assert.NotNull(reason);
+    }
+
+    [SkippableFact]
+    public void A_full_disk_still_takes_the_lock_and_lets_it_go()
+    {
+        using var folder = new FaultyFolder();
+        Skip.If(folder.WhyNot(DiskFault.FullDisk) != null, folder.WhyNot(DiskFault.FullDisk));
+        string data = Path.Combine(folder.Path, "data");
+        Directory.CreateDirectory(data);
+        folder.Cause(DiskFault.FullDisk, Path.Combine(data, DataFolderLock.FileName));
+        Assert.Equal(DataFolderLock.Outcome.Held, DataFolderLock.TryAcquire(data, out var held, out _));
+        held!.Dispose();
+        Assert.Equal(DataFolderLock.Outcome.Held, DataFolderLock.TryAcquire(data, out var again, out _));
+        again!.Dispose();
     }
 
     public void Dispose()

@@ -86,6 +86,16 @@ public sealed class StartupTests : IDisposable
         Assert.True(File.Exists(Path.Combine(dataDir, "logs", "pelmore.log")));
     }
 
+    [SkippableFact]
+    public void A_start_on_a_full_disk_runs_the_game_to_its_end()
+    {
+        using var folder = new FaultyFolder();
+        Skip.If(folder.WhyNot(DiskFault.FullDisk) != null, folder.WhyNot(DiskFault.FullDisk));
+        string dataDir = Path.Combine(folder.Path, "data");
+        folder.Cause(DiskFault.FullDisk, Path.Combine(dataDir, "anything"));
+        Assert.Equal(0, Game.Run(Options("--headless", "--scene", Catalogue.StadiumScenes[0], "--frames", "30", "--data-dir", dataDir)));
+    }
+
     [Fact]
     public void An_error_in_headless_mode_writes_a_crash_log_with_what_was_running()
     {
