@@ -64,6 +64,7 @@ static class Game
         string scene = StartScene(options);
         if (!SceneNames.Contains(scene)) return $"there is no scene named '{scene}' (--list-scenes shows them)";
         if (options.Headless && options.ScreenshotPath != null) return "--screenshot needs a window; leave out --headless";
+        if (!options.Phone && (options.AdRate != null || options.AdSeed != null)) return "--ad-rate and --ad-seed need --phone";
         return null;
     }
 
@@ -76,7 +77,8 @@ static class Game
         }
 
         string dataDir = options.DataDir ?? DataPaths.DefaultDataDirectory();
-        bool forPlay = !options.Headless && options.Frames == null && options.ScreenshotPath == null;
+        // A window for play, and --show-progress, need the folder to themselves; the other modes can do with a throw-away store.
+        bool forPlay = options.ShowProgress || (!options.Headless && options.Frames == null && options.ScreenshotPath == null);
         using var claim = DataFolderClaim.Take(dataDir, forPlay, out var claimRefusal);
         if (claim == null)
         {
@@ -91,6 +93,11 @@ static class Game
             LogToFile = !claim.ThrowAway,
         });
         if (claim.Note != null) engine.Log.Warning(claim.Note);
+        if (options.ShowProgress)
+        {
+            Console.Write(ProgressReport.Describe(GameRecords.Install(engine, GameRecords.CreateFresh()).DataStorage));
+            return 0;
+        }
         LocalClients.Install(engine, dataDir);
         try { return Run(engine, options, dataDir); }
         catch (Exception e) { return CrashLog.Report(engine, dataDir, e); }
@@ -106,6 +113,8 @@ static class Game
         // A match scene is set up from the match options; other scenes touch no match settings (nor paint the catalogue).
         if (Catalogue.StadiumScenes.Contains(scene)) MatchLaunch.Apply(options.Match, GameRecords.Current.GameplayData);
         if (options.Match.Powers) MatchLaunch.UnlockPowersForTheRun(engine);
+        if (options.Match.FinalScore is { } finalScore) MatchLaunch.EndFirstMatchAt(engine, finalScore);
+        if (options.Phone) PhoneMode.Start(engine, options.AdRate ?? LocalAdOptions.DefaultFoundRate, options.AdSeed ?? LocalAdOptions.DefaultSeed);
         return options.Headless ? RunHeadless(engine, options, scene) : RunWindow(engine, options, scene, dataDir);
     }
 
