@@ -26,10 +26,7 @@ if (options.ListScenes)
     return 0;
 }
 // 3. Check the options before anything is made; 4. make the engine and run the game. An error that nothing
-// else caught, on any thread and in any mode, leaves a crash log.
-AppDomain.CurrentDomain.UnhandledException += (_, e) =>
-    CrashLog.Report(Engine.HasCurrent ? Engine.Current : null, options.DataDir ?? DataPaths.DefaultDataDirectory(),
-        e.ExceptionObject as Exception ?? new InvalidOperationException(e.ExceptionObject?.ToString()));
+// else caught, in any mode, leaves a crash log.
 try { return Game.Run(options); }
 catch (Exception e) { return CrashLog.Report(null, options.DataDir ?? DataPaths.DefaultDataDirectory(), e); }
 
@@ -99,8 +96,13 @@ static class Game
             return 0;
         }
         LocalClients.Install(engine, dataDir);
+        // An error on another thread ends the process without passing through the catch below; it still leaves a crash log.
+        UnhandledExceptionEventHandler onOtherThread = (_, e) =>
+            CrashLog.Report(engine, dataDir, e.ExceptionObject as Exception ?? new InvalidOperationException(e.ExceptionObject?.ToString()));
+        AppDomain.CurrentDomain.UnhandledException += onOtherThread;
         try { return Run(engine, options, dataDir); }
         catch (Exception e) { return CrashLog.Report(engine, dataDir, e); }
+        finally { AppDomain.CurrentDomain.UnhandledException -= onOtherThread; }
     }
 
     static int Run(Engine engine, GameOptions options, string dataDir)
