@@ -8,7 +8,10 @@ using BenchmarkDotNet.Running;
 // "memory" breaks the match window's resident memory down against a plain window (it needs a display);
 // "startup" times launch to first frame, the JIT build against the publish build (it needs a display);
 // "match" simulates a whole match headless and prints its figures; "match-render [SCENE] [WEATHER]" times
-// the rendered match frame in a window; anything else goes to BenchmarkDotNet.
+// the rendered match frame in a window; "soak [FRAMES] [--window]" runs an endless match headless or in a
+// window (a million frames unless told) and prints the memory drift after the warm-up; "reloads [N] [--one|--road]"
+// loads a stadium N times in one window (every stadium in turn, only the first, or menu, loading screen and
+// stadium in turn) and prints GPU copies and memory; anything else goes to BenchmarkDotNet.
 if (args.Length > 0 && args[0] == "art")
 {
     ArtTiming.Run(args.Length > 1 ? args[1] : "artifacts/contact-sheet.png");
@@ -29,6 +32,8 @@ if (args.Length > 0 && args[0] == "memory") return MemoryBench.Run(args[1..]);
 if (args.Length > 0 && args[0] == "startup") return StartupBench.Run(args[1..]);
 if (args.Length > 0 && args[0] == "match-render") return MatchRenderBench.Run(args[1..]);
 if (args.Length > 0 && args[0] == "match-render-twin") return MatchRenderBench.Run([.. args[1..], "--twin"]);
+if (args.Length > 0 && args[0] == "soak") return SoakBench.Run(args[1..]);
+if (args.Length > 0 && args[0] == "reloads") return SceneReloadBench.Run(args[1..]);
 if (args.Length > 0 && args[0] == "match")
 {
     MatchBench.Run(args.Length > 1 && int.TryParse(args[1], out int runs) ? runs : 4);

@@ -57,9 +57,6 @@ public sealed class WindowHost : IDisposable
         var why = WhyNoWindow();
         if (why != null) throw new InvalidOperationException(why);
         s_opened = true;
-        // An error on another thread ends the process without passing through Run's handler.
-        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
-            CrashLog.Write(_engine.Options.DataDirectory, e.ExceptionObject as Exception ?? new InvalidOperationException(e.ExceptionObject?.ToString()));
         SetTraceLogLevel(Rl.TraceLogLevel.Warning);
         var flags = Rl.ConfigFlags.ResizableWindow | Rl.ConfigFlags.AlwaysRunWindow;
         // Multisampling is asked for before the window exists, and the renderer is known only after: the
@@ -94,7 +91,8 @@ public sealed class WindowHost : IDisposable
 
     void ChooseAntialiasing(Log log, bool hinted)
     {
-        string? found = GlRenderer.Describe();
+        string? found = GraphicsInfo.Renderer();
+        _engine.Display.GraphicsRenderer = found ?? GraphicsInfo.Describe();
         string renderer = found ?? "an unknown GL renderer";
         if (found != null) GlRenderer.Remember(_engine.Options.DataDirectory, found, log);
         if (_options.Antialiasing is bool chosen)
@@ -112,7 +110,7 @@ public sealed class WindowHost : IDisposable
         else if (software)
         {
             // Asked for, on a CPU renderer: draw single-sampled from now on; the next start asks for none.
-            Antialiased = !GlRenderer.DisableMultisample();
+            Antialiased = !GraphicsInfo.DisableMultisample();
             log.Info($"Anti-aliasing off: {renderer} draws on the CPU (from the next start the window asks for none)");
         }
         else
@@ -131,12 +129,8 @@ public sealed class WindowHost : IDisposable
             Loop();
             return _screenshotFailed ? 1 : 0;
         }
-        catch (Exception e)
-        {
-            var path = CrashLog.Write(_engine.Options.DataDirectory, e);
-            _engine.Log.Error($"The game stopped on an error: {e.GetType().Name}: {e.Message}" + (path == null ? "" : $" (written to {path})"));
-            return 1;
-        }
+        // Caught here, while the window is still open, so that the crash log can name its renderer.
+        catch (Exception e) { return CrashLog.Report(_engine, _engine.Options.DataDirectory, e); }
         finally { Close(); }
     }
 
@@ -241,6 +235,7 @@ public sealed class WindowHost : IDisposable
         _renderer.Dispose();
         _gpu?.Dispose();
         CloseWindow();
+        _engine.Display.GraphicsRenderer = null;
         _renderer = null;
     }
 }

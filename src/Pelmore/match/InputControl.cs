@@ -3,7 +3,7 @@ using Pelmore.Engine;
 /// <summary>
 /// One footballer's input reader. It listens to its own half of the screen (side 1 the right half, −1 the
 /// left) and reports whether a finger is down there, where, and how far it moved since the last frame.
-/// Away from a phone the mouse and the arrow keys stand in for the finger.
+/// Away from a phone the mouse and the keys stand in for the finger: the arrows on the right, W A S D on the left.
 /// </summary>
 sealed class InputControl : Behaviour
 {
@@ -35,16 +35,18 @@ sealed class InputControl : Behaviour
             MoveVector += new Vector3(MovePerPixel * touch.DeltaPosition.X, 0, MovePerPixel * touch.DeltaPosition.Y);
             break;
         }
-        // On a phone the mouse and keys are not read.
-        if (Application.RunsOnAndroid) return;
+        // On a phone's touch screen the mouse and keys are not read; a desktop playing the phone keeps its mouse.
+        if (Application.RunsOnAndroid && Application.HasTouchScreen) return;
 
         var mouse = Input.MousePosition;
         if (Input.GetMouseButton(MouseButton.Left) && HalfOf(mouse.X, w) == side) Touched = true;
         TouchPos = new Vector3(mouse.X, mouse.Y, 0);
-        if (Input.GetKey(Key.Up)) MoveVector.Z += 1;
-        else if (Input.GetKey(Key.Down)) MoveVector.Z -= 1;
-        if (Input.GetKey(Key.Right)) MoveVector.X += 1;
-        else if (Input.GetKey(Key.Left)) MoveVector.X -= 1;
+        // Two people share one keyboard: the right footballer runs with the arrows, the left one with W, A, S and D.
+        var (up, down, right, left) = side == -1 ? (Key.W, Key.S, Key.D, Key.A) : (Key.Up, Key.Down, Key.Right, Key.Left);
+        if (Input.GetKey(up)) MoveVector.Z += 1;
+        else if (Input.GetKey(down)) MoveVector.Z -= 1;
+        if (Input.GetKey(right)) MoveVector.X += 1;
+        else if (Input.GetKey(left)) MoveVector.X -= 1;
     }
 
     /// <summary>The half of the screen a point lies in; the middle column belongs to the right half.</summary>

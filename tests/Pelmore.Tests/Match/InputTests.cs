@@ -11,7 +11,7 @@ public class InputTests
             Input = new ScriptedInput(Host.Engine);
             Host.Engine.Input = Input;
             Host.Engine.MakeCurrent();
-            Host.Engine.Platform.RunsOnAndroid = phone;
+            Host.Engine.Platform.RunsOnAndroid = Host.Engine.Platform.HasTouchScreen = phone;
             Right = new GameObject("Right").AddComponent<InputControl>();
             Left = new GameObject("Left").AddComponent<InputControl>();
             Left.side = -1;
@@ -94,14 +94,25 @@ public class InputTests
     [InlineData(new[] { Key.Up, Key.Down }, 0f, 1f)]
     [InlineData(new[] { Key.Right, Key.Left, Key.Down }, 1f, -1f)]
     [InlineData(new[] { Key.Left }, -1f, 0f)]
-    public void The_arrow_keys_move_both_readers(Key[] keys, float x, float z)
+    public void The_arrow_keys_move_the_right_reader_and_the_letters_the_left(Key[] keys, float x, float z)
     {
-        using var r = new Readers(phone: false);
-        foreach (var k in keys) r.Input.Press(k);
-        r.Host.Step();
-        Assert.Equal(new Vector3(x, 0, z), r.Right.MoveVector);
-        Assert.Equal(new Vector3(x, 0, z), r.Left.MoveVector);
+        using (var r = new Readers(phone: false))
+        {
+            foreach (var k in keys) r.Input.Press(k);
+            r.Host.Step();
+            Assert.Equal(new Vector3(x, 0, z), r.Right.MoveVector);
+            Assert.Equal(Vector3.Zero, r.Left.MoveVector);
+        }
+        using (var r = new Readers(phone: false))
+        {
+            foreach (var k in keys) r.Input.Press(Letter(k));
+            r.Host.Step();
+            Assert.Equal(new Vector3(x, 0, z), r.Left.MoveVector);
+            Assert.Equal(Vector3.Zero, r.Right.MoveVector);
+        }
     }
+
+    static Key Letter(Key arrow) => arrow switch { Key.Up => Key.W, Key.Down => Key.S, Key.Right => Key.D, _ => Key.A };
 
     [Fact]
     public void On_a_phone_the_platform_says_so_and_the_mouse_and_keys_are_not_read()

@@ -1,27 +1,13 @@
-using System.Runtime.InteropServices;
-
 namespace Pelmore.Engine;
 
 /// <summary>
-/// What the window's OpenGL context runs on, read after the window opens through the GL entry points that
-/// raylib's bundled library loaded (its glad pointers), and the one switch the window needs from it.
+/// Tells a CPU renderer from a graphics card, before the window opens (a guess, or what the last run found)
+/// and after (by the renderer's name), for the automatic anti-aliasing choice.
 /// </summary>
-public static unsafe class GlRenderer
+public static class GlRenderer
 {
-    const uint GlVendor = 0x1F00, GlRenderer_ = 0x1F01, GlMultisample = 0x809D;
-
     // Mesa's and Windows' own CPU renderers, and Google's.
     static readonly string[] s_softwareNames = ["llvmpipe", "softpipe", "swrast", "software rasterizer", "gdi generic", "microsoft basic render", "swiftshader"];
-
-    /// <summary>"vendor / renderer" of the current context; null where the library does not show its GL pointers.</summary>
-    public static string? Describe()
-    {
-        var getString = (delegate* unmanaged<uint, byte*>)Pointer("glad_glGetString");
-        if (getString == null) return null;
-        string? vendor = Marshal.PtrToStringUTF8((nint)getString(GlVendor));
-        string? renderer = Marshal.PtrToStringUTF8((nint)getString(GlRenderer_));
-        return renderer == null ? null : $"{vendor} / {renderer}";
-    }
 
     /// <summary>True for a renderer that draws on the CPU (where 4× multisampling costs about 40% of a frame).</summary>
     public static bool IsSoftware(string description)
@@ -73,22 +59,5 @@ public static unsafe class GlRenderer
             File.WriteAllText(path, description + "\n");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { log.Warning($"The GL renderer couldn't be noted for the next start: {e.Message}"); }
-    }
-
-    /// <summary>Turns multisampled drawing off for the rest of the run; false where it couldn't.</summary>
-    public static bool DisableMultisample()
-    {
-        var disable = (delegate* unmanaged<uint, void>)Pointer("glad_glDisable");
-        if (disable == null) return false;
-        disable(GlMultisample);
-        return true;
-    }
-
-    /// <summary>The function a glad pointer of raylib's library holds, or null.</summary>
-    static void* Pointer(string name)
-    {
-        if (!NativeLibrary.TryLoad("raylib", typeof(Raylib_cs.Raylib).Assembly, DllImportSearchPath.SafeDirectories | DllImportSearchPath.AssemblyDirectory, out var lib)) return null;
-        if (!NativeLibrary.TryGetExport(lib, name, out var slot) || slot == 0) return null;
-        return *(void**)slot;
     }
 }

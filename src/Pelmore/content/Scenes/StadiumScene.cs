@@ -66,13 +66,26 @@ static class StadiumScene
 
         BuildGround();
 
-        SceneKit.Build(new SceneRecipe { Screens = MatchScreens.Catalogue(), FirstScreen = "SoccerInGameUI", LoadsProgress = true });
+        SceneKit.Build(new SceneRecipe
+        {
+            Screens = MatchScreens.Catalogue(),
+            FirstScreen = "SoccerInGameUI",
+            LoadsProgress = true,
+            Services = [AdSceneSetup.Service(TapsellPlusControl.DoubleCoin)],
+        });
 
         var control = new GameObject("GameControl").AddComponent<GameControl>();
         control.m_Content = records.Contents;
         control.m_GameplayData = records.GameplayData;
         control.m_DataStorage = records.DataStorage;
         control.InputControlPrefab1 = InputControlTemplate.InputControlPrefab1;
+
+        // The match reports its level to the analytics service; each stadium is the level of its position
+        // (the looks are in the stadiums' order).
+        var analytics = new GameObject("AppMetricaLogingEvents");
+        var levelEvents = analytics.AddComponent<MatchLevelEvents>();
+        levelEvents.m_Events = analytics.AddComponent<AppMetricaLogingEvents>();
+        levelEvents.m_LevelNumber = Array.IndexOf(StadiumLook.All, look);
     }
 
     /// <summary>The ground, and thick invisible walls around the pitch that keep the ball in play.</summary>

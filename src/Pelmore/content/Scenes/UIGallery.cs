@@ -37,6 +37,7 @@ sealed class UIGallery : Behaviour
         Popup("TurnRewardUI: 3 free turns", () => UISystem.ShowReward("turn", 3, 0, "", null));
         Popup("WheelRewardMsg: 500 from the wheel", () => UISystem.ShowReward("wheel", 500, 0, "", null));
         Message("VideoWaitingUI", () => UISystem.ShowUI("VideoWaitingUI"));
+        Message("CoinSellMenuUI: the coin shop", () => UISystem.ShowUI("CoinSellMenuUI"));
     }
 
     protected override void Start()
@@ -66,11 +67,15 @@ sealed class UIGallery : Behaviour
     void Message(string caption, Func<GameObject?> show) => _samples.Add((caption, show));
 
     /// <summary>A pop-up removes itself after 3 s; the gallery moves on sooner and takes it away by object.</summary>
-    void Popup(string caption, Action show) => _samples.Add((caption, () =>
+    void Popup(string caption, Action show)
     {
-        show();
-        return UISystem.m_Main!.m_LastUI;
-    }));
+        GameObject? ShowAndFind()
+        {
+            show();
+            return UISystem.m_Main!.m_LastUI;
+        }
+        _samples.Add((caption, ShowAndFind));
+    }
 
     static GameObject? ShowUnlockOffer()
     {
