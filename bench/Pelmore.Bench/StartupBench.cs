@@ -61,7 +61,8 @@ static partial class StartupBench
         var watch = Stopwatch.StartNew();
         var info = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         if (dll != null) info.ArgumentList.Add(dll);
-        foreach (var a in new[] { "--frames", "1", "--data-dir", dataDir }) info.ArgumentList.Add(a);
+        // The first stadium, the first picture of the build before the menus, so that old and new open the same.
+        foreach (var a in new[] { "--scene", "Stadium_Meadow", "--frames", "1", "--data-dir", dataDir }) info.ArgumentList.Add(a);
         using var process = Process.Start(info) ?? throw new InvalidOperationException($"{program} didn't start.");
         process.ErrorDataReceived += (_, _) => { };
         process.BeginErrorReadLine();

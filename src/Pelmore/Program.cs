@@ -128,18 +128,19 @@ static class Game
         }
         // The art is painted on other threads while the window opens; the match is set up (which waits for the
         // catalogue's pictures) after.
-        if (stadium >= 0) PaintAhead(StadiumLook.All[stadium]);
+        if (stadium >= 0) PaintAhead(StadiumLook.All[stadium], MatchScreens.PaintAhead);
+        else if (scene == MainScene.Name) PaintAhead(MainScene.Look, static () => { });
         return RunWindow(engine, options, scene, dataDir, SetUpMatch);
     }
 
     /// <summary>
-    /// Starts painting a stadium's pictures, the catalogue's and the match screens' on the thread pool; nothing
-    /// waits for it. (Not every piece of UI art: the match shows a few, and the rest would only take memory.)
+    /// Starts painting a stadium's pictures, the catalogue's and the first screens' on the thread pool; nothing
+    /// waits for it. (Not every piece of UI art: a scene shows a few, and the rest would only take memory.)
     /// </summary>
-    static void PaintAhead(StadiumLook look) => Task.Run(() =>
+    static void PaintAhead(StadiumLook look, Action screens) => Task.Run(() =>
     {
         // A picture that fails here is painted again, and its fault reported, when the scene asks for it.
-        try { Parallel.Invoke(() => _ = CatalogueArt.Shared, () => StadiumDressing.PaintAhead(look), MatchScreens.PaintAhead); }
+        try { Parallel.Invoke(() => _ = CatalogueArt.Shared, () => StadiumDressing.PaintAhead(look), screens); }
         catch (AggregateException) { }
     });
 
