@@ -23,8 +23,7 @@ sealed class MainMenu : Behaviour
     {
         if (m_GameplayData!.m_InCupMode)
         {
-            UISystem.RemoveUI(GameObject);
-            UISystem.ShowUI("CupTableMenuUI");
+            MenuFlow.Replace(GameObject, "CupTableMenuUI");
             m_GameplayData.m_InCupMode = false;
         }
         Time.TimeScale = 1;
@@ -52,8 +51,7 @@ sealed class MainMenu : Behaviour
     public void BtnCup()
     {
         m_GameplayData!.m_MatchMode = MatchModes.Cup;
-        UISystem.RemoveUI(GameObject);
-        UISystem.ShowUI("CupLoadMenuUI");
+        MenuFlow.Replace(GameObject, "CupLoadMenuUI");
     }
 
     public void BtnComment() => ShowRateBox(ExitRate_No_Stay);

@@ -137,8 +137,7 @@ sealed class PreMatchMenu : Behaviour
 
     public void BackBtn()
     {
-        UISystem.RemoveUI(GameObject);
-        UISystem.ShowUI(m_GameplayData!.m_MatchMode == MatchModes.Cup ? "CupTableMenuUI" : "PlayerMenuUI");
+        MenuFlow.Replace(GameObject, m_GameplayData!.m_MatchMode == MatchModes.Cup ? "CupTableMenuUI" : "PlayerMenuUI");
         SoundGallery.PlaySound("Click");
     }
 

@@ -51,8 +51,6 @@ sealed class MenuHarness : IDisposable
 
     public int Played(string sound) => Audio.Plays.Count(p => p.Clip.Name == sound);
 
-    public IReadOnlyList<string> Sounds => [.. Audio.Plays.Select(p => p.Clip.Name)];
-
     public IEnumerable<GameObject> OpenScreens => UISystem.m_Main!.m_UIStack.Where(s => !s.IsDestroyRequested);
 
     public bool IsShown(string screen) => OpenScreens.Any(s => s.Name == screen);
