@@ -37,7 +37,11 @@ static class MainScene
             FirstScreen = MainMenuUI_Template.Name,
             LoadsProgress = true,
             // The menu keeps the device on today's push topic.
-            Services = [kit => new GameObject("PushTopicSubscriber").AddComponent(new PushTopicSubscriber { m_DataStorage = kit.Records!.DataStorage })],
+            Services =
+            [
+                AdSceneSetup.Service(TapsellPlusControl.FreeCoin, TapsellPlusControl.RandomItem),
+                kit => new GameObject("PushTopicSubscriber").AddComponent(new PushTopicSubscriber { m_DataStorage = kit.Records!.DataStorage }),
+            ],
         });
     }
 }

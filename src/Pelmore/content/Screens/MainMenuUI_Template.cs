@@ -53,7 +53,7 @@ static class MainMenuUI_Template
         var ads = IconButton(root.Transform, "BtnAds", ButtonColor.Blue, UIIcon.Heart, corner, new Vector2(x, -30), SmallButton, menu.BtnAds);
         menu.m_BtnAds = Handle(ads);
 
-        CoinLabelPiece.Add(root.Transform);
+        CoinPanelWidget.AddToCorner(root.Transform);
         return root;
     }
 }

@@ -61,7 +61,7 @@ static class PreMatchMenuUI_Template
         menu.m_StartLock = LockOverlay(start.Transform, "StartLock", 70);
         menu.m_StartLock.GetComponent<RectTransform>()!.Stretch(0, 0, 0, ButtonDepth);
         IconButton(root.Transform, "BackBtn", ButtonColor.Red, UIIcon.Back, new Vector2(0, 1), new Vector2(36, -26), 96, menu.BackBtn);
-        CoinLabelPiece.Add(root.Transform);
+        CoinPanelWidget.AddToCorner(root.Transform);
 
         menu.m_RandomItemsPanel = OfferPanel(root.Transform, menu);
         return root;
