@@ -17,11 +17,11 @@ static class UIContactSheet
     {
         var all = UIArt.All();
         var bitmaps = new Dictionary<UISprite, SKBitmap>();
-        SKBitmap Bitmap(UISprite s) => bitmaps.TryGetValue(s, out var b) ? b : bitmaps[s] = ToBitmap(s.Image);
+        SKBitmap Bitmap(UISprite s) => bitmaps.TryGetValue(s, out var b) ? b : bitmaps[s] = ArtCanvas.ToBitmap(s.Image);
         try
         {
             int height = 2280;
-            return SkiaPaint.Paint(Width, height, c =>
+            return ArtCanvas.Paint(Width, height, c =>
             {
                 Backdrop(c, height);
                 var sheet = new Sheet(c, Bitmap);
