@@ -35,6 +35,8 @@ sealed class GameControl : Behaviour
     public Contents? m_Content;
     public DataStorage? m_DataStorage;
     public GameplayData? m_GameplayData;
+    /// <summary>In a cup match, the computer's stand-in for a second person who is not there (yet).</summary>
+    public CupStandIn? StandIn;
 
     protected override void Awake() => MainGameControl = this;
 
@@ -62,7 +64,10 @@ sealed class GameControl : Behaviour
         Players[0] = BuildPlayer(content, settings.Player1Id, settings.Player1KitNum, Player1Start, 1);
         Players[0].ControlType = ControlTypes.Player;
         Players[1] = BuildPlayer(content, settings.Player2Id, settings.Player2KitNum, Player2Start, -1);
-        Players[1].ControlType = settings.m_MatchMode == MatchModes.SinglePlayer ? ControlTypes.AI : ControlTypes.Player;
+        // In the cup the computer stands in for the second person until one takes the left footballer.
+        bool standIn = settings.m_MatchMode == MatchModes.Cup;
+        Players[1].ControlType = settings.m_MatchMode == MatchModes.SinglePlayer || standIn ? ControlTypes.AI : ControlTypes.Player;
+        if (standIn) StandIn = GameObject.AddComponent(new CupStandIn { m_First = Players[0], m_Second = Players[1] });
         Players[0].OtherPlayer = Players[1];
         Players[1].OtherPlayer = Players[0];
 

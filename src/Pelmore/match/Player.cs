@@ -207,6 +207,15 @@ sealed partial class Player : Behaviour
         return Mathf.Normalized(new Vector3(f.X, 0, f.Z));
     }
 
+    /// <summary>A person takes this footballer from the computer: a kick the computer was lining up is dropped.</summary>
+    public void TakeOverFromComputer()
+    {
+        ControlType = ControlTypes.Player;
+        AIPowerMeter = 0;
+        aiming = false;
+        SetArrowShown(false);
+    }
+
     void SetArrowShown(bool shown) => AimArrow?.GameObject.SetActive(shown);
 
     /// <summary>What every kick does after the ball has its velocity: the ball is free, the holder kicks.</summary>

@@ -26,6 +26,9 @@ sealed class SoccerInGameUI : Behaviour
     public Text? m_CurrentPowerTitle;
     public UIImage? m_PowerPanelBackImg;
     public UIImage? m_ExtraTimePanel;
+    /// <summary>The cup's start hint: the computer plays the left footballer until a second person takes it.</summary>
+    public UIImage? m_CupHint;
+    public const float CupHintSeconds = 8f;
     public static SoccerInGameUI? Current;
 
     bool _forfeited;
@@ -59,6 +62,11 @@ sealed class SoccerInGameUI : Behaviour
             Show(0, m_ScoreTexts[0], control.Scores[0]);
             Show(1, m_ScoreTexts[1], control.Scores[1]);
             Show(2, m_GameTime, (int)(control.MaxTime - control.MatchTimer));
+        }
+        if (m_CupHint != null)
+        {
+            bool hint = control is { StandIn.m_TakenOver: false } && control.MatchTimer < CupHintSeconds;
+            if (m_CupHint.GameObject.ActiveSelf != hint) m_CupHint.GameObject.SetActive(hint);
         }
         if (m_Contents == null) return;
         for (int i = 0; i < m_Contents.m_Powers.Length; i++)

@@ -142,7 +142,7 @@ public class PlayerMenuTests
         Assert.Equal(99, m.Storage.Coin);
         Assert.False(m.Contents.m_Powers[0].m_Unlocked);
         m.Answer("yes");
-        Assert.Contains(m.Engine.Log.Lines, l => l.Text == "UI not found : CoinSellMenuUI");
+        Assert.True(m.IsShown("CoinSellMenuUI"));
         Assert.True(m.IsShown("PlayerMenuUI"));
     }
 

@@ -60,6 +60,7 @@ static class SoccerInGameUI_Template
         }
 
         BuildAnnouncement(root, ui);
+        BuildCupHint(root, ui);
         BuildExitMessage(root, ui);
         return root;
     }
@@ -82,6 +83,20 @@ static class SoccerInGameUI_Template
         extraText.Bold = true;
         PassClicks(panel);
         PassClicks(extra);
+    }
+
+    static void BuildCupHint(GameObject root, SoccerInGameUI ui)
+    {
+        var hint = Element(root.Transform, "CupHint", Bottom, new Vector2(0, -40), new Vector2(980, 128));
+        ui.m_CupHint = hint.AddComponent<UIImage>();
+        ui.m_CupHint.Color = new Color(0, 0, 0, 0);
+        Art(hint, UIArt.Panel(PanelTint.Navy), takesClicks: false);
+        var first = Label(hint.Transform, "Line1", "تا نفر دوم نیامده، کامپیوتر بازیکن سمت چپ را بازی می‌کند.", 30, UIPalette.TextLight);
+        first.GetComponent<RectTransform>()!.Stretch(30, 14, 30, 66);
+        var second = Label(hint.Transform, "Line2", "نفر دوم: نیمه‌ی چپ صفحه، کلیدهای W A S D یا دسته‌ی دوم", 28, UIPalette.Gold);
+        second.GetComponent<RectTransform>()!.Stretch(30, 64, 30, 16);
+        PassClicks(hint);
+        hint.SetActive(false);
     }
 
     static void BuildExitMessage(GameObject root, SoccerInGameUI ui)
