@@ -24,7 +24,7 @@ static class CupPlayerMenu_Template
         menu.m_PlayerSelectPanel = PlayerMenuUI_Template.Chooser(holder.Transform, "PlayerSelectPanel", "تیم تو", 0, ButtonColor.Blue);
         AnimateIn(veil, holder);
 
-        IconCaptionButton(root.Transform, "BtnNext", ButtonColor.Green, "ادامه", UIIcon.Play, Bottom, new Vector2(0, -26), new Vector2(360, 96), menu.BtnNext);
+        IconCaptionButton(root.Transform, "BtnContinue", ButtonColor.Green, "ادامه", UIIcon.Play, Bottom, new Vector2(0, -26), new Vector2(360, 96), menu.BtnNext);
         IconButton(root.Transform, "BtnBack", ButtonColor.Red, UIIcon.Back, new Vector2(0, 1), new Vector2(36, -26), 96, menu.BtnBack);
         CoinPanelWidget.AddToCorner(root.Transform);
         return root;
