@@ -16,6 +16,8 @@ sealed class CupOpponentsMenu : Behaviour
     public List<int> SelectedPlayers = new();
     public Text? m_PlayerCount;
     public UIImage[] m_PlayerButtons = new UIImage[10];
+    /// <summary>The ring round each head: gold while that team is in the cup, so a pick reads at a glance.</summary>
+    public UIImage?[] m_PlayerRings = new UIImage?[10];
     public Contents? m_Contents;
     public DataStorage? m_DataStorage;
     public GameplayData? m_GameplayData;
@@ -31,7 +33,7 @@ sealed class CupOpponentsMenu : Behaviour
         for (int i = 0; i < m_PlayerButtons.Length; i++)
         {
             m_PlayerButtons[i].Texture = players[i].UIHeadImage;
-            m_PlayerButtons[i].Color = Unpicked;
+            Colour(i, Unpicked);
         }
         Colour(OwnTeam, Picked);
     }
@@ -76,6 +78,8 @@ sealed class CupOpponentsMenu : Behaviour
     /// <summary>A team beyond the ten buttons (a larger catalogue) has no button to colour.</summary>
     void Colour(int team, Color color)
     {
-        if (team >= 0 && team < m_PlayerButtons.Length) m_PlayerButtons[team].Color = color;
+        if (team < 0 || team >= m_PlayerButtons.Length) return;
+        m_PlayerButtons[team].Color = color;
+        if (m_PlayerRings[team] is { } ring) ring.Color = color == Picked ? UIPalette.Gold : UIPalette.CreamDark;
     }
 }

@@ -33,10 +33,9 @@ static class CupRoad
 
     /// <summary>
     /// From the cup table: continue, a one-minute match, start (declining the free-item offer), the loading screen,
-    /// then the match — autoplayed when <paramref name="play"/>, else the person stands still and the computer's
-    /// stand-in plays the other side — to the end screen, and continue-cup back to the table.
+    /// then the match, autoplayed against the computer's stand-in, to the end screen, and continue-cup back to the table.
     /// </summary>
-    public static int[] PlayStage(MenuHarness m, bool play)
+    public static int[] PlayStage(MenuHarness m)
     {
         m.Click("BtnContinueCup");
         Assert.True(m.IsShown("PreMatchMenuUI"));
@@ -50,7 +49,7 @@ static class CupRoad
         m.Step();
         var control = GameControl.MainGameControl!;
         Assert.Equal(ControlTypes.AI, control.Players[1].ControlType);
-        if (play) new GameObject("Autoplay").AddComponent<Autoplay>().Input = m.Input;
+        new GameObject("Autoplay").AddComponent<Autoplay>().Input = m.Input;
         Assert.True(m.Host.RunUntil(() => control.GameState == GameStates.End && m.IsShown("MatchEndMenuUI"), 20 * 60 * 60),
             $"{control.GameState} at {control.MatchTimer:0} s, score {control.Scores[0]}-{control.Scores[1]}");
         int[] scores = [.. control.Scores];

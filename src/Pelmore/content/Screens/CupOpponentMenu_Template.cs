@@ -46,6 +46,7 @@ static class CupOpponentMenu_Template
             ring.CornerRadius = HeadSize / 2;
             var button = head.AddComponent<Button>();
             button.TargetGraphic = ring;
+            menu.m_PlayerRings[i] = ring;
             button.OnClick.AddListener(() => menu.BtnPlayer(num));
             menu.m_PlayerButtons[i] = Picture(head.Transform, "Face", null, Center, Vector2.Zero, new Vector2(HeadSize - 14, HeadSize - 14));
         }

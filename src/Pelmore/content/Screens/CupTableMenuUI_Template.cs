@@ -62,6 +62,11 @@ static class CupTableMenuUI_Template
         veil.Color = UIPalette.NavyDark.WithAlpha(0.62f);
         Title(root.Transform, "جدول جام");
 
+        // A dark board under the bracket keeps its lines readable over any stadium.
+        var back = Element(root.Transform, "BracketBack", Top, new Vector2(0, 86), BracketSize + new Vector2(50, 30)).AddComponent<UIImage>();
+        back.Color = UIPalette.NavyDark.WithAlpha(0.6f);
+        back.CornerRadius = 40;
+        back.RaycastTarget = false;
         var board = Element(root.Transform, "Bracket", Top, new Vector2(0, 96), BracketSize);
         StageNames(board.Transform, bracket);
         // Lines first, so the pictures sit on them.
