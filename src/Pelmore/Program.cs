@@ -39,6 +39,7 @@ static class Game
         (UIGalleryScene.Name, UIGalleryScene.Build),
         (MainScene.Name, MainScene.Build),
         (LoadingScreenScene.Name, LoadingScreenScene.Build),
+        (TextGalleryScene.Name, TextGalleryScene.Build),
         .. StadiumScene.Scenes(),
     ];
 
@@ -73,6 +74,8 @@ static class Game
         string dataDir = options.DataDir ?? DataPaths.DefaultDataDirectory();
         using var engine = new Engine(new EngineOptions { Seed = options.Seed, DataDirectory = dataDir });
         LocalClients.Install(engine, dataDir);
+        // One font for the window's texts and the painted art alike.
+        FontResolver.Setting = options.FontPath;
         RegisterScenes(engine);
         string scene = StartScene(options);
         // A match scene is set up from the match options; other scenes touch no match settings (nor paint the catalogue).

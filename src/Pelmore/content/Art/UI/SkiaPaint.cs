@@ -4,13 +4,21 @@ using SkiaSharp;
 /// <summary>The painters' shared tools: the fonts, colours as Skia colours, and the usual paints.</summary>
 static class SkiaPaint
 {
-    static readonly Lazy<SKTypeface> BoldFace = new(() => Load(UIStyle.BoldFontPath));
-    static readonly Lazy<SKTypeface> RegularFace = new(() => Load(UIStyle.RegularFontPath));
+    // The game's own font, found by the engine's font resolver: the window draws with the same files.
+    static readonly Lazy<SKTypeface> BoldFace = new(() => Load(FontResolver.Current?.BoldPath));
+    static readonly Lazy<SKTypeface> RegularFace = new(() => Load(FontResolver.Current?.Path));
 
+    /// <summary>The bold face; a font without one paints its regular face, emboldened (see <see cref="BoldFont"/>).</summary>
     public static SKTypeface Bold => BoldFace.Value;
     public static SKTypeface Regular => RegularFace.Value;
 
-    static SKTypeface Load(string path) => File.Exists(path) ? SKTypeface.FromFile(path) : SKTypeface.Default;
+    static SKTypeface Load(string? path) => (path != null ? SKTypeface.FromFile(path) : null) ?? SKTypeface.Default;
+
+    /// <summary>The bold face at a size (em, in pixels).</summary>
+    public static SKFont BoldFont(float size) =>
+        new(Bold, size) { Embolden = FontResolver.Current is { } f && f.BoldPath == f.Path };
+
+    public static SKFont RegularFont(float size) => new(Regular, size);
 
     public static SKColor Sk(this Color c)
     {
