@@ -16,6 +16,7 @@ sealed class GameOptions
     public bool Headless { get; private set; }
     public string? Scene { get; private set; }
     public bool ListScenes { get; private set; }
+    public bool ShowProgress { get; private set; }
     public string? ScreenshotPath { get; private set; }
     public int? Frames { get; private set; }
     public int? Seed { get; private set; }
@@ -42,8 +43,9 @@ sealed class GameOptions
 
     static readonly Row[] Table =
     [
-        Text("scene", "NAME", "start in the named scene", "a scene name", (o, v) => o.Scene = v),
+        Text("scene", "NAME", "start in the named scene (default: the menu, Main)", "a scene name", (o, v) => o.Scene = v),
         Flag("list-scenes", "print the names of all scenes, one a line, and exit", o => o.ListScenes = true),
+        Flag("show-progress", "print the saved progress (coins and what is owned) and exit", o => o.ShowProgress = true),
         Flag("headless", "run without a window (with --frames N: run N frames and print a summary)", o => o.Headless = true),
         Number("frames", "stop after N frames", 1, int.MaxValue, (o, n) => o.Frames = n),
         Text("screenshot", "PATH", "with --frames N, save a PNG of frame N and exit", "a file path", (o, v) => o.ScreenshotPath = v),

@@ -50,7 +50,7 @@ static class Game
         foreach (var (name, build) in Scenes()) engine.Scenes.Register(name, build);
     }
 
-    /// <summary>The game opens on the menu scene unless told otherwise.</summary>
+    /// <summary>The game opens on the menu scene unless another is named.</summary>
     static string StartScene(GameOptions options) => options.Scene ?? MainScene.Name;
 
     /// <summary>What is wrong with the options taken together, before anything is made; null when nothing is.</summary>
@@ -73,6 +73,11 @@ static class Game
 
         string dataDir = options.DataDir ?? DataPaths.DefaultDataDirectory();
         using var engine = new Engine(new EngineOptions { Seed = options.Seed, DataDirectory = dataDir });
+        if (options.ShowProgress)
+        {
+            Console.Write(ProgressReport.Describe(GameRecords.Install(engine, GameRecords.CreateFresh()).DataStorage));
+            return 0;
+        }
         LocalClients.Install(engine, dataDir);
         // One font for the window's texts and the painted art alike.
         FontResolver.Setting = options.FontPath;

@@ -22,6 +22,9 @@ static class CupRoad
         m.Click("BtnLoadCup");
     }
 
+    /// <summary>The text of the named label.</summary>
+    public static string TextOf(MenuHarness m, string path) => m.Element(path).GameObject.GetComponent<Text>()!.Value;
+
     public static CupTableMenu Table(MenuHarness m) => m.Behaviour<CupTableMenu>("CupTableMenuUI");
 
     /// <summary>Which of the fifteen bracket pictures are shown, and which of those are greyed.</summary>

@@ -96,7 +96,7 @@ public class CupScreenTests
                 CupRoad.StartNewCup(m, own: 3, Picks, next: false);
                 var menu = m.Behaviour<CupOpponentsMenu>("CupOpponentMenu");
                 Assert.Equal(Bracket, menu.SelectedPlayers);
-                Assert.Equal("8 / 8", m.TextOf("PlayerCount"));
+                Assert.Equal("8 / 8", CupRoad.TextOf(m, "PlayerCount"));
                 int clicks = m.Played("Click");
                 m.Click("BtnPlayer4");
                 Assert.Equal(Bracket, menu.SelectedPlayers);
@@ -108,7 +108,7 @@ public class CupScreenTests
             {
                 using var m = new MenuHarness();
                 CupRoad.StartNewCup(m, own: 0, [], next: false);
-                Assert.Equal("1 / 8", m.TextOf("PlayerCount"));
+                Assert.Equal("1 / 8", CupRoad.TextOf(m, "PlayerCount"));
                 var menu = m.Behaviour<CupOpponentsMenu>("CupOpponentMenu");
                 Assert.Equal([CupOpponentsMenu.Picked, .. Enumerable.Repeat(CupOpponentsMenu.Unpicked, 9)], menu.m_PlayerButtons.Select(b => b.Color));
                 Assert.Equal(m.Contents.m_Players.Take(10).Select(p => p.UIHeadImage), menu.m_PlayerButtons.Select(b => b.Texture));
@@ -122,7 +122,7 @@ public class CupScreenTests
                 var menu = m.Behaviour<CupOpponentsMenu>("CupOpponentMenu");
                 Assert.Equal([3, 5, 9, 2], menu.SelectedPlayers);
                 Assert.Equal(CupOpponentsMenu.Unpicked, menu.m_PlayerButtons[0].Color);
-                Assert.Equal("4 / 8", m.TextOf("PlayerCount"));
+                Assert.Equal("4 / 8", CupRoad.TextOf(m, "PlayerCount"));
                 foreach (int pick in new[] { 0, 7, 1, 8 }) m.Click("BtnPlayer" + pick);
                 m.Click("CupOpponentMenu/BtnNext");
                 // Footballer 9 now meets 2 in pairing 1, and 0, picked again, meets 7.
@@ -153,7 +153,7 @@ public class CupScreenTests
                 m.Click("CupOpponentMenu/BtnBack");
                 Assert.True(m.IsShown("CupPlayerMenu"));
                 m.Click("CupPlayerMenu/BtnContinue");
-                Assert.Equal("1 / 8", m.TextOf("PlayerCount"));
+                Assert.Equal("1 / 8", CupRoad.TextOf(m, "PlayerCount"));
                 m.Click("CupOpponentMenu/BtnBack");
                 m.Click("CupPlayerMenu/BtnBack");
                 Assert.True(m.IsShown("CupLoadMenuUI"));

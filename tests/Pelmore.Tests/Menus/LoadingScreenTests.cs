@@ -36,7 +36,10 @@ public class LoadingScreenTests
         m.Engine.Scenes.LoadNow("LoadingScreen");
         m.Step();
         var screen = m.ScreenNamed("LoadingScreenUI");
-        Assert.Same(m.Contents.m_Stadiums[2].m_Icon, UISystem.FindImage(screen, "StadiumImage")!.Texture);
+        // The stadium's own picture, painted large for this screen rather than its small icon blown up.
+        var picture = UISystem.FindImage(screen, "StadiumImage")!.Texture!;
+        Assert.Equal("StadiumPicture2", picture.Name);
+        Assert.True(picture.Width > 2 * m.Contents.m_Stadiums[2].m_Icon!.Width);
         Assert.Equal(m.Contents.m_Stadiums[2].m_TitleFarsi, UISystem.FindText(screen, "StadiumName")!.Value);
     }
 }

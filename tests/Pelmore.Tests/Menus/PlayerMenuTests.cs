@@ -47,10 +47,15 @@ public class PlayerMenuTests
         Assert.False(chooser.m_KitsPanel!.GameObject.ActiveSelf);
         Assert.False(chooser.m_PowersPanel!.GameObject.ActiveSelf);
 
+        var continueLock = UISystem.FindImage(m.ScreenNamed("PlayerMenuUI"), "ButtonLock")!.GameObject;
+        Assert.True(continueLock.ActiveSelf);
+
         m.Click("BtnContinue");
         Assert.Equal(1, m.Played("lock"));
         Assert.True(m.IsShown("PlayerMenuUI"));
         Assert.False(m.IsShown("PreMatchMenuUI"));
+        m.Click("PlayerSelectPanel1/BtnPrevious");
+        Assert.False(continueLock.ActiveSelf);
     }
 
     [Fact]
@@ -147,14 +152,14 @@ public class PlayerMenuTests
     }
 
     [Fact]
-    public void Buying_a_footballer_with_exactly_its_price_reveals_it_and_the_purchases_last_into_the_next_launch()
+    public void Buying_a_footballer_reveals_it_and_the_purchases_last_into_a_new_process_of_the_game()
     {
         string dir = Directory.CreateTempSubdirectory("pelmore-menus-").FullName;
         try
         {
             using (var m = OnPlayerMenu(dataDir: dir))
             {
-                m.Storage.Coin = m.Contents.m_Players[3].Price + 110;
+                m.Storage.Coin = m.Contents.m_Players[3].Price + 110 + 7;
                 Show(m, 0, 3);
                 m.Click("PlayerSelectPanel0/BtnUnlockPlayer");
                 var chooser = Chooser(m, 0);
@@ -165,13 +170,15 @@ public class PlayerMenuTests
                 Assert.Equal(Color.White, chooser.m_PlayerImage!.Color);
                 m.Click("PlayerSelectPanel0/Power1");
                 m.Answer("yes");
-                Assert.Equal(0, m.Storage.Coin);
+                Assert.Equal(7, m.Storage.Coin);
             }
-            using var again = new MenuHarness(dir);
-            Assert.True(again.Contents.m_Players[3].m_Unlocked);
-            Assert.True(again.Contents.m_Powers[1].m_Unlocked);
-            Assert.False(again.Contents.m_Players[4].m_Unlocked);
-            Assert.Equal(0, again.Storage.Coin);
+            // A new process of the game reads them back.
+            var (exit, output) = GameProcess.Run("--show-progress", "--data-dir", dir);
+            Assert.True(exit == 0, output);
+            var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+            Assert.Contains("coins 7", lines);
+            Assert.Contains("footballers 0 1 2 3", lines);
+            Assert.Contains("powers 1", lines);
         }
         finally { Directory.Delete(dir, recursive: true); }
     }
