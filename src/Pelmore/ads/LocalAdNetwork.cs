@@ -94,11 +94,17 @@ sealed class LocalAdNetwork : IAdNetworkClient
         var ad = new AdRecord(responseId, zoneId);
         var screen = LocalAdVideoScreen.Open(Options.VideoSeconds);
         Showing = screen;
-        screen.Finished = () => Delivery.After(0, () => handlers.Rewarded(ad));
+        // The reward is reported as the player leaves a video seen to its end, so the coin pop-up it brings
+        // shows over the game rather than under the video.
         screen.Closed = () =>
         {
             if (Showing == screen) Showing = null;
-            Delivery.After(0, () => handlers.Closed(ad, screen.m_WatchedToTheEnd));
+            bool watched = screen.m_WatchedToTheEnd;
+            Delivery.After(0, () =>
+            {
+                if (watched) handlers.Rewarded(ad);
+                handlers.Closed(ad, watched);
+            });
         };
         Delivery.After(0, () => handlers.Opened(ad));
     }

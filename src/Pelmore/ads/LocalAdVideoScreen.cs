@@ -24,9 +24,6 @@ sealed class LocalAdVideoScreen : Behaviour
     public RectTransform? m_Progress;
     public Button? m_CloseButton;
 
-    /// <summary>Runs once, when the countdown reaches zero.</summary>
-    public Action? Finished;
-
     /// <summary>Runs once, when the player closes the video.</summary>
     public Action? Closed;
 
@@ -75,7 +72,6 @@ sealed class LocalAdVideoScreen : Behaviour
             {
                 m_WatchedToTheEnd = true;
                 if (m_HintText != null) m_HintText.Value = Done;
-                Finished?.Invoke();
             }
         }
         ShowTime();

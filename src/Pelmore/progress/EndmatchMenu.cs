@@ -17,7 +17,6 @@ sealed class EndmatchMenu : Behaviour
     public const string DoubleCoinSlot = TapsellPlusControl.DoubleCoin;
     const int RateText = 1;
     const int RatePicture = 0;
-    const string ActionEdit = "android.intent.action.EDIT";
 
     public Button? m_BtnExit;
     public Button? m_BtnRematch;
@@ -123,16 +122,7 @@ sealed class EndmatchMenu : Behaviour
             m_DataStorage.m_PlayerCommented = true;
             m_DataStorage.SaveData();
         }
-        var store = GameSettings.Current;
-        if (m_DataStorage?.m_BazaarBuildType == true)
-        {
-            if (!Application.StartActivity(new PlatformIntent(ActionEdit, store.StoreDetailsPageLink, store.StorePackageName)))
-                Debug.Log("The store app could not be opened for rating");
-        }
-        else if (m_DataStorage?.m_MyketBuildType == true)
-        {
-            if (!Application.OpenURL(store.StoreCommentPageLink)) Debug.Log("The store's comment page could not be opened");
-        }
+        if (m_DataStorage != null) StoreRating.Open(m_DataStorage);
         return true;
     }
 

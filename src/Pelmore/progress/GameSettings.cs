@@ -76,7 +76,7 @@ sealed class GameSettings
         catch (JsonException e)
         {
             // The parser's message can quote the file, and the file holds the ad network's key: only where it broke.
-            Debug.LogWarning($"{FileName} is not valid JSON (line {(e.LineNumber ?? 0) + 1}): the store links and the ad network are off.");
+            Debug.LogWarning($"{FileName} couldn't be read (not valid JSON at line {(e.LineNumber ?? 0) + 1}): the store links and the ad network are off.");
             return new GameSettings();
         }
     }

@@ -105,6 +105,7 @@ static class Clicks
     {
         var before = rect.ScreenRect;
         host.Step();
-        return rect.ScreenRect == before;
+        // A screen that has not begun to grow is drawn at no size at all: that is not standing still.
+        return rect.ScreenRect == before && before.Width > 0 && before.Height > 0;
     }
 }

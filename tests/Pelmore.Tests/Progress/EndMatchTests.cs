@@ -24,6 +24,16 @@ public class EndMatchTests
         m.Step(); // the screen starts at its first frame
     }
 
+    /// <summary>The match as on a phone, its network there or not, against a scripted ad network.</summary>
+    static ScriptedAdNetwork OnPhone(MatchHarness m, bool connected = true)
+    {
+        var ads = new ScriptedAdNetwork(m.Engine);
+        m.Engine.Platform.Ads = ads;
+        m.Engine.Platform.RunsOnAndroid = true;
+        m.Engine.Platform.Reachability = new ScriptedReachability(connected);
+        return ads;
+    }
+
     static EndmatchMenu Screen => UISystem.FindOpenUIByName("MatchEndMenuUI")!.GetComponent<EndmatchMenu>()!;
 
     static void Click(MatchHarness m, string button) => Clicks.On(m.Host, m.Input, button);
@@ -68,12 +78,9 @@ public class EndMatchTests
     public void On_a_phone_the_double_coin_comes_through_its_video_and_a_video_left_early_pays_nothing()
     {
         using var m = Ended(2, 0);
-        var ads = new ScriptedAdNetwork(m.Engine);
-        m.Engine.Platform.Ads = ads;
-        m.Engine.Platform.RunsOnAndroid = true;
-        m.Engine.Platform.Reachability = new ScriptedReachability(true);
+        var ads = OnPhone(m);
         Click(m, "BtnDoubleFreeCoin");
-        Assert.Equal("fedcba9876543210fedcba98".Length, Assert.Single(ads.Requests).ZoneId.Length);
+        Assert.Equal(GameSettings.Current.ZoneOf(TapsellPlusControl.DoubleCoin), Assert.Single(ads.Requests).ZoneId);
         ads.Find("v1");
         m.Step();
         ads.Play(watchedToEnd: false);
@@ -96,10 +103,7 @@ public class EndMatchTests
     public void With_no_connection_on_a_phone_the_double_coin_shows_the_message_and_asks_for_nothing()
     {
         using var m = Ended(0, 1);
-        var ads = new ScriptedAdNetwork(m.Engine);
-        m.Engine.Platform.Ads = ads;
-        m.Engine.Platform.RunsOnAndroid = true;
-        m.Engine.Platform.Reachability = new ScriptedReachability(false);
+        var ads = OnPhone(m, connected: false);
         Click(m, "BtnDoubleFreeCoin");
         Assert.Empty(ads.Requests);
         Assert.Equal(GameUIData.Texts.m_Messages[0], UISystem.FindOpenUIByName("UIMessage_A")!.GetComponent<UIMessage_A>()!.m_MessageText!.Value);

@@ -36,10 +36,10 @@ static class MainScene
             Screens = MenuScreens.Catalogue(),
             FirstScreen = MainMenuUI_Template.Name,
             LoadsProgress = true,
-            // The menu keeps the device on today's push topic.
             Services =
             [
                 AdSceneSetup.Service(TapsellPlusControl.FreeCoin, TapsellPlusControl.RandomItem),
+                // The menu keeps the device on today's push topic.
                 kit => new GameObject("PushTopicSubscriber").AddComponent(new PushTopicSubscriber { m_DataStorage = kit.Records!.DataStorage }),
             ],
         });

@@ -10,7 +10,7 @@ static class CoinSellMenuUI_Template
 {
     public const string Name = "CoinSellMenuUI";
     public const string Title = "فروشگاه سکه";
-    public const string Offer = "یک ویدیو ببینید و ۵۰ سکه‌ی رایگان بگیرید";
+    public const string Offer = "ویدیو ببینید، سکه بگیرید";
     public const string Watch = "دیدن ویدیو";
     public const string NoLimit = "هر چند بار که بخواهید!";
     static readonly Vector2 PanelSize = new(860, 640);
@@ -44,10 +44,11 @@ static class CoinSellMenuUI_Template
         var amount = ShadowedLabel(card.Transform, "amount", "+50", TitleSize * 1.5f, UIPalette.GoldDark, new Vector2(0, 0), new Vector2(40, 30), new Vector2(420, 120));
         amount.Alignment = TextAnchor.MiddleRight;
         amount.GetComponent<ShadowFollower>()!.m_Shadow!.Alignment = TextAnchor.MiddleRight;
-        var offer = Label(card.Transform, "offer", Offer, BodySize, UIPalette.TextDark, TextAnchor.MiddleRight);
-        offer.GetComponent<RectTransform>()!.Place(new Vector2(0, 0), new Vector2(40, 150), new Vector2(440, 80));
+        var offer = Label(card.Transform, "offer", Offer, HeadingSize * 0.9f, UIPalette.TextDark, TextAnchor.MiddleRight);
+        offer.Bold = true;
+        offer.GetComponent<RectTransform>()!.Place(new Vector2(0, 0), new Vector2(40, 150), new Vector2(440, 60));
         var limit = Label(card.Transform, "no-limit", NoLimit, SmallSize, UIPalette.TextMuted, TextAnchor.MiddleRight);
-        limit.GetComponent<RectTransform>()!.Place(new Vector2(0, 0), new Vector2(40, 225), new Vector2(440, 36));
+        limit.GetComponent<RectTransform>()!.Place(new Vector2(0, 0), new Vector2(40, 208), new Vector2(440, 36));
         Button(card.Transform, "BtnCoinPack", ButtonColor.Green, Watch, Bottom, new Vector2(0, -36), new Vector2(420, ButtonHeight), () => shop.BtnCoinPack(0));
         return root;
     }

@@ -31,7 +31,7 @@ static class MatchEndMenuUI_Template
 
         var panel = Panel(root.Transform, "EndPanel", PanelTint.Cream, Center, new Vector2(0, 10), PanelSize);
         panel.AddComponent<UIAnimation_GrowIn>().m_UIData = GameUIData.Asset;
-        menu.m_ResultTxt = ShadowedLabel(panel.Transform, "Result", "", TitleSize * 1.15f, UIPalette.Navy, Top, new Vector2(0, 36), new Vector2(520, 96));
+        menu.m_ResultTxt = ShadowedLabel(panel.Transform, "Result", "", TitleSize * 1.15f, UIPalette.Navy, Top, new Vector2(0, 36), new Vector2(640, 96));
 
         // Footballer index 1 plays on the left half, index 0 on the right.
         for (int i = 0; i < 2; i++) Portrait(panel.Transform, menu, i, i == 0 ? PortraitX : -PortraitX);
@@ -65,9 +65,9 @@ static class MatchEndMenuUI_Template
         name.GetComponent<RectTransform>()!.Place(Top, new Vector2(0, PortraitSize + 14), new Vector2(PortraitSize + 80, 44));
         menu.m_Names[index] = name;
 
-        // Over the portrait: the trophy above it and the ribbon across its foot, beating gently.
+        // Over the portrait: the trophy at its shoulder and the ribbon across its foot, beating gently.
         var mark = Group(holder.Transform, "Winner");
-        Picture(mark.Transform, "trophy", UIArt.Icon(UIIcon.Trophy).Texture, Top, new Vector2(0, -96), new Vector2(96, 96));
+        Picture(mark.Transform, "trophy", UIArt.Icon(UIIcon.Trophy).Texture, Top, new Vector2(PortraitSize / 2 - 6, -34), new Vector2(92, 92));
         var ribbon = Element(mark.Transform, "ribbon", Top, new Vector2(0, PortraitSize - 46), new Vector2(190, 54));
         Art(ribbon, UIArt.Button(ButtonColor.Green), takesClicks: false);
         var word = Label(ribbon.Transform, "text", EndmatchTexts.Winner, BodySize, UIPalette.TextLight);

@@ -1,6 +1,6 @@
 using Pelmore.Engine;
 
-public class GameSettingsTests
+public class AdSettingsTests
 {
     const string Key = "abcdefghijabcdefghijabcdefghijabcdefghijabcdefghijabcdefghijabcdefghij";
 
