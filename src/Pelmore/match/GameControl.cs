@@ -36,6 +36,11 @@ sealed class GameControl : Behaviour
     public DataStorage? m_DataStorage;
     public GameplayData? m_GameplayData;
 
+    float _heldTimeScale = 1;
+
+    /// <summary>True while a pause holds the match still: no clock, footballers, ball, weather or timed sequence moves.</summary>
+    public bool Held { get; private set; }
+
     protected override void Awake() => MainGameControl = this;
 
     protected override void Start()
@@ -148,12 +153,23 @@ sealed class GameControl : Behaviour
         if (Paused) return;
         Paused = true;
         UISystem.RemoveUI("SoccerInGameUI");
+        // The end sequence's pause leaves the finished match as it stands behind the end screen; a pause
+        // during play stops game time, so everything that runs on it stands still until the resume.
+        if (GameState == GameStates.End) return;
+        Held = true;
+        _heldTimeScale = Time.TimeScale;
+        Time.TimeScale = 0;
     }
 
     public void ResumeGame()
     {
         if (!Paused) return;
         Paused = false;
+        if (Held)
+        {
+            Held = false;
+            Time.TimeScale = _heldTimeScale;
+        }
         UISystem.ShowUI("SoccerInGameUI");
     }
 
