@@ -29,6 +29,7 @@ sealed class GameOptions
           --data-dir DIR        keep saves and logs in DIR instead of the user's data folder
           --font FILE           draw texts with this font file (PELMORE_FONT does the same)
           --debug-overlay       start with the F1 overlay (frame time, objects, draw calls) showing
+          --fps N               run at most N frames a second
           --help                show this text
         """;
 

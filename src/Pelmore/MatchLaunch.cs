@@ -56,7 +56,7 @@ static class MatchLaunch
                 case "p2": settings.Player2Id = Number(name, value, contents.m_Players.Length - 1, ref problem); break;
                 case "kit1": settings.Player1KitNum = Number(name, value, contents.m_Kits.Length - 1, ref problem); break;
                 case "kit2": settings.Player2KitNum = Number(name, value, contents.m_Kits.Length - 1, ref problem); break;
-                case "powers" or "autoplay" or "until-end" or "font" or "debug-overlay": break;
+                case "powers" or "autoplay" or "until-end" or "font" or "debug-overlay" or "fps": break;
                 default: problem ??= $"unknown option --{name}"; break;
             }
         }

@@ -75,6 +75,7 @@ static class Game
             ScreenshotFolder = Path.Combine(dataDir, "screenshots"),
             FontPath = options.Extra.GetValueOrDefault("font"),
             DebugOverlay = options.Extra.ContainsKey("debug-overlay"),
+            MaxFrameRate = FrameRateCap(options),
         });
         try { host.Open(); }
         catch (Exception e)
@@ -85,6 +86,10 @@ static class Game
         engine.Scenes.LoadNow(scene);
         return host.Run();
     }
+
+    /// <summary>The --fps cap, when it is a whole number from 1 up.</summary>
+    static int? FrameRateCap(GameOptions options) =>
+        int.TryParse(options.Extra.GetValueOrDefault("fps"), NumberStyles.None, CultureInfo.InvariantCulture, out int fps) && fps > 0 ? fps : null;
 
     static void RegisterScenes(Engine engine)
     {

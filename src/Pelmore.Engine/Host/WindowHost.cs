@@ -18,6 +18,8 @@ public sealed class WindowHost : IDisposable
     /// <summary>A frame longer than this (a drag of the window, a breakpoint) counts as this long.</summary>
     public const float MaxFrameTime = 0.25f;
     const int FallbackRefreshRate = 60;
+    // Closer than this to the next frame, the wait yields instead of sleeping a millisecond.
+    const double PollSleepMargin = 0.0015;
 
     static bool s_opened;
 
@@ -27,7 +29,9 @@ public sealed class WindowHost : IDisposable
     RaylibRenderer? _renderer;
     RaylibDraw2D? _draw2D;
     RaylibAudio? _audio;
-    int _appliedFps = -1;
+    RaylibInput? _input;
+    double _framePeriod;
+    double _nextFrameAt;
     bool _screenshotFailed;
 
     public WindowHost(Engine engine, WindowHostOptions? options = null)
@@ -68,6 +72,8 @@ public sealed class WindowHost : IDisposable
         if (!IsWindowReady()) throw new InvalidOperationException("The window couldn't be opened.");
         SetWindowMinSize(MinWidth, MinHeight);
         SetExitKey(Rl.KeyboardKey.Null);
+        // The host paces the frames itself, polling the window's events while it waits (see WaitForNextFrame).
+        SetTargetFPS(0);
         InitAudioDevice();
 
         var log = _engine.Log;
@@ -78,7 +84,8 @@ public sealed class WindowHost : IDisposable
         _renderer.ShowDebugOverlay = _options.DebugOverlay;
         _engine.Renderer = _renderer;
         _engine.Draw2D = _draw2D;
-        _engine.Input = new RaylibInput(_engine);
+        _input = new RaylibInput(_engine);
+        _engine.Input = _input;
         _engine.Audio = _audio;
         UpdateDisplay();
     }
@@ -108,9 +115,9 @@ public sealed class WindowHost : IDisposable
         if (_options.ScreenshotPath != null) _renderer!.ScreenshotTaken += p => _screenshotFailed |= p == null;
         while (!WindowShouldClose())
         {
-            HandleHostKeys();
             UpdateDisplay();
             UpdateFrameRate();
+            WaitForNextFrame(watch);
             double now = watch.Elapsed.TotalSeconds;
             float dt = _options.FixedFrameTime ?? MathF.Min((float)(now - last), MaxFrameTime);
             last = now;
@@ -120,18 +127,50 @@ public sealed class WindowHost : IDisposable
             _engine.Frame(dt);
             _draw2D!.ResetClips();
             FramesRun++;
+            if (FramesRun == 1) _engine.Log.Info($"The window shows its first frame ({GetScreenWidth()}x{GetScreenHeight()}).");
             if (lastFrame) break;
+            HandleHostKeys();
         }
     }
 
+    /// <summary>
+    /// Waits out the rest of the frame, polling the window's events about once a millisecond so that no
+    /// press between two frames is lost however low the frame rate.
+    /// </summary>
+    void WaitForNextFrame(Stopwatch watch)
+    {
+        var input = _input!;
+        input.Sample();
+        double now = watch.Elapsed.TotalSeconds;
+        if (_framePeriod > 0)
+        {
+            // Behind by more than a frame (a stall): start counting afresh instead of rushing to catch up.
+            if (_nextFrameAt < now - _framePeriod) _nextFrameAt = now;
+            while (now < _nextFrameAt)
+            {
+                if (_nextFrameAt - now > PollSleepMargin) Thread.Sleep(1);
+                else Thread.Yield();
+                PollInputEvents();
+                input.Sample();
+                now = watch.Elapsed.TotalSeconds;
+            }
+            _nextFrameAt += _framePeriod;
+        }
+    }
+
+    /// <summary>The host's own keys, as the frame just run saw them (so a quick press is never missed).</summary>
     void HandleHostKeys()
     {
-        bool alt = IsKeyDown(Rl.KeyboardKey.LeftAlt) || IsKeyDown(Rl.KeyboardKey.RightAlt);
-        if (IsKeyPressed(Rl.KeyboardKey.F11) || (alt && IsKeyPressed(Rl.KeyboardKey.Enter))) ToggleBorderlessWindowed();
-        if (IsKeyPressed(Rl.KeyboardKey.F1)) _renderer!.ShowDebugOverlay = !_renderer.ShowDebugOverlay;
-        if (IsKeyPressed(Rl.KeyboardKey.F12) && _options.ScreenshotFolder != null)
+        var keys = _engine.InputState;
+        bool alt = keys.GetKey(Key.LeftAlt) || keys.GetKey(Key.RightAlt);
+        if (keys.GetKeyDown(Key.F11) || (alt && keys.GetKeyDown(Key.Enter))) ToggleFullScreen();
+        if (keys.GetKeyDown(Key.F1)) _renderer!.ShowDebugOverlay = !_renderer.ShowDebugOverlay;
+        if (keys.GetKeyDown(Key.F12) && _options.ScreenshotFolder != null)
             _renderer!.RequestScreenshot(NextScreenshotPath(_options.ScreenshotFolder, DateTime.Now));
     }
+
+    /// <summary>Borderless full screen on and off; the window comes back at the size and place it had.</summary>
+    public void ToggleFullScreen() => ToggleBorderlessWindowed();
 
     /// <summary>A new file name in <paramref name="folder"/> for a screenshot taken at <paramref name="time"/>.</summary>
     public static string NextScreenshotPath(string folder, DateTime time)
@@ -156,9 +195,8 @@ public sealed class WindowHost : IDisposable
         var d = _engine.Display;
         int fps = _options.FixedFrameTime != null ? 0
             : d.TargetFrameRate > 0 ? Math.Min(d.TargetFrameRate, d.RefreshRate) : d.RefreshRate;
-        if (fps == _appliedFps) return;
-        SetTargetFPS(fps);
-        _appliedFps = fps;
+        if (_options.MaxFrameRate is int cap && cap > 0 && (fps == 0 || fps > cap)) fps = cap;
+        _framePeriod = fps > 0 ? 1.0 / fps : 0;
     }
 
     /// <summary>Closes the window (if open) after unloading everything loaded for it.</summary>

@@ -25,6 +25,9 @@ public sealed class WindowHostOptions
     /// <summary>A font file to use before the system's own.</summary>
     public string? FontPath { get; set; }
 
+    /// <summary>Run at most this many frames a second (null: the display's rate).</summary>
+    public int? MaxFrameRate { get; set; }
+
     public bool Antialiasing { get; set; } = true;
 
     /// <summary>Start with the F1 overlay showing.</summary>
