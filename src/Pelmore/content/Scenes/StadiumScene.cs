@@ -33,7 +33,7 @@ static class StadiumScene
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = 50f;
         camera.BackgroundColor = look.Sky;
-        cameraObject.AddComponent<CameraControl>();
+        cameraObject.AddComponent<CameraControl>().m_KeepInView = KeepInView();
 
         var sun = new GameObject("Sun").AddComponent<Light>();
         sun.Color = look.SunColor;
@@ -77,6 +77,20 @@ static class StadiumScene
         control.m_GameplayData = records.GameplayData;
         control.m_DataStorage = records.DataStorage;
         control.InputControlPrefab1 = InputControlTemplate.InputControlPrefab1;
+    }
+
+    /// <summary>What the match camera keeps on screen in any window shape: both goals whole and the pitch's corners.</summary>
+    static Vector3[] KeepInView()
+    {
+        var points = new List<Vector3>();
+        foreach (float side in new[] { -1f, 1f })
+            foreach (float z in new[] { -1f, 1f })
+            {
+                points.Add(new Vector3(side * HalfLength, 0, z * HalfWidth));
+                foreach (float y in new[] { 0f, GoalHeight })
+                    points.Add(new Vector3(side * (GoalLineX + GoalDepth), y, z * GoalHalfWidth));
+            }
+        return points.ToArray();
     }
 
     /// <summary>The ground, and thick invisible walls around the pitch that keep the ball in play.</summary>
