@@ -63,6 +63,8 @@ sealed class GameControl : Behaviour
         Players[0].ControlType = ControlTypes.Player;
         Players[1] = BuildPlayer(content, settings.Player2Id, settings.Player2KitNum, Player2Start, -1);
         Players[1].ControlType = settings.m_MatchMode == MatchModes.SinglePlayer ? ControlTypes.AI : ControlTypes.Player;
+        // A lone person steers their footballer with both key sets and the first pad.
+        if (Players[1].ControlType == ControlTypes.AI && Players[0].inputControl is { } reader) reader.onlyPerson = true;
         Players[0].OtherPlayer = Players[1];
         Players[1].OtherPlayer = Players[0];
 
@@ -82,7 +84,11 @@ sealed class GameControl : Behaviour
         obj.Transform.Rotation = Transform.LookRotation(direction);
         player.targetDirection = direction;
         player.playerSide = side;
-        if (reader != null) reader.side = side;
+        if (reader != null)
+        {
+            reader.side = side;
+            reader.player = player;
+        }
         player.inputControl = reader;
         var headRenderer = player.HeadPlane?.GameObject.GetComponentInChildren<MeshRenderer>(true);
         if (headRenderer?.Material != null) headRenderer.Material.MainTexture = entry.HeadImage;

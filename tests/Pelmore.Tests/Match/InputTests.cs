@@ -98,13 +98,31 @@ public class InputTests
     [InlineData(new[] { Key.Up, Key.Down }, 0f, 1f)]
     [InlineData(new[] { Key.Right, Key.Left, Key.Down }, 1f, -1f)]
     [InlineData(new[] { Key.Left }, -1f, 0f)]
-    public void The_arrow_keys_move_both_readers(Key[] keys, float x, float z)
+    public void The_arrow_keys_move_the_right_reader_and_W_A_S_D_the_left_one(Key[] arrows, float x, float z)
     {
         using var r = new Readers(phone: false);
-        foreach (var k in keys) r.Input.Press(k);
+        foreach (var k in arrows) r.Input.Press(k);
         r.Host.Step();
         Assert.Equal(new Vector3(x, 0, z), r.Right.MoveVector);
+        Assert.Equal(Vector3.Zero, r.Left.MoveVector);
+        foreach (var k in arrows) r.Input.Release(k);
+        Key Letter(Key k) => k switch { Key.Up => Key.W, Key.Down => Key.S, Key.Left => Key.A, _ => Key.D };
+        foreach (var k in arrows) r.Input.Press(Letter(k));
+        r.Host.Step();
         Assert.Equal(new Vector3(x, 0, z), r.Left.MoveVector);
+        Assert.Equal(Vector3.Zero, r.Right.MoveVector);
+    }
+
+    [Theory]
+    [InlineData(Key.W)]
+    [InlineData(Key.Up)]
+    public void A_lone_persons_reader_takes_both_key_sets(Key key)
+    {
+        using var r = new Readers(phone: false);
+        r.Right.onlyPerson = true;
+        r.Input.Press(key);
+        r.Host.Step();
+        Assert.Equal(new Vector3(0, 0, 1), r.Right.MoveVector);
     }
 
     [Fact]
