@@ -13,6 +13,8 @@ sealed class GameOptions
     public int Width { get; private set; } = 1280;
     public int Height { get; private set; } = 720;
     public bool Help { get; private set; }
+    /// <summary>True when --size was given: it beats the saved window size for this run.</summary>
+    public bool SizeGiven { get; private set; }
 
     /// <summary>Options the game's later parts read (match settings); kept by name.</summary>
     public Dictionary<string, string?> Extra { get; } = new(StringComparer.Ordinal);
@@ -59,7 +61,10 @@ sealed class GameOptions
                 case "--size":
                     var s = (Next() ?? "").Split('x', 'X');
                     if (s.Length == 2 && int.TryParse(s[0], CultureInfo.InvariantCulture, out int w) && int.TryParse(s[1], CultureInfo.InvariantCulture, out int h) && w >= 320 && h >= 240)
+                    {
                         (o.Width, o.Height) = (w, h);
+                        o.SizeGiven = true;
+                    }
                     else problem ??= "--size needs WIDTHxHEIGHT, at least 320x240";
                     break;
                 default:

@@ -25,6 +25,12 @@ public sealed class PressLatch
     {
         if (down == Seen) return;
         Seen = down;
+        // Let go and taken again before a frame saw the gap: the button is simply still held.
+        if (down && Reported && _count == 1)
+        {
+            _count = 0;
+            return;
+        }
         if (_count == MaxPending)
         {
             _count = 0;

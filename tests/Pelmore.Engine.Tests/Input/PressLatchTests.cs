@@ -19,6 +19,17 @@ public class PressLatchTests
     }
 
     [Fact]
+    public void A_held_key_let_go_and_taken_again_between_frames_stays_held()
+    {
+        var latch = new PressLatch();
+        latch.See(true);
+        latch.Next();
+        latch.See(false);
+        latch.See(true);
+        Assert.Equal("111", Frames(latch, 3));
+    }
+
+    [Fact]
     public void A_tap_from_the_press_queue_counts_only_when_the_key_was_seen_up()
     {
         var latch = new PressLatch();

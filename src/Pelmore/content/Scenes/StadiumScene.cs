@@ -57,6 +57,7 @@ static class StadiumScene
         weather.m_Contents = records.Contents;
         weather.m_DataStorage = records.DataStorage;
         new GameObject("FixFrameRate").AddComponent<FixFrameRate>();
+        new GameObject("MatchWindowKeys").AddComponent<MatchWindowKeys>();
 
         BuildGoal("Goal1", GoalX);
         BuildGoal("Goal2", -GoalX);

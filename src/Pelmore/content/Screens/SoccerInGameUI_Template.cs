@@ -60,8 +60,23 @@ static class SoccerInGameUI_Template
         }
 
         BuildAnnouncement(root, ui);
+        BuildControlsHint(root);
         BuildExitMessage(root, ui);
         return root;
+    }
+
+    /// <summary>The first match's hint of the controls, low in the middle where no button is.</summary>
+    static void BuildControlsHint(GameObject root)
+    {
+        var panel = Element(root.Transform, "ControlsHint", Bottom, new Vector2(0, -92), new Vector2(1000, 168));
+        Art(panel, UIArt.Panel(PanelTint.Navy), takesClicks: false);
+        var drag = Label(panel.Transform, "Drag", "از توپ بازیکنت به عقب بکش و رها کن تا شوت بزنی؛ یا با کلیدها:", 26, UIPalette.TextLight);
+        drag.Bold = true;
+        drag.GetComponent<RectTransform>()!.Stretch(30, 12, 30, 112);
+        var keys = Label(panel.Transform, "Keys", ControlsHint.KeysText, 22, UIPalette.TextLight);
+        keys.GetComponent<RectTransform>()!.Stretch(30, 58, 30, 14);
+        PassClicks(panel);
+        root.AddComponent<ControlsHint>().m_Panel = panel;
     }
 
     static void BuildAnnouncement(GameObject root, SoccerInGameUI ui)
