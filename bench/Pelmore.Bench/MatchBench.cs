@@ -50,7 +50,7 @@ static class MatchBench
         settings.Player2Id = 1;
         settings.Player2KitNum = 2;
         StadiumScene.Register(engine);
-        engine.Scenes.LoadNow(StadiumLook.All[0].SceneName);
+        engine.Scenes.LoadNow(Catalogue.StadiumScenes[0]);
         new GameObject("Autoplay").AddComponent<Autoplay>().Input = input;
         engine.Frame(FrameTime);
         var timed = new TimedStepper(engine.Physics!);

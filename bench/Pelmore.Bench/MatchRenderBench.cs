@@ -23,7 +23,7 @@ static class MatchRenderBench
             Console.Error.WriteLine(why);
             return 3;
         }
-        string scene = args.Length > 0 ? args[0] : StadiumLook.All[0].SceneName;
+        string scene = args.Length > 0 ? args[0] : Catalogue.StadiumScenes[0];
         using var engine = new Engine(new EngineOptions { LogToConsole = false, LogToFile = false, Seed = 5, DataDirectory = Path.Combine(Path.GetTempPath(), "pelmore-bench") });
         var records = GameRecords.Current;
         var settings = records.GameplayData;

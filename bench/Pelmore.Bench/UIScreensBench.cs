@@ -14,11 +14,7 @@ public class UIScreensBench
     public void Setup()
     {
         _host = new HeadlessHost();
-        _host.Engine.Scenes.Register("Bench", () =>
-        {
-            UISceneSetup.AddRegistry(GameUIData.Asset, "");
-            UISceneSetup.AddSounds();
-        });
+        _host.Engine.Scenes.Register("Bench", () => SceneKit.Build(new SceneRecipe { Screens = GameUIData.Asset }));
         _host.Engine.Scenes.LoadNow("Bench");
         OpenAndClose(); // paints the art once
     }

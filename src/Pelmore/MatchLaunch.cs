@@ -95,7 +95,7 @@ static class MatchLaunch
     /// <summary>Plays headless until the match is over; prints the score, the game time and the frames.</summary>
     public static int RunUntilEnd(Engine engine)
     {
-        while (engine.Clock.Time < GameTimeBudget)
+        while (engine.Clock.Time < GameTimeBudget && !engine.Platform.QuitRequested)
         {
             engine.Frame(FrameTime);
             if (GameControl.MainGameControl is { GameState: GameStates.End } c && c.Paused) break;

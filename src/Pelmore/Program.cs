@@ -22,6 +22,7 @@ static class Game
     {
         string dataDir = options.DataDir ?? DataPaths.DefaultDataDirectory();
         using var engine = new Engine(new EngineOptions { Seed = options.Seed, DataDirectory = dataDir });
+        LocalClients.Install(engine, dataDir);
         RegisterScenes(engine);
         if (options.ListScenes)
         {
@@ -35,8 +36,7 @@ static class Game
             return 2;
         }
 
-        // Until the menus exist, the game opens on a single-player match in the first stadium.
-        string scene = options.Scene ?? Catalogue.StadiumScenes[0];
+        string scene = options.Scene ?? MainScene.Name;
         if (!engine.Scenes.Contains(scene))
         {
             Console.Error.WriteLine($"Pelmore: there is no scene named '{scene}' (--list-scenes shows them)");
@@ -100,11 +100,13 @@ static class Game
     static int? FrameRateCap(GameOptions options) =>
         int.TryParse(options.Extra.GetValueOrDefault("fps"), NumberStyles.None, CultureInfo.InvariantCulture, out int fps) && fps > 0 ? fps : null;
 
-    static void RegisterScenes(Engine engine)
+    public static void RegisterScenes(Engine engine)
     {
         engine.Scenes.Register(DemoScene.Name, DemoScene.Build);
         engine.Scenes.Register(ContentGallery.Name, ContentGallery.Build);
         engine.Scenes.Register(UIGalleryScene.Name, UIGalleryScene.Build);
+        engine.Scenes.Register(MainScene.Name, MainScene.Build);
+        engine.Scenes.Register(LoadingScreenScene.Name, LoadingScreenScene.Build);
         StadiumScene.Register(engine);
     }
 
@@ -112,7 +114,7 @@ static class Game
     {
         int frames = options.Frames ?? 300;
         const float frameTime = 1f / 60f;
-        for (int i = 0; i < frames; i++) engine.Frame(frameTime);
+        for (int i = 0; i < frames && !engine.Platform.QuitRequested; i++) engine.Frame(frameTime);
         int errors = 0;
         foreach (var line in engine.Log.Lines)
             if (line.Level == LogLevel.Error) errors++;

@@ -188,3 +188,18 @@ public class SaveDataTests
         Assert.False(storage.m_Contents.m_Balls[1].m_Unlocked);
     }
 }
+
+public class CheckInternetTests
+{
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Asks_the_platform_and_opens_no_connection(bool reachable)
+    {
+        using var host = new HeadlessHost();
+        var network = new ScriptedReachability(reachable);
+        host.Engine.Platform.Reachability = network;
+        Assert.Equal(reachable, GameRecords.CreateFresh().DataStorage.CheckInternet());
+        Assert.Equal(1, network.Asked);
+    }
+}

@@ -18,6 +18,15 @@ namespace Pelmore.Engine;
 ///   OnDestroy        at the end of the frame in which it (or its object) was destroyed
 ///
 /// An inactive object gets none of the frame hooks; a disabled behaviour gets none but Awake.
+///
+/// Creation order: the behaviours of a scene run FixedUpdate, Update and LateUpdate in the order they were
+/// created, that is added to their object, not the order of their objects. Awake, OnEnable and Start run in
+/// the order the behaviours woke: creation order within one builder, except that a builder's own behaviours
+/// wake when it ends while a template's wake inside its Instantiate, so a template made by a scene builder
+/// wakes (and starts) before the builder's own objects. Scene builds rely on the order: the
+/// input reader is made before its footballer, so the footballer reads this frame's input; the progress
+/// loader before the screen registry, so the first screen shows the loaded progress. Only OnGUI runs in
+/// another order, by GUI depth.
 /// </summary>
 public abstract class Behaviour : Component
 {

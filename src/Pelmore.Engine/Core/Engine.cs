@@ -39,6 +39,7 @@ public sealed class Engine : IDisposable
         Scenes = new SceneRegistry(this);
         Random = new RandomSource(Options.Seed);
         Draw2D = new NullDraw2D(Display);
+        Platform = new PlatformServices(this);
         s_current = this;
         if (Options.DataDirectory != null && Options.LogToFile)
             Log.OpenFile(Path.Combine(Options.DataDirectory, "logs", "pelmore.log"));
@@ -61,6 +62,9 @@ public sealed class Engine : IDisposable
     /// <summary>The desktop's settings (sound, window, full screen), apart from the saved progress.</summary>
     public DesktopSettings Settings { get; set; }
     public Display Display { get; } = new();
+
+    /// <summary>The machine's services: phone or desktop, network, local clock, links, quit, ads, push, analytics.</summary>
+    public PlatformServices Platform { get; }
     public InputState InputState { get; } = new();
 
     /// <summary>Flat drawing for the canvases and the GUI pass; draws nothing until a window host sets it.</summary>
@@ -91,6 +95,24 @@ public sealed class Engine : IDisposable
     /// <summary>Raised once per frame after the physics steps and before Update (for engine parts).</summary>
     public event Action? BeforeUpdate;
 
+    readonly System.Collections.Concurrent.ConcurrentQueue<Action> _posted = new();
+
+    /// <summary>
+    /// Runs <paramref name="action"/> on the main thread in the next frame, after Update and before the timed
+    /// sequences: how the platform's clients deliver their answers. Safe to call from any thread.
+    /// </summary>
+    public void Post(Action action) => _posted.Enqueue(action);
+
+    void RunPosted()
+    {
+        // Only what was posted before this frame's turn; an answer posted by an answer waits a frame.
+        for (int n = _posted.Count; n > 0 && _posted.TryDequeue(out var action); n--)
+        {
+            try { action(); }
+            catch (Exception e) { Log.Exception(e, "platform", "posted call"); }
+        }
+    }
+
     internal void RaiseSceneLoaded(string name) => SceneLoaded?.Invoke(name);
 
     public void MakeCurrent() => s_current = this;
@@ -120,6 +142,7 @@ public sealed class Engine : IDisposable
         BeforeUpdate?.Invoke();
         // 4. frame hooks, sequences, late hooks
         Lifecycle.RunUpdate();
+        RunPosted();
         Coroutines.Tick();
         Lifecycle.RunLateUpdate();
         // 5. drawing and the GUI pass

@@ -21,6 +21,9 @@ public sealed class Lifecycle
 
     public int ObjectCount => _objects.Count;
     public int BehaviourCount => _behaviours.Count;
+
+    /// <summary>The live behaviours in creation order, the order their hooks run in.</summary>
+    public IReadOnlyList<Behaviour> Behaviours => _behaviours;
     public IReadOnlyList<GameObject> Objects => _objects;
 
     internal void Register(GameObject obj) => _objects.Add(obj);

@@ -150,7 +150,7 @@ public sealed class WindowHost : IDisposable
         var watch = Stopwatch.StartNew();
         double last = 0;
         if (_options.ScreenshotPath != null) _renderer!.ScreenshotTaken += p => _screenshotFailed |= p == null;
-        while (!WindowShouldClose())
+        while (!WindowShouldClose() && !_engine.Platform.QuitRequested)
         {
             UpdateDisplay();
             UpdateFrameRate();

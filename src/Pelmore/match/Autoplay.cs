@@ -3,7 +3,8 @@ using Pelmore.Engine;
 /// <summary>
 /// Plays footballer 0 the way a person would, only through its input reader: arrow keys toward the ball,
 /// then a press on the ball, a drag that aims at the far goal, and a release. Now and then, before
-/// aiming, it clicks one of its power buttons on the display, as a person would.
+/// aiming, it clicks one of its power buttons on the display, as a person would. In a match of two people
+/// it kicks for the second footballer too when that one has the ball.
 /// </summary>
 sealed class Autoplay : Behaviour
 {
@@ -26,6 +27,9 @@ sealed class Autoplay : Behaviour
         var input = Input;
         if (control == null || ball == null || input == null || control.Players[0] == null) return;
         var me = control.Players[0];
+        // With two people on one device it also kicks for the second one whenever that one holds the ball,
+        // so a match of two never stands still with the ball at an idle footballer's feet.
+        if (control.Players[1] is { ControlType: ControlTypes.Player, HaveBall: true } other && ball.CurrentOwner == other) me = other;
         ReleaseKeys(input);
         if (control.GameState != GameStates.Play)
         {
@@ -88,7 +92,7 @@ sealed class Autoplay : Behaviour
             _clickFrames--;
             return;
         }
-        if (_aimFrames < 0 && !_powerTried)
+        if (_aimFrames < 0 && !_powerTried && me == GameControl.MainGameControl!.Players[0])
         {
             _powerTried = true;
             if (GameRandom.Value < PowerChance && PowerButton() is { } button)

@@ -26,6 +26,11 @@ sealed class Ball : Behaviour
 
     protected override void Awake() => MainBall = this;
 
+    protected override void OnDestroy()
+    {
+        if (MainBall == this) MainBall = null;
+    }
+
     protected override void Update()
     {
         if (shadow == null) return;

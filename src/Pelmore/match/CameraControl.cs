@@ -28,6 +28,11 @@ sealed class CameraControl : Behaviour
         _authoredFieldOfView = Camera.FieldOfView;
     }
 
+    protected override void OnDestroy()
+    {
+        if (MainCamera == this) MainCamera = null;
+    }
+
     protected override void Start()
     {
         FitView();

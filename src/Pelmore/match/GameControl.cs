@@ -43,6 +43,11 @@ sealed class GameControl : Behaviour
 
     protected override void Awake() => MainGameControl = this;
 
+    protected override void OnDestroy()
+    {
+        if (MainGameControl == this) MainGameControl = null;
+    }
+
     protected override void Start()
     {
         var settings = m_GameplayData ?? throw new InvalidOperationException("The match has no settings.");

@@ -36,9 +36,6 @@ sealed class InputControl : Behaviour
     /// <summary>True when this is the only footballer a person steers: both key sets and the first pad are its own.</summary>
     public bool onlyPerson;
 
-    /// <summary>True on a phone, where the mouse and keys are not read.</summary>
-    public static bool OnAndroid { get; set; }
-
     bool _virtualAim;
     float _heldFor;
     float _turn;
@@ -83,7 +80,8 @@ sealed class InputControl : Behaviour
             MoveVector += new Vector3(MovePerPixel * touch.DeltaPosition.X, 0, MovePerPixel * touch.DeltaPosition.Y);
             break;
         }
-        if (OnAndroid) return;
+        // On a phone the mouse and keys are not read.
+        if (Application.RunsOnAndroid) return;
 
         var mouse = Input.MousePosition;
         if (Input.GetMouseButton(MouseButton.Left) && HalfOf(mouse.X, w) == side) Touched = true;

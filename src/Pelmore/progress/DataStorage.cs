@@ -19,7 +19,8 @@ public sealed partial class DataStorage
     public string m_SubscribeDate = "";
     public int m_WinCount;
     public int m_LoseCount;
-    public bool m_BazaarBuildType = true;
+    // The desktop build is made for no store: rating only records m_PlayerCommented.
+    public bool m_BazaarBuildType;
     public bool m_MyketBuildType;
     public bool m_PlayerCommented;
     public bool m_AllSoccerItems;
@@ -185,7 +186,7 @@ public sealed partial class DataStorage
     }
 
     /// <summary>True when the system has a network interface up other than the loopback; no connection is made.</summary>
-    public bool CheckInternet() => NetworkReachability.IsReachable();
+    public bool CheckInternet() => Application.IsNetworkReachable;
 
     public void ResetDate()
     {

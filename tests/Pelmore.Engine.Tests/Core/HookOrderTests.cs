@@ -160,3 +160,52 @@ public sealed class HookOrderTests
         Assert.Equal(["1:back.OnGUI", "1:mid.OnGUI", "1:top.OnGUI"], gui);
     }
 }
+
+public sealed class CreationOrderTests
+{
+    sealed class Tagged : Behaviour
+    {
+        public static List<string> Journal { get; } = new();
+        public string Tag = "";
+        void Note(string hook) => Journal.Add($"{hook} {Tag}");
+        protected override void Awake() => Note("Awake");
+        protected override void Start() => Note("Start");
+        protected override void FixedUpdate() => Note("FixedUpdate");
+        protected override void Update() => Note("Update");
+        protected override void LateUpdate() => Note("LateUpdate");
+    }
+
+    [Fact]
+    public void A_scenes_behaviours_run_every_hook_in_the_order_they_were_created()
+    {
+        Tagged.Journal.Clear();
+        var template = new Template("Reader", () =>
+        {
+            var obj = new GameObject("Reader");
+            obj.AddComponent<Tagged>().Tag = "template";
+            return obj;
+        });
+        using var host = new HeadlessHost();
+        host.FrameTime = 0.02f;
+        host.Engine.Scenes.Register("Built", () =>
+        {
+            var first = new GameObject("First");
+            first.AddComponent<Tagged>().Tag = "a";
+            new GameObject("Second").AddComponent<Tagged>().Tag = "b";
+            template.Instantiate();
+            // Added to the first object last: it runs last, whatever its object.
+            first.AddComponent<Tagged>().Tag = "c";
+        });
+        host.Engine.Scenes.LoadNow("Built");
+        host.Step();
+
+        string[] order = ["a", "b", "template", "c"];
+        // A template wakes inside Instantiate, the builder's own objects when the builder ends; they start as they woke.
+        foreach (var hook in new[] { "Awake", "Start" })
+            Assert.Equal(["template", "a", "b", "c"], Tagged.Journal.Where(l => l.StartsWith(hook + " ", StringComparison.Ordinal)).Select(l => l[(hook.Length + 1)..]));
+        foreach (var hook in new[] { "FixedUpdate", "Update", "LateUpdate" })
+            Assert.Equal(order, Tagged.Journal.Where(l => l.StartsWith(hook + " ", StringComparison.Ordinal)).Select(l => l[(hook.Length + 1)..]));
+        host.Step();
+        Assert.Equal(order.Select(t => "Update " + t), Tagged.Journal.Where(l => l.StartsWith("Update ", StringComparison.Ordinal)).Skip(4));
+    }
+}

@@ -42,16 +42,12 @@ public class QuickPressTests
     {
         using var m = new MatchHarness(MatchModes.SinglePlayer);
         // Fingers steer on a phone; on the desktop the reader follows the mouse.
-        InputControl.OnAndroid = device == Device.Touch;
-        try
-        {
-            m.P0.GetBall();
-            m.Step();
-            PressAndRelease(m, device, new Aim(m).BallOnScreen());
-            // A finger's last frame (its Ended phase) still holds the aim; the kick comes a frame later.
-            m.Step(3);
-        }
-        finally { InputControl.OnAndroid = false; }
+        m.Engine.Platform.RunsOnAndroid = device == Device.Touch;
+        m.P0.GetBall();
+        m.Step();
+        PressAndRelease(m, device, new Aim(m).BallOnScreen());
+        // A finger's last frame (its Ended phase) still holds the aim; the kick comes a frame later.
+        m.Step(3);
         Assert.False(m.P0.HaveBall);
         Assert.Equal(PlayerStates.Kick, m.P0.PlayerState);
     }

@@ -11,7 +11,7 @@ public class InputTests
             Input = new ScriptedInput(Host.Engine);
             Host.Engine.Input = Input;
             Host.Engine.MakeCurrent();
-            InputControl.OnAndroid = phone;
+            Host.Engine.Platform.RunsOnAndroid = phone;
             Right = new GameObject("Right").AddComponent<InputControl>();
             Left = new GameObject("Left").AddComponent<InputControl>();
             Left.side = -1;
@@ -23,11 +23,7 @@ public class InputTests
         public InputControl Right { get; }
         public InputControl Left { get; }
 
-        public void Dispose()
-        {
-            InputControl.OnAndroid = false;
-            Host.Dispose();
-        }
+        public void Dispose() => Host.Dispose();
     }
 
     [Theory]
@@ -98,19 +94,22 @@ public class InputTests
     [InlineData(new[] { Key.Up, Key.Down }, 0f, 1f)]
     [InlineData(new[] { Key.Right, Key.Left, Key.Down }, 1f, -1f)]
     [InlineData(new[] { Key.Left }, -1f, 0f)]
-    public void The_arrow_keys_move_the_right_reader_and_W_A_S_D_the_left_one(Key[] arrows, float x, float z)
+    public void The_arrow_keys_move_the_right_reader_and_the_letters_the_left(Key[] keys, float x, float z)
     {
-        using var r = new Readers(phone: false);
-        foreach (var k in arrows) r.Input.Press(k);
-        r.Host.Step();
-        Assert.Equal(new Vector3(x, 0, z), r.Right.MoveVector);
-        Assert.Equal(Vector3.Zero, r.Left.MoveVector);
-        foreach (var k in arrows) r.Input.Release(k);
-        Key Letter(Key k) => k switch { Key.Up => Key.W, Key.Down => Key.S, Key.Left => Key.A, _ => Key.D };
-        foreach (var k in arrows) r.Input.Press(Letter(k));
-        r.Host.Step();
-        Assert.Equal(new Vector3(x, 0, z), r.Left.MoveVector);
-        Assert.Equal(Vector3.Zero, r.Right.MoveVector);
+        using (var r = new Readers(phone: false))
+        {
+            foreach (var k in keys) r.Input.Press(k);
+            r.Host.Step();
+            Assert.Equal(new Vector3(x, 0, z), r.Right.MoveVector);
+            Assert.Equal(Vector3.Zero, r.Left.MoveVector);
+        }
+        using (var r = new Readers(phone: false))
+        {
+            foreach (var k in keys) r.Input.Press(Letter(k));
+            r.Host.Step();
+            Assert.Equal(new Vector3(x, 0, z), r.Left.MoveVector);
+            Assert.Equal(Vector3.Zero, r.Right.MoveVector);
+        }
     }
 
     [Theory]
@@ -123,6 +122,21 @@ public class InputTests
         r.Input.Press(key);
         r.Host.Step();
         Assert.Equal(new Vector3(0, 0, 1), r.Right.MoveVector);
+    }
+
+    static Key Letter(Key arrow) => arrow switch { Key.Up => Key.W, Key.Down => Key.S, Key.Right => Key.D, _ => Key.A };
+
+    [Fact]
+    public void On_a_phone_the_platform_says_so_and_the_mouse_and_keys_are_not_read()
+    {
+        using var r = new Readers(phone: true);
+        r.Input.MoveMouse(new Vector2(900, 200));
+        r.Input.SetMouseButton(MouseButton.Left, true);
+        r.Input.Press(Key.Up);
+        r.Host.Step();
+        Assert.False(r.Right.Touched);
+        Assert.Equal(Vector3.Zero, r.Right.MoveVector);
+        Assert.Equal(Vector3.Zero, r.Left.MoveVector);
     }
 
     [Fact]

@@ -6,9 +6,11 @@ sealed class MatchHarness : IDisposable
 {
     public const float Frame = 0.02f;
 
-    public MatchHarness(MatchModes mode = MatchModes.DoublePlayer, int goals = 0, int minutes = 0, int weather = 0, int seed = 7)
+    /// <param name="dataDir">With a folder, the match keeps its saves there and uses the game's local push and analytics clients.</param>
+    public MatchHarness(MatchModes mode = MatchModes.DoublePlayer, int goals = 0, int minutes = 0, int weather = 0, int seed = 7, int stadium = 0, string? dataDir = null)
     {
-        Host = new HeadlessHost(new EngineOptions { LogToConsole = false, LogToFile = false, Seed = seed }) { FrameTime = Frame };
+        Host = new HeadlessHost(new EngineOptions { LogToConsole = false, LogToFile = false, Seed = seed, DataDirectory = dataDir }) { FrameTime = Frame };
+        if (dataDir != null) LocalClients.Install(Host.Engine, dataDir);
         Input = new ScriptedInput(Host.Engine);
         Host.Engine.Input = Input;
         Audio = new RecordingAudio();
@@ -24,7 +26,7 @@ sealed class MatchHarness : IDisposable
         settings.Player2Id = 1;
         settings.Player2KitNum = 1;
         StadiumScene.Register(Host.Engine);
-        Host.Engine.Scenes.LoadNow(StadiumLook.All[0].SceneName);
+        Host.Engine.Scenes.LoadNow(Catalogue.StadiumScenes[stadium]);
         Host.Step();
     }
 

@@ -5,7 +5,7 @@ public sealed class StadiumWindowTests : IDisposable
 {
     readonly string _dir = Path.Combine(Path.GetTempPath(), "pelmore-stadium-" + Guid.NewGuid().ToString("N"));
 
-    public static TheoryData<string> Stadiums => new(StadiumLook.All.Select(l => l.SceneName));
+    public static TheoryData<string> Stadiums => new(Catalogue.StadiumScenes);
 
     /// <summary>
     /// Each stadium at kick-off: its sky at the top, the striped pitch around the centre spot with its white
@@ -22,7 +22,7 @@ public sealed class StadiumWindowTests : IDisposable
         Skip.If(exit == 3, "the window couldn't be opened here: " + output);
         Assert.True(exit == 0, $"the game exited with {exit}:\n{output}");
         using var bitmap = SKBitmap.Decode(shot);
-        var look = StadiumLook.All.First(l => l.SceneName == scene);
+        var look = StadiumLook.Of(scene);
 
         var sky = bitmap.GetPixel(640, 8);
         var (r, g, b, _) = look.Sky.ToBytes();

@@ -20,13 +20,8 @@ sealed class UIScene : IDisposable
     public static UISystem Registry => UISystem.m_Main!;
     public Log Log => Host.Engine.Log;
 
-    /// <summary>What a scene builder makes: the registry's object with the sound player beside it.</summary>
-    public void Build()
-    {
-        var root = new GameObject("UIRoot");
-        root.AddComponent(new UISystem { m_UIData = new UIData { m_UIPrefabs = Templates }, m_InitUI = InitUI });
-        new GameObject("Sounds").AddComponent(new SoundGallery { sounds = GameSounds.All() });
-    }
+    /// <summary>What a scene builder makes, through the same kit: the registry over the templates and the sound player.</summary>
+    public void Build() => SceneKit.Build(new SceneRecipe { Screens = new UIData { m_UIPrefabs = Templates }, FirstScreen = InitUI });
 
     public void Step(int frames = 1) => Host.StepFrames(frames);
 

@@ -77,7 +77,10 @@ static class Catalogue
         ("ضربه لوب", "Lob", 120),
     ];
 
-    /// <summary>A fresh catalogue with its authored values; pictures from <paramref name="art"/> when given.</summary>
+    /// <summary>
+    /// A fresh, complete catalogue: its authored values, the templates its balls and footballers are built
+    /// from, and pictures from <paramref name="art"/> when given.
+    /// </summary>
     public static Contents Create(CatalogueArt? art = null)
     {
         var contents = new Contents
@@ -107,6 +110,7 @@ static class Catalogue
         for (int i = 0; i < contents.m_Stadiums.Length; i++) contents.m_Stadiums[i].m_SceneName = StadiumScenes[i];
         for (int i = 0; i < contents.m_Powers.Length; i++) contents.m_Powers[i].m_PowerNum = i;
         art?.ApplyTo(contents);
+        MatchTemplates.AttachTo(contents);
         return contents;
     }
 

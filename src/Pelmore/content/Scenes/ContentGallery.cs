@@ -47,6 +47,7 @@ static class ContentGallery
             ], scale: 1.3f),
         };
         root.AddComponent<GalleryPager>().Pages = pages;
+        SceneKit.Build(new SceneRecipe());
     }
 
     static GameObject Page(Transform parent, string title, Entry[][] rows, float scale = 1f)

@@ -26,6 +26,8 @@ static class DemoScene
         DemoCanvas.Add();
         new GameObject("GuiLabel").AddComponent<DemoGuiLabel>();
         new GameObject("Counter").AddComponent<FrameCounter>();
+        // No screens and no saved progress: the engine's demo paints none of the game's art.
+        SceneKit.Build(new SceneRecipe());
     }
 
     static void AddCameraAndLight()

@@ -19,13 +19,16 @@ static class StadiumScene
 
     public static void Register(Engine engine)
     {
-        foreach (var look in StadiumLook.All) engine.Scenes.Register(look.SceneName, () => Build(look));
+        for (int i = 0; i < Catalogue.StadiumScenes.Length; i++)
+        {
+            var look = StadiumLook.All[i];
+            engine.Scenes.Register(Catalogue.StadiumScenes[i], () => Build(look));
+        }
     }
 
     public static void Build(StadiumLook look)
     {
         var records = GameRecords.Current;
-        MatchTemplates.AttachTo(records.Contents);
 
         var cameraObject = new GameObject("MatchCamera");
         cameraObject.Transform.Position = CameraPosition;
@@ -64,20 +67,20 @@ static class StadiumScene
 
         BuildGround();
 
-        new GameObject("DataStorageLoader").AddComponent<DataStorageLoader>().m_DataStorage = records.DataStorage;
-        var registry = new GameObject("UISystem").AddComponent<UISystem>();
-        registry.m_UIData = MatchScreens.Catalogue();
-        registry.m_InitUI = "SoccerInGameUI";
-        var gallery = new GameObject("SoundGallery");
-        gallery.SetActive(false);
-        gallery.AddComponent<SoundGallery>().sounds = GameSounds.All();
-        gallery.SetActive(true);
+        SceneKit.Build(new SceneRecipe { Screens = MatchScreens.Catalogue(), FirstScreen = "SoccerInGameUI", LoadsProgress = true });
 
         var control = new GameObject("GameControl").AddComponent<GameControl>();
         control.m_Content = records.Contents;
         control.m_GameplayData = records.GameplayData;
         control.m_DataStorage = records.DataStorage;
         control.InputControlPrefab1 = InputControlTemplate.InputControlPrefab1;
+
+        // The match reports its level to the analytics service; each stadium is the level of its position
+        // (the looks are in the stadiums' order).
+        var analytics = new GameObject("AppMetricaLogingEvents");
+        var levelEvents = analytics.AddComponent<MatchLevelEvents>();
+        levelEvents.m_Events = analytics.AddComponent<AppMetricaLogingEvents>();
+        levelEvents.m_LevelNumber = Array.IndexOf(StadiumLook.All, look);
     }
 
     /// <summary>What the match camera keeps on screen in any window shape: both goals whole and the pitch's corners.</summary>

@@ -13,8 +13,7 @@ static class UIGalleryScene
             m_UIGraphicContents = GameUIData.Graphics,
             m_UITextContentsContents = GameUIData.Texts,
         };
-        UISceneSetup.AddRegistry(data, GalleryBackdrop_Template.Name);
-        UISceneSetup.AddSounds();
+        SceneKit.Build(new SceneRecipe { Screens = data, FirstScreen = GalleryBackdrop_Template.Name });
         new GameObject("UIGallery").AddComponent<UIGallery>();
     }
 }

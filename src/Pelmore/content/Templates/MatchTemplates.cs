@@ -8,9 +8,9 @@ static class MatchTemplates
         for (int i = 0; i < contents.m_Balls.Length; i++)
         {
             var entry = contents.m_Balls[i];
-            entry.m_BallPrefab ??= BallTemplate.Create("Ball" + i, entry.m_BallTexture);
+            entry.m_BallPrefab = BallTemplate.Create("Ball" + i, entry.m_BallTexture);
         }
         for (int i = 0; i < contents.m_Players.Length; i++)
-            contents.m_Players[i].playerprefab ??= FootballerTemplate.Create("Player" + i);
+            contents.m_Players[i].playerprefab = FootballerTemplate.Create("Player" + i);
     }
 }

@@ -2,7 +2,7 @@ using SkiaSharp;
 using static SkiaPaint;
 
 /// <summary>
-/// The white glyphs that sit on round buttons (pause, play, back, exit, close, restart), drawn in a
+/// The white glyphs that sit on round buttons (pause, play, back, exit, close, restart, the arrows and the players), drawn in a
 /// 100 × 100 box with a soft ink shadow so that they read on every button colour.
 /// </summary>
 static class IconGlyphs
@@ -63,6 +63,33 @@ static class IconGlyphs
         using var round = Rounded(paint, 5);
         canvas.DrawPath(head, round);
     });
+
+    public static void Previous(SKCanvas c) => Chevron(c, 1);
+
+    public static void Next(SKCanvas c) => Chevron(c, -1);
+
+    /// <summary>A chevron pointing left (<paramref name="left"/> 1) or right (-1).</summary>
+    static void Chevron(SKCanvas c, float left) => Glyph(c, (canvas, paint) =>
+    {
+        using var line = Rounded(paint, 17);
+        using var head = Polygon(false, (50 + 14 * left, 22), (50 - 14 * left, 50), (50 + 14 * left, 78));
+        canvas.DrawPath(head, line);
+    });
+
+    public static void Person(SKCanvas c) => Glyph(c, (canvas, paint) => Figure(canvas, paint, 50, 1f));
+
+    public static void Pair(SKCanvas c) => Glyph(c, (canvas, paint) =>
+    {
+        Figure(canvas, paint, 34, 0.8f);
+        Figure(canvas, paint, 66, 0.8f);
+    });
+
+    /// <summary>A head and shoulders standing on the box's floor, centred at <paramref name="x"/>.</summary>
+    static void Figure(SKCanvas canvas, SKPaint paint, float x, float scale)
+    {
+        canvas.DrawCircle(x, 88 - 58 * scale, 15 * scale, paint);
+        canvas.DrawRoundRect(new SKRect(x - 25 * scale, 88 - 38 * scale, x + 25 * scale, 88), 18 * scale, 18 * scale, paint);
+    }
 
     /// <summary>Draws the glyph twice: blurred and lowered in ink for the shadow, then in white.</summary>
     static void Glyph(SKCanvas c, Action<SKCanvas, SKPaint> draw)

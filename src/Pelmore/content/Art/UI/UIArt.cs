@@ -2,7 +2,7 @@ using SkiaSharp;
 using static UIStyle;
 
 /// <summary>The icons the game's screens use.</summary>
-public enum UIIcon { Close, Coin, Gem, Check, Lock, Star, Heart, Trophy, Pause, Play, Back, Exit, Restart }
+public enum UIIcon { Close, Coin, Gem, Check, Lock, Star, Heart, Trophy, Pause, Play, Back, Exit, Restart, Previous, Next, Person, Pair }
 
 /// <summary>
 /// Every painted piece of the game's UI, by what it is. Each is painted the first time it is asked for
@@ -104,6 +104,10 @@ static class UIArt
             UIIcon.Play => IconGlyphs.Play,
             UIIcon.Back => IconGlyphs.Back,
             UIIcon.Exit => IconGlyphs.Exit,
+            UIIcon.Previous => IconGlyphs.Previous,
+            UIIcon.Next => IconGlyphs.Next,
+            UIIcon.Person => IconGlyphs.Person,
+            UIIcon.Pair => IconGlyphs.Pair,
             _ => IconGlyphs.Restart,
         };
         return new UISprite($"icon-{icon.ToString().ToLowerInvariant()}", InBox(Px(IconSize), draw), SpriteBorder.None, SpriteBorder.None);

@@ -1,0 +1,73 @@
+using System.Text.Json;
+using Pelmore.Engine;
+
+/// <summary>
+/// The settings a build of the game carries that are not authored content: the store links and the store
+/// application's package name (and, beside them, the ad network's keys). They come from "game-settings.json"
+/// next to the executable; a key that is missing stays empty, and a file that is missing or damaged leaves
+/// every setting empty, which turns the store features off rather than stopping the game.
+/// To add a setting: add a property here with an empty default and the same key to game-settings.json.
+/// </summary>
+sealed class GameSettings
+{
+    public const string FileName = "game-settings.json";
+
+    /// <summary>This game's details page in the first store, opened by the store application when rating.</summary>
+    public string StoreDetailsPageLink { get; init; } = "";
+
+    /// <summary>The first store's own application, which opens <see cref="StoreDetailsPageLink"/>.</summary>
+    public string StorePackageName { get; init; } = "";
+
+    /// <summary>This game's comment page in the second store, opened as a link when rating.</summary>
+    public string StoreCommentPageLink { get; init; } = "";
+
+    /// <summary>The maker's other game in the first store (the main menu's more-games button).</summary>
+    public string MoreGamesFirstStoreLink { get; init; } = "";
+
+    /// <summary>The maker's other game in the second store.</summary>
+    public string MoreGamesSecondStoreLink { get; init; } = "";
+
+    static readonly JsonSerializerOptions Json = new() { PropertyNameCaseInsensitive = true, ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+
+    /// <summary>The running engine's settings, read from the shipped file on first use.</summary>
+    public static GameSettings Current
+    {
+        get
+        {
+            var engine = Engine.Current;
+            var settings = engine.GetService<GameSettings>();
+            if (settings == null)
+            {
+                settings = Load(Path.Combine(AppContext.BaseDirectory, FileName));
+                engine.SetService(settings);
+            }
+            return settings;
+        }
+    }
+
+    /// <summary>Reads a settings file; anything wrong with it is logged and gives the empty settings.</summary>
+    public static GameSettings Load(string path)
+    {
+        try
+        {
+            if (!File.Exists(path))
+            {
+                Debug.LogWarning($"No {FileName} beside the game: the store links are off.");
+                return new GameSettings();
+            }
+            return Parse(File.ReadAllText(path));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        {
+            Debug.LogWarning($"{FileName} couldn't be read ({e.Message}): the store links are off.");
+            return new GameSettings();
+        }
+    }
+
+    /// <summary>The settings in a JSON text; a key of the wrong kind throws <see cref="JsonException"/>.</summary>
+    public static GameSettings Parse(string json)
+    {
+        var settings = JsonSerializer.Deserialize<GameSettings>(json, Json) ?? new GameSettings();
+        return settings;
+    }
+}

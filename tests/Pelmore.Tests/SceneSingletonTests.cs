@@ -1,0 +1,61 @@
+using System.Reflection;
+using Pelmore.Engine;
+
+public class SceneSingletonTests
+{
+    /// <summary>Every static field of the game that holds a scene object's behaviour.</summary>
+    static List<FieldInfo> SceneSingletons() =>
+        typeof(GameControl).Assembly.GetTypes()
+            .SelectMany(t => t.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
+            .Where(f => typeof(Component).IsAssignableFrom(f.FieldType) && !f.IsLiteral)
+            .ToList();
+
+    [Fact]
+    public void No_singleton_of_a_match_survives_the_load_of_another_scene()
+    {
+        using var match = new MatchHarness();
+        match.Step(60);
+        var singletons = SceneSingletons();
+        // The match sets each of these, so the check below is not vacuous.
+        string[] set = singletons.Where(f => f.GetValue(null) != null).Select(f => $"{f.DeclaringType!.Name}.{f.Name}").Order().ToArray();
+        Assert.Superset(new HashSet<string> { "Ball.MainBall", "CameraControl.MainCamera", "GameControl.MainGameControl", "SoundGallery.MainSoundGallery", "UISystem.m_Main", "SoccerInGameUI.Current" }, set.ToHashSet());
+
+        match.Engine.Scenes.Register("Empty", () => new GameObject("Nothing"));
+        SceneManager.LoadScene("Empty");
+        match.Step();
+
+        Assert.Equal("Empty", SceneManager.ActiveSceneName);
+        foreach (var f in singletons)
+            Assert.True(f.GetValue(null) == null, $"{f.DeclaringType!.Name}.{f.Name} still points at a destroyed object");
+    }
+
+    [Fact]
+    public void A_rematch_points_every_singleton_at_the_new_scene_objects()
+    {
+        using var match = new MatchHarness();
+        var firstControl = match.Control;
+        var firstBall = match.Ball;
+        SceneManager.LoadScene(SceneManager.ActiveSceneName);
+        match.Step();
+        Assert.NotSame(firstControl, GameControl.MainGameControl);
+        Assert.NotSame(firstBall, Ball.MainBall);
+        foreach (var f in SceneSingletons())
+            if (f.GetValue(null) is Component c) Assert.False(c.GameObject.IsDestroyed, $"{f.DeclaringType!.Name}.{f.Name} is stale");
+    }
+}
+
+public class MatchBuildOrderTests
+{
+    [Fact]
+    public void The_match_makes_each_input_reader_before_its_footballer_and_the_loader_before_the_registry()
+    {
+        using var match = new MatchHarness();
+        var order = match.Engine.Lifecycle.Behaviours.ToList();
+        Assert.True(order.IndexOf(GameObject.FindFirstObjectOfType<DataStorageLoader>()!) < order.IndexOf(UISystem.m_Main!));
+        foreach (var player in match.Control.Players)
+        {
+            var reader = player.inputControl!;
+            Assert.True(order.IndexOf(reader) >= 0 && order.IndexOf(reader) < order.IndexOf(player), $"{player.Name} was made before its input reader");
+        }
+    }
+}
