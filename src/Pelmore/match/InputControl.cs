@@ -68,6 +68,8 @@ sealed class InputControl : Behaviour
 
     protected override void Update()
     {
+        // While a pause holds the match the pad and keys work the pause screen, not the footballer.
+        if (GameControl.MainGameControl is { Held: true }) return;
         MoveVector = Vector3.Zero;
         Touched = false;
         float w = Screen.Width;

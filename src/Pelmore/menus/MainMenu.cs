@@ -56,6 +56,12 @@ sealed class MainMenu : Behaviour
         UISystem.ShowUI("CupLoadMenuUI");
     }
 
+    public void BtnSettings()
+    {
+        UISystem.ShowUI("SettingsUI");
+        SoundGallery.PlaySound("Click");
+    }
+
     public void BtnComment() => ShowRateBox(ExitRate_No_Stay);
 
     public void BtnExit()

@@ -39,5 +39,6 @@ static class MainScene
             // The menu keeps the device on today's push topic.
             Services = [kit => new GameObject("PushTopicSubscriber").AddComponent(new PushTopicSubscriber { m_DataStorage = kit.Records!.DataStorage })],
         });
+        new GameObject("MenuFocus").AddComponent<MenuFocus>();
     }
 }

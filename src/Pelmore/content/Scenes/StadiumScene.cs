@@ -61,6 +61,8 @@ static class StadiumScene
         weather.m_DataStorage = records.DataStorage;
         new GameObject("FixFrameRate").AddComponent<FixFrameRate>();
         new GameObject("MatchWindowKeys").AddComponent<MatchWindowKeys>();
+        // Esc belongs to the match's pause; the pad's B and the d-pad work the screens over it.
+        new GameObject("MenuFocus").AddComponent<MenuFocus>().m_EscGoesBack = false;
 
         BuildGoal("Goal1", GoalX);
         BuildGoal("Goal2", -GoalX);

@@ -52,6 +52,8 @@ static class MainMenuUI_Template
         x -= SmallButton + SmallGap;
         var ads = IconButton(root.Transform, "BtnAds", ButtonColor.Blue, UIIcon.Heart, corner, new Vector2(x, -30), SmallButton, menu.BtnAds);
         menu.m_BtnAds = Handle(ads);
+        x -= SmallButton + SmallGap;
+        IconButton(root.Transform, "BtnSettings", ButtonColor.Grey, UIIcon.Settings, corner, new Vector2(x, -30), SmallButton, menu.BtnSettings);
 
         CoinLabelPiece.Add(root.Transform);
         return root;
