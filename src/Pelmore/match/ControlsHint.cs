@@ -10,7 +10,7 @@ sealed class ControlsHint : Behaviour
     public const string KeysText =
         "Left: W A S D   kick Space / Left Shift   powers 1 2 3\n" +
         "Right: arrow keys   kick Enter / Right Ctrl   powers 8 9 0\n" +
-        "Gamepad: stick   hold A to aim, let go to kick   LB / RB powers   Start pause";
+        "Pad: stick   hold A to aim, let go to kick   LB / RB powers   Start pause";
 
     public GameObject? m_Panel;
 

@@ -21,6 +21,9 @@ static class UIArt
 
     public static UISprite Icon(UIIcon icon) => Cached($"icon/{icon}", () => PaintIcon(icon));
 
+    /// <summary>A gold ring round a round button: an armed power.</summary>
+    public static UISprite Ring => Cached("ring", BannerArt.Ring);
+
     public static UISprite Spinner => Cached("spinner", BannerArt.Spinner);
 
     public static UISprite GoalBanner => Cached("goal-banner", BannerArt.GoalBanner);
