@@ -45,5 +45,5 @@ public class CanvasBench
     public Button? ButtonUnderFinger() => _canvases.ButtonAt(new Vector2(640, 360));
 
     [Benchmark]
-    public string ShapePhrase() => TextShaper.Shape("بازی FIFA خوب است، ساعت ۱۲:۳۰ (امروز)");
+    public ShapedLine ShapePhrase() => TextShaper.Shape(FontResolver.Regular!, "بازی FIFA خوب است، ساعت ۱۲:۳۰ (امروز)");
 }

@@ -9,6 +9,7 @@ using static Raylib_cs.Raylib;
 sealed unsafe class PlainDemo : IDisposable
 {
     const int CubeCount = 8;
+    const int FontBaseSize = 64;
     readonly LitShader _shader;
     readonly Rl.Model _ground, _cube, _ball, _picture, _cylinder;
     readonly GpuResources _gpu;
@@ -45,7 +46,10 @@ sealed unsafe class PlainDemo : IDisposable
         var random = new System.Random(7);
         for (int i = 0; i < _tints.Length; i++)
             _tints[i] = RaylibSpace.Color(Color.Lerp(Color.FromHex("#2C4FA8"), Color.FromHex("#E8E8E8"), (float)random.NextDouble()));
-        (_font, var path) = FontLoader.Load(null, engine.Log);
+        // Raylib's own font loading, as a plain program would do it: the code points it draws, from the game's font file.
+        var path = FontResolver.Current?.Path;
+        int[] codepoints = [.. Enumerable.Range(0x20, 0x5F), .. Enumerable.Range(0x0600, 0x100), .. Enumerable.Range(0xFB50, 0x2B0), .. Enumerable.Range(0xFE70, 0x90)];
+        _font = path != null ? LoadFontEx(path, FontBaseSize, codepoints, codepoints.Length) : GetFontDefault();
         _ownsFont = path != null;
         _camera = new Rl.Camera3D { Position = new Vector3(0, 6, 14), Target = new Vector3(0, 1, -2), Up = Vector3.UnitY, FovY = 55, Projection = Rl.CameraProjection.Perspective };
     }
@@ -128,12 +132,12 @@ sealed unsafe class PlainDemo : IDisposable
 
         var panel = DemoLabel.PanelRect;
         DrawRectangleRounded(RaylibSpace.Rect(panel), 24f / panel.Height, 8, RaylibSpace.Color(DemoScene.LabelPanel));
-        var size = MeasureTextEx(_font, DemoLabel.Caption, 30, 30f / FontLoader.BaseSize);
-        DrawTextEx(_font, DemoLabel.Caption, new Vector2(panel.X + (panel.Width - size.X) / 2, panel.Y + (panel.Height - size.Y) / 2), 30, 30f / FontLoader.BaseSize, Rl.Color.White);
+        var size = MeasureTextEx(_font, DemoLabel.Caption, 30, 30f / FontBaseSize);
+        DrawTextEx(_font, DemoLabel.Caption, new Vector2(panel.X + (panel.Width - size.X) / 2, panel.Y + (panel.Height - size.Y) / 2), 30, 30f / FontBaseSize, Rl.Color.White);
         var persian = DemoLabel.PersianRect;
         DrawRectangleRounded(RaylibSpace.Rect(persian), 24f / persian.Height, 8, new Rl.Color(0, 0, 0, 115));
-        size = MeasureTextEx(_font, DemoLabel.PersianCaption, 34, 34f / FontLoader.BaseSize);
-        DrawTextEx(_font, DemoLabel.PersianCaption, new Vector2(persian.X + (persian.Width - size.X) / 2, persian.Y + (persian.Height - size.Y) / 2), 34, 34f / FontLoader.BaseSize, Rl.Color.White);
+        size = MeasureTextEx(_font, DemoLabel.PersianCaption, 34, 34f / FontBaseSize);
+        DrawTextEx(_font, DemoLabel.PersianCaption, new Vector2(persian.X + (persian.Width - size.X) / 2, persian.Y + (persian.Height - size.Y) / 2), 34, 34f / FontBaseSize, Rl.Color.White);
         var clip = DemoLabel.PictureClip;
         BeginScissorMode((int)clip.X, (int)clip.Y, (int)clip.Width, (int)clip.Height);
         DrawTexturePro(_painting, new Rl.Rectangle(0, 0, _painting.Width, _painting.Height), RaylibSpace.Rect(DemoLabel.PictureRect), Vector2.Zero, 0, Rl.Color.White);

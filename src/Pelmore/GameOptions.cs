@@ -1,8 +1,18 @@
 using System.Globalization;
+using System.Reflection;
+using System.Text;
+using Vandry.Pelmore.Records;
 
-/// <summary>The command line: what to open, how to run and where to keep the data.</summary>
+/// <summary>
+/// The command line, read into typed fields in one place. Every option is one row of <see cref="Table"/>:
+/// its name, what it takes, its help line and what it sets. Both "--name value" and "--name=value" are
+/// understood. Parsing only reads the arguments: it makes no engine, folder or file.
+/// </summary>
 sealed class GameOptions
 {
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+
     public bool Headless { get; private set; }
     public string? Scene { get; private set; }
     public bool ListScenes { get; private set; }
@@ -10,83 +20,212 @@ sealed class GameOptions
     public int? Frames { get; private set; }
     public int? Seed { get; private set; }
     public string? DataDir { get; private set; }
-    public int Width { get; private set; } = 1280;
-    public int Height { get; private set; } = 720;
+    public int Width { get; private set; } = DefaultWidth;
+    public int Height { get; private set; } = DefaultHeight;
+    public string? FontPath { get; private set; }
+    public bool DebugOverlay { get; private set; }
     public bool Help { get; private set; }
+    public bool Version { get; private set; }
     /// <summary>True when --size was given: it beats the saved window size for this run.</summary>
     public bool SizeGiven { get; private set; }
+    public int? MaxFrameRate { get; private set; }
 
-    /// <summary>Options the game's later parts read (match settings); kept by name.</summary>
-    public Dictionary<string, string?> Extra { get; } = new(StringComparer.Ordinal);
+    /// <summary>The settings of a match started from the command line (a stadium scene).</summary>
+    public MatchOptions Match { get; } = new();
 
-    public const string Usage = """
-        Usage: Pelmore [options]
-          --scene NAME          start in the named scene
-          --list-scenes         print the names of all scenes, one a line, and exit
-          --headless            run without a window
-          --frames N            stop after N frames
-          --screenshot PATH     save a PNG of the last frame (with --frames) and exit
-          --size WxH            window size in pixels (default 1280x720)
-          --seed N              seed the random numbers, for a repeatable run
-          --data-dir DIR        keep saves and logs in DIR instead of the user's data folder
-          --font FILE           draw texts with this font file (PELMORE_FONT does the same)
-          --debug-overlay       start with the F1 overlay (frame time, objects, draw calls) showing
-          --fps N               run at most N frames a second
-          --help                show this text
-        """;
+    /// <summary>What a row does with its value: null when it took it, else what is wrong with it.</summary>
+    delegate string? Setter(GameOptions o, string? value);
 
-    /// <summary>Parses the arguments; on a mistake returns null and says why in <paramref name="error"/>.</summary>
+    sealed record Row(string Name, string? Takes, string Help, Setter Set, bool IsMatch = false);
+
+    static readonly Row[] Table =
+    [
+        Text("scene", "NAME", "start in the named scene", "a scene name", (o, v) => o.Scene = v),
+        Flag("list-scenes", "print the names of all scenes, one a line, and exit", o => o.ListScenes = true),
+        Flag("headless", "run without a window (with --frames N: run N frames and print a summary)", o => o.Headless = true),
+        Number("frames", "stop after N frames", 1, int.MaxValue, (o, n) => o.Frames = n),
+        Text("screenshot", "PATH", "with --frames N, save a PNG of frame N and exit", "a file path", (o, v) => o.ScreenshotPath = v),
+        new("size", "WxH", $"window size in pixels (default {DefaultWidth}x{DefaultHeight})", SetSize),
+        Number("seed", "seed the random numbers, for a repeatable run", int.MinValue, int.MaxValue, (o, n) => o.Seed = n),
+        Text("data-dir", "DIR", "keep saves and logs in DIR instead of the user's data folder", "a folder", (o, v) => o.DataDir = v),
+        Text("font", "FILE", "draw texts with this font file (PELMORE_FONT does the same)", "a font file", (o, v) => o.FontPath = v),
+        Flag("debug-overlay", "start with the F1 overlay (frame time, objects, draw calls) showing", o => o.DebugOverlay = true),
+        Number("fps", "run at most N frames a second", 1, 1000, (o, n) => o.MaxFrameRate = n),
+        Flag("version", "print the game's version and exit", o => o.Version = true),
+        Flag("help", "show this text", o => o.Help = true),
+
+        new("mode", "single|double|cup", "match mode (default single: the computer plays the left footballer)", SetMode, IsMatch: true),
+        MatchNumber("goals", "goal limit (0 for none; default 3)", () => 99, (m, n) => m.Goals = n),
+        MatchNumber("minutes", "match length in minutes (0 for none; default 3)", () => 99, (m, n) => m.Minutes = n),
+        MatchNumber("ball", "catalogue ball", () => Catalogue.BallCount - 1, (m, n) => m.Ball = n),
+        MatchNumber("weather", "weather (0 clear, 1 fog, 2 rain, 3 snow)", () => Catalogue.WeatherCount - 1, (m, n) => m.Weather = n),
+        MatchNumber("p1", "the left footballer", () => Catalogue.FootballerCount - 1, (m, n) => m.Player1 = n),
+        MatchNumber("p2", "the right footballer", () => Catalogue.FootballerCount - 1, (m, n) => m.Player2 = n),
+        MatchNumber("kit1", "the left footballer's kit", () => Catalogue.KitCount - 1, (m, n) => m.Kit1 = n),
+        MatchNumber("kit2", "the right footballer's kit", () => Catalogue.KitCount - 1, (m, n) => m.Kit2 = n),
+        MatchFlag("powers", "every power unlocked for this run (nothing is saved)", m => m.Powers = true),
+        MatchFlag("autoplay", "the right footballer plays itself, through its input reader", m => m.Autoplay = true),
+        MatchFlag("until-end", "with --headless: play to the end and print the final score", m => m.UntilEnd = true),
+    ];
+
+    public static string Usage { get; } = MakeUsage();
+
+    /// <summary>The game's version as its assembly carries it (without the build's commit).</summary>
+    public static string VersionText
+    {
+        get
+        {
+            var assembly = typeof(GameOptions).Assembly;
+            string v = assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
+                ?? assembly.GetName().Version?.ToString() ?? "0";
+            int plus = v.IndexOf('+', StringComparison.Ordinal);
+            return "Pelmore " + (plus < 0 ? v : v[..plus]);
+        }
+    }
+
+    /// <summary>Parses the arguments; on a mistake returns null and says which option and why in <paramref name="error"/>.</summary>
     public static GameOptions? Parse(string[] args, out string? error)
     {
         var o = new GameOptions();
-        string? problem = null;
-        for (int i = 0; i < args.Length; i++)
+        error = null;
+        for (int i = 0; i < args.Length && error == null; i++)
         {
             string a = args[i];
-            string? Next()
+            if (a == "-h") a = "--help";
+            if (!a.StartsWith("--", StringComparison.Ordinal))
             {
-                if (i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[++i];
-                return null;
+                error = $"unexpected argument '{a}'";
+                break;
             }
-            switch (a)
+            string name = a[2..];
+            string? value = null;
+            bool inline = false;
+            int eq = name.IndexOf('=', StringComparison.Ordinal);
+            if (eq >= 0)
             {
-                case "--headless": o.Headless = true; break;
-                case "--list-scenes": o.ListScenes = true; break;
-                case "--help" or "-h": o.Help = true; break;
-                case "--scene": o.Scene = Next() ?? Fail(a, "a scene name"); break;
-                case "--screenshot": o.ScreenshotPath = Next() ?? Fail(a, "a file path"); break;
-                case "--data-dir": o.DataDir = Next() ?? Fail(a, "a folder"); break;
-                case "--frames": o.Frames = ParseInt(a, Next(), 1); break;
-                case "--seed": o.Seed = ParseInt(a, Next(), int.MinValue); break;
-                case "--size":
-                    var s = (Next() ?? "").Split('x', 'X');
-                    if (s.Length == 2 && int.TryParse(s[0], CultureInfo.InvariantCulture, out int w) && int.TryParse(s[1], CultureInfo.InvariantCulture, out int h) && w >= 320 && h >= 240)
-                    {
-                        (o.Width, o.Height) = (w, h);
-                        o.SizeGiven = true;
-                    }
-                    else problem ??= "--size needs WIDTHxHEIGHT, at least 320x240";
-                    break;
-                default:
-                    if (!a.StartsWith("--", StringComparison.Ordinal)) { problem ??= $"unexpected argument '{a}'"; break; }
-                    o.Extra[a[2..]] = Next();
-                    break;
+                value = name[(eq + 1)..];
+                name = name[..eq];
+                inline = true;
             }
+            var row = Array.Find(Table, r => r.Name == name);
+            if (row == null)
+            {
+                error = $"unknown option --{name}";
+                break;
+            }
+            if (row.Takes == null)
+            {
+                if (inline) error = $"--{name} takes no value";
+                else error = row.Set(o, null);
+                continue;
+            }
+            // A value is the next argument unless that is an option itself ("--seed -5" is a value).
+            if (!inline && i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) value = args[++i];
+            error = row.Set(o, value);
         }
-        error = problem;
-        return problem == null ? o : null;
+        return error == null ? o : null;
+    }
 
-        string Fail(string opt, string what)
+    static string? SetSize(GameOptions o, string? value)
+    {
+        var s = (value ?? "").Split('x', 'X');
+        if (s.Length == 2 && int.TryParse(s[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            && int.TryParse(s[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h) && w >= 320 && h >= 240)
         {
-            problem ??= $"{opt} needs {what}";
-            return "";
-        }
-
-        int? ParseInt(string opt, string? value, int min)
-        {
-            if (value != null && int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int v) && v >= min) return v;
-            problem ??= $"{opt} needs a whole number{(min > 0 ? $" of at least {min}" : "")}";
+            (o.Width, o.Height) = (w, h);
+            o.SizeGiven = true;
             return null;
         }
+        return "--size needs WIDTHxHEIGHT, at least 320x240";
     }
+
+    static string? SetMode(GameOptions o, string? value)
+    {
+        MatchModes? mode = value switch
+        {
+            "single" => MatchModes.SinglePlayer,
+            "double" => MatchModes.DoublePlayer,
+            "cup" => MatchModes.Cup,
+            _ => null,
+        };
+        if (mode == null) return "--mode needs single, double or cup";
+        o.Match.Mode = mode.Value;
+        return null;
+    }
+
+    static Row Flag(string name, string help, Action<GameOptions> set) => new(name, null, help, (o, _) =>
+    {
+        set(o);
+        return null;
+    });
+
+    static Row Text(string name, string takes, string help, string what, Action<GameOptions, string> set) => new(name, takes, help, (o, v) =>
+    {
+        if (string.IsNullOrEmpty(v)) return $"--{name} needs {what}";
+        set(o, v);
+        return null;
+    });
+
+    static Row Number(string name, string help, int min, int max, Action<GameOptions, int> set) => new(name, "N", help, (o, v) =>
+    {
+        var style = min < 0 ? NumberStyles.AllowLeadingSign : NumberStyles.None;
+        if (int.TryParse(v, style, CultureInfo.InvariantCulture, out int n) && n >= min && n <= max)
+        {
+            set(o, n);
+            return null;
+        }
+        return $"--{name} needs a whole number{(min > 0 ? $" of at least {min}" : "")}";
+    });
+
+    static Row MatchNumber(string name, string help, Func<int> max, Action<MatchOptions, int> set) => new(name, "N", help, (o, v) =>
+    {
+        int top = max();
+        if (int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n <= top)
+        {
+            set(o.Match, n);
+            return null;
+        }
+        return $"--{name} needs a whole number from 0 to {top}";
+    }, IsMatch: true);
+
+    static Row MatchFlag(string name, string help, Action<MatchOptions> set) => new(name, null, help, (o, _) =>
+    {
+        set(o.Match);
+        return null;
+    }, IsMatch: true);
+
+    static string MakeUsage()
+    {
+        var text = new StringBuilder("Usage: Pelmore [options]   (--name value or --name=value)\n");
+        void Section(bool match)
+        {
+            foreach (var row in Table)
+            {
+                if (row.IsMatch != match) continue;
+                string left = row.Takes == null ? "--" + row.Name : $"--{row.Name} {row.Takes}";
+                text.Append("  ").Append(left.PadRight(26)).Append(row.Help).Append('\n');
+            }
+        }
+        Section(match: false);
+        text.Append("Match settings, with a stadium scene:\n");
+        Section(match: true);
+        return text.ToString();
+    }
+}
+
+/// <summary>A match started from the command line; null numbers keep what the settings already hold.</summary>
+sealed class MatchOptions
+{
+    public MatchModes Mode { get; set; } = MatchModes.SinglePlayer;
+    public int Goals { get; set; } = 3;
+    public int Minutes { get; set; } = 3;
+    public int? Ball { get; set; }
+    public int? Weather { get; set; }
+    public int Player1 { get; set; }
+    public int Player2 { get; set; } = 1;
+    public int Kit1 { get; set; }
+    public int Kit2 { get; set; } = 2;
+    public bool Powers { get; set; }
+    public bool Autoplay { get; set; }
+    public bool UntilEnd { get; set; }
 }

@@ -1,59 +1,86 @@
 using System.Globalization;
 using Pelmore.Engine;
 
+// 1. Read the command line into typed options. Nothing is made yet: no engine, no data folder, no log.
 var options = GameOptions.Parse(args, out var error);
 if (options == null)
 {
     Console.Error.WriteLine("Pelmore: " + error);
-    Console.Error.WriteLine(GameOptions.Usage + MatchLaunch.Usage);
+    Console.Error.WriteLine(GameOptions.Usage);
     return 2;
 }
+// 2. What only prints.
 if (options.Help)
 {
-    Console.WriteLine(GameOptions.Usage + MatchLaunch.Usage);
+    Console.WriteLine(GameOptions.Usage);
     return 0;
 }
+if (options.Version)
+{
+    Console.WriteLine(GameOptions.VersionText);
+    return 0;
+}
+if (options.ListScenes)
+{
+    foreach (var name in Game.SceneNames) Console.WriteLine(name);
+    return 0;
+}
+// 3. Check the options before anything is made; 4. make the engine and run the game.
 return Game.Run(options);
 
-/// <summary>Starts the engine, registers the scenes and runs the chosen host.</summary>
+/// <summary>Checks the options, starts the engine, registers the scenes and runs the chosen host.</summary>
 static class Game
 {
+    /// <summary>Every scene the game can open, by name.</summary>
+    static IEnumerable<(string Name, Action Build)> Scenes() =>
+    [
+        (DemoScene.Name, DemoScene.Build),
+        (ContentGallery.Name, ContentGallery.Build),
+        (UIGalleryScene.Name, UIGalleryScene.Build),
+        (MainScene.Name, MainScene.Build),
+        (LoadingScreenScene.Name, LoadingScreenScene.Build),
+        (TextGalleryScene.Name, TextGalleryScene.Build),
+        .. StadiumScene.Scenes(),
+    ];
+
+    public static IEnumerable<string> SceneNames => Scenes().Select(s => s.Name).Order(StringComparer.Ordinal);
+
+    public static void RegisterScenes(Engine engine)
+    {
+        foreach (var (name, build) in Scenes()) engine.Scenes.Register(name, build);
+    }
+
+    /// <summary>The game opens on the menu scene unless another is named.</summary>
+    static string StartScene(GameOptions options) => options.Scene ?? MainScene.Name;
+
+    /// <summary>What is wrong with the options taken together, before anything is made; null when nothing is.</summary>
+    public static string? Check(GameOptions options)
+    {
+        string scene = StartScene(options);
+        if (!SceneNames.Contains(scene)) return $"there is no scene named '{scene}' (--list-scenes shows them)";
+        if (options.Headless && options.ScreenshotPath != null) return "--screenshot needs a window; leave out --headless";
+        return null;
+    }
+
     public static int Run(GameOptions options)
     {
+        if (Check(options) is string problem)
+        {
+            Console.Error.WriteLine("Pelmore: " + problem);
+            return 2;
+        }
+
         string dataDir = options.DataDir ?? DataPaths.DefaultDataDirectory();
         using var engine = new Engine(new EngineOptions { Seed = options.Seed, DataDirectory = dataDir });
         LocalClients.Install(engine, dataDir);
+        // One font for the window's texts and the painted art alike.
+        FontResolver.Setting = options.FontPath;
         RegisterScenes(engine);
-        if (options.ListScenes)
-        {
-            foreach (var name in engine.Scenes.Names) Console.WriteLine(name);
-            return 0;
-        }
-
-        if (MatchLaunch.Apply(options, engine) is string matchProblem)
-        {
-            Console.Error.WriteLine("Pelmore: " + matchProblem);
-            return 2;
-        }
-
-        string scene = options.Scene ?? MainScene.Name;
-        if (!engine.Scenes.Contains(scene))
-        {
-            Console.Error.WriteLine($"Pelmore: there is no scene named '{scene}' (--list-scenes shows them)");
-            return 2;
-        }
-        if (options.Headless)
-        {
-            if (options.ScreenshotPath != null)
-            {
-                Console.Error.WriteLine("Pelmore: --screenshot needs a window; leave out --headless");
-                return 2;
-            }
-            engine.Scenes.LoadNow(scene);
-            if (options.Extra.ContainsKey("until-end")) return MatchLaunch.RunUntilEnd(engine);
-            return RunHeadless(engine, options);
-        }
-        return RunWindow(engine, options, scene, dataDir);
+        string scene = StartScene(options);
+        // A match scene is set up from the match options; other scenes touch no match settings (nor paint the catalogue).
+        if (Catalogue.StadiumScenes.Contains(scene)) MatchLaunch.Apply(options.Match, GameRecords.Current.GameplayData);
+        if (options.Match.Powers) MatchLaunch.UnlockPowersForTheRun(engine);
+        return options.Headless ? RunHeadless(engine, options, scene) : RunWindow(engine, options, scene, dataDir);
     }
 
     static int RunWindow(Engine engine, GameOptions options, string scene, string dataDir)
@@ -82,9 +109,9 @@ static class Game
             ScreenshotPath = options.ScreenshotPath,
             FixedFrameTime = options.ScreenshotPath != null ? 1f / 60f : null,
             ScreenshotFolder = Path.Combine(dataDir, "screenshots"),
-            FontPath = options.Extra.GetValueOrDefault("font"),
-            DebugOverlay = options.Extra.ContainsKey("debug-overlay"),
-            MaxFrameRate = FrameRateCap(options),
+            FontPath = options.FontPath,
+            DebugOverlay = options.DebugOverlay,
+            MaxFrameRate = options.MaxFrameRate,
         });
         try { host.Open(); }
         catch (Exception e)
@@ -92,26 +119,18 @@ static class Game
             Console.Error.WriteLine("Pelmore: the window couldn't be opened: " + e.Message);
             return 3;
         }
+        // After the window has put its own devices in.
+        if (options.Match.Autoplay) MatchLaunch.StartAutoplay(engine);
         engine.Scenes.LoadNow(scene);
         return host.Run();
     }
 
-    /// <summary>The --fps cap, when it is a whole number from 1 up.</summary>
-    static int? FrameRateCap(GameOptions options) =>
-        int.TryParse(options.Extra.GetValueOrDefault("fps"), NumberStyles.None, CultureInfo.InvariantCulture, out int fps) && fps > 0 ? fps : null;
-
-    public static void RegisterScenes(Engine engine)
+    static int RunHeadless(Engine engine, GameOptions options, string scene)
     {
-        engine.Scenes.Register(DemoScene.Name, DemoScene.Build);
-        engine.Scenes.Register(ContentGallery.Name, ContentGallery.Build);
-        engine.Scenes.Register(UIGalleryScene.Name, UIGalleryScene.Build);
-        engine.Scenes.Register(MainScene.Name, MainScene.Build);
-        engine.Scenes.Register(LoadingScreenScene.Name, LoadingScreenScene.Build);
-        StadiumScene.Register(engine);
-    }
+        if (options.Match.Autoplay) MatchLaunch.StartAutoplay(engine);
+        engine.Scenes.LoadNow(scene);
+        if (options.Match.UntilEnd) return MatchLaunch.RunUntilEnd(engine);
 
-    static int RunHeadless(Engine engine, GameOptions options)
-    {
         int frames = options.Frames ?? 300;
         const float frameTime = 1f / 60f;
         for (int i = 0; i < frames && !engine.Platform.QuitRequested; i++) engine.Frame(frameTime);

@@ -22,8 +22,8 @@ public class ContentArtDump
         double paintMs = watch.Elapsed.TotalMilliseconds;
         var sheet = UIContactSheet.Paint();
         double sheetMs = watch.Elapsed.TotalMilliseconds - paintMs;
-        SkiaPaint.SavePng(sheet, Path.Combine(dir, "contact-sheet.png"));
-        foreach (var sprite in all) SkiaPaint.SavePng(sprite.Image, Path.Combine(dir, sprite.Name + ".png"));
+        ArtPng.Save(sheet, Path.Combine(dir, "contact-sheet.png"));
+        foreach (var sprite in all) ArtPng.Save(sprite.Image, Path.Combine(dir, sprite.Name + ".png"));
         File.WriteAllLines(Path.Combine(dir, "sprites.txt"), all.Select(s => $"{s}, margin {s.Margin}"));
         File.WriteAllText(Path.Combine(dir, "timing.txt"), $"{all.Count} images painted in {paintMs:0} ms (first run, cold); sheet {sheetMs:0} ms{Environment.NewLine}");
     }

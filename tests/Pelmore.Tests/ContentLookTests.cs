@@ -108,7 +108,7 @@ public class ContentLookTests
     [Fact]
     public void Painted_pixels_arrive_unpremultiplied_with_the_top_row_first()
     {
-        var image = SkiaPaint.Paint(4, 4, c =>
+        var image = ArtCanvas.Paint(4, 4, c =>
         {
             using var half = new SKPaint { Color = new SKColor(255, 255, 255, 128) };
             c.DrawRect(0, 0, 4, 2, half);
@@ -118,6 +118,32 @@ public class ContentLookTests
         Assert.Equal((byte)255, image.Pixels[0]);
         Assert.InRange(image.Pixels[3], (byte)127, (byte)129);
         Assert.Equal(Color.FromBytes(255, 0, 0), image.GetPixel(0, 3));
+    }
+
+    [Fact]
+    public void A_picture_drawn_into_other_art_and_written_as_png_comes_back_the_same()
+    {
+        var source = ArtCanvas.Paint(8, 8, c =>
+        {
+            using var teal = new SKPaint { Color = new SKColor(20, 160, 150, 200) };
+            c.DrawRect(0, 0, 8, 4, teal);
+        });
+        using var art = new ArtCanvas(8, 8);
+        art.DrawImage(source, new SKRect(0, 0, 8, 8));
+        var copy = art.ToImage();
+        Assert.Equal(source.Pixels, copy.Pixels);
+
+        string path = Path.Combine(Path.GetTempPath(), $"pelmore-png-{Guid.NewGuid():N}", "picture.png");
+        try
+        {
+            ArtPng.Save(copy, path);
+            using var decoded = SKBitmap.Decode(path);
+            Assert.Equal((8, 8), (decoded.Width, decoded.Height));
+            var p = decoded.GetPixel(3, 1);
+            Assert.Equal(copy.GetPixel(3, 1), Color.FromBytes(p.Red, p.Green, p.Blue, p.Alpha));
+            Assert.Equal(0, decoded.GetPixel(3, 6).Alpha);
+        }
+        finally { Directory.Delete(Path.GetDirectoryName(path)!, true); }
     }
 
     [Theory]

@@ -15,9 +15,16 @@ public sealed class WaitUntil(Func<bool> condition)
 }
 
 /// <summary>A running timed sequence. Yield null to wait one frame; yield another sequence to run it to its end.</summary>
+/// <remarks>
+/// A sequence runs at once, inside the call that starts it, up to its first wait. After that it is
+/// resumed once per frame by the frame's sequence pass, and never twice in one frame: a sequence started
+/// earlier in a frame (at creation, in a start or per-frame step) is not resumed again by that frame's
+/// pass, so its first wait always lasts until the next frame, whoever started it and at whatever point.
+/// </remarks>
 public sealed class Coroutine
 {
     readonly Stack<IEnumerator> _stack = new();
+    int _steppedInFrame = -1;
     double _resumeAt;
     Func<bool>? _until;
     Coroutine? _waitingFor;
@@ -34,10 +41,12 @@ public sealed class Coroutine
 
     public void Stop() => IsDone = true;
 
-    /// <summary>Runs the sequence until its next wait. Returns false once it has ended.</summary>
-    internal bool Step(double now)
+    /// <summary>Runs the sequence until its next wait, unless it already ran in this frame. Returns false once it has ended.</summary>
+    internal bool Step(double now, int frame)
     {
         if (IsDone) return false;
+        if (frame == _steppedInFrame) return true;
+        _steppedInFrame = frame;
         if (_waitingFor != null)
         {
             if (!_waitingFor.IsDone) return true;
@@ -193,7 +202,7 @@ public sealed class CoroutineScheduler
 
     bool StepGuarded(Coroutine c)
     {
-        try { return c.Step(_engine.Clock.TimeAsDouble); }
+        try { return c.Step(_engine.Clock.TimeAsDouble, _engine.Clock.FrameCount); }
         catch (Exception e)
         {
             c.Stop();

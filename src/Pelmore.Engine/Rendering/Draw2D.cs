@@ -11,7 +11,8 @@ public readonly record struct RectF(float X, float Y, float Width, float Height)
 
 /// <summary>
 /// Flat drawing on the window, in pixels with the origin at the top left: what the canvases and the
-/// GUI pass draw with. Text arrives already shaped, in drawn order.
+/// GUI pass draw with. Text arrives one line at a time in logical order; the drawing shapes it (see
+/// <see cref="TextShaper"/>), and measures it the same way it draws it.
 /// </summary>
 public interface IDraw2D
 {
@@ -19,8 +20,8 @@ public interface IDraw2D
     int Height { get; }
     void FillRect(RectF rect, Color color, float cornerRadius = 0f);
     void DrawTexture(Texture texture, RectF source, RectF dest, Color tint, float rotationDegrees = 0f, Vector2 origin = default);
-    void DrawText(string drawnText, Vector2 topLeft, float size, Color color);
-    Vector2 MeasureText(string drawnText, float size);
+    void DrawText(string line, Vector2 topLeft, float size, Color color);
+    Vector2 MeasureText(string line, float size);
     void PushClip(RectF rect);
     void PopClip();
 }
@@ -32,8 +33,8 @@ public sealed class NullDraw2D(Display display) : IDraw2D
     public int Height => display.Height;
     public void FillRect(RectF rect, Color color, float cornerRadius = 0f) { }
     public void DrawTexture(Texture texture, RectF source, RectF dest, Color tint, float rotationDegrees = 0f, Vector2 origin = default) { }
-    public void DrawText(string drawnText, Vector2 topLeft, float size, Color color) { }
-    public Vector2 MeasureText(string drawnText, float size) => new(drawnText.Length * size * 0.55f, size);
+    public void DrawText(string line, Vector2 topLeft, float size, Color color) { }
+    public Vector2 MeasureText(string line, float size) => new(line.Length * size * 0.55f, size);
     public void PushClip(RectF rect) { }
     public void PopClip() { }
 }

@@ -4,7 +4,8 @@ namespace Pelmore.Engine;
 /// Triangles made in code: positions, normals, texture coordinates (0,0 at the picture's bottom left),
 /// optional vertex colours and indices, three a triangle. A triangle (a, b, c) faces the side that
 /// Cross(b − a, c − a) points to: clockwise seen from the front, as the left-handed world has it.
-/// Changing any array asks the backend to upload the mesh again.
+/// Changing any array asks the backend to upload the mesh again. The built-in shapes (Cube, Quad, ...)
+/// are shared and cannot be changed.
 /// </summary>
 public sealed class Mesh
 {
@@ -21,11 +22,20 @@ public sealed class Mesh
 
     public string Name { get; }
 
-    public Vector3[] Vertices { get => _vertices; set { _vertices = value; Version++; } }
-    public Vector3[] Normals { get => _normals; set { _normals = value; Version++; } }
-    public Vector2[] Uvs { get => _uvs; set { _uvs = value; Version++; } }
-    public Color[]? Colors { get => _colors; set { _colors = value; Version++; } }
-    public int[] Indices { get => _indices; set { _indices = value; Version++; } }
+    public Vector3[] Vertices { get => _vertices; set { Change(); _vertices = value; } }
+    public Vector3[] Normals { get => _normals; set { Change(); _normals = value; } }
+    public Vector2[] Uvs { get => _uvs; set { Change(); _uvs = value; } }
+    public Color[]? Colors { get => _colors; set { Change(); _colors = value; } }
+    public int[] Indices { get => _indices; set { Change(); _indices = value; } }
+
+    /// <summary>A built-in shape shared by every object that draws it; it cannot be changed.</summary>
+    public bool IsShared { get; private set; }
+
+    void Change()
+    {
+        if (IsShared) throw new InvalidOperationException($"The shared mesh '{Name}' can't be changed; build a mesh of your own instead.");
+        Version++;
+    }
 
     public int VertexCount => _vertices.Length;
     public int TriangleCount => _indices.Length / 3;
@@ -64,7 +74,7 @@ public sealed class Mesh
     }
 
     /// <summary>Call after changing the arrays' contents in place.</summary>
-    public void MarkChanged() => Version++;
+    public void MarkChanged() => Change();
 
     /// <summary>Smooth normals from the triangles around each vertex, weighted by their area.</summary>
     public void RecalculateNormals()
@@ -92,23 +102,33 @@ public sealed class Mesh
             if ((uint)i >= (uint)count) throw new InvalidOperationException($"Mesh '{Name}' indexes vertex {i} of {count}.");
     }
 
-    // ---- the built-in shapes, centred on the origin ----
+    // ---- the built-in shapes, centred on the origin; each shape of the same parameters is one shared mesh ----
+
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<(string, float, int, int), Mesh> s_shared = new();
+
+    static Mesh Shared((string, float, int, int) key, Func<Mesh> build) => s_shared.GetOrAdd(key, _ => SharedInstance(build()));
+
+    internal static Mesh SharedInstance(Mesh mesh)
+    {
+        mesh.IsShared = true;
+        return mesh;
+    }
 
     /// <summary>A cube of side 1.</summary>
-    public static Mesh Cube() => PrimitiveMeshes.Cube();
+    public static Mesh Cube() => Shared(("Cube", 0, 0, 0), PrimitiveMeshes.Cube);
 
     /// <summary>A sphere of diameter 1.</summary>
-    public static Mesh Sphere(int segments = 24, int rings = 16) => PrimitiveMeshes.Sphere(segments, rings);
+    public static Mesh Sphere(int segments = 24, int rings = 16) => Shared(("Sphere", 0, segments, rings), () => PrimitiveMeshes.Sphere(segments, rings));
 
     /// <summary>A cylinder along y, 2 high and 1 across.</summary>
-    public static Mesh Cylinder(int segments = 24) => PrimitiveMeshes.Cylinder(segments);
+    public static Mesh Cylinder(int segments = 24) => Shared(("Cylinder", 0, segments, 0), () => PrimitiveMeshes.Cylinder(segments));
 
     /// <summary>A capsule along y, 2 high (caps included) and 1 across.</summary>
-    public static Mesh Capsule(int segments = 24, int capRings = 8) => PrimitiveMeshes.Capsule(segments, capRings);
+    public static Mesh Capsule(int segments = 24, int capRings = 8) => Shared(("Capsule", 0, segments, capRings), () => PrimitiveMeshes.Capsule(segments, capRings));
 
     /// <summary>A flat square in the x-z plane facing up, <paramref name="size"/> across, in a grid of cells.</summary>
-    public static Mesh Plane(float size = 10f, int cells = 10) => PrimitiveMeshes.Plane(size, cells);
+    public static Mesh Plane(float size = 10f, int cells = 10) => Shared(("Plane", size, cells, 0), () => PrimitiveMeshes.Plane(size, cells));
 
     /// <summary>A 1×1 square in the x-y plane facing −z: toward a camera that looks along +z.</summary>
-    public static Mesh Quad() => PrimitiveMeshes.Quad();
+    public static Mesh Quad() => Shared(("Quad", 0, 0, 0), PrimitiveMeshes.Quad);
 }

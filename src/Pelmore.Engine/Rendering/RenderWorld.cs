@@ -15,8 +15,11 @@ public sealed class RenderWorld
     public List<Light> Lights { get; } = new();
     public RenderSettings Settings { get; } = new();
 
-    /// <summary>One quad mesh shared by billboards and pictures.</summary>
-    public Mesh SharedQuad => _quad ??= Mesh.Quad();
+    /// <summary>
+    /// The billboards' own quad, which the renderer batches. It is not the built-in quad other objects draw,
+    /// so that only billboards go into batches.
+    /// </summary>
+    public Mesh SharedQuad => _quad ??= Mesh.SharedInstance(PrimitiveMeshes.Quad());
 
     public Light? MainLight
     {

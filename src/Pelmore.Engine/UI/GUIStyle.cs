@@ -53,7 +53,7 @@ public sealed class GUIStyle
         if (string.IsNullOrEmpty(text)) return;
         var inner = Padding.Inset(rect);
         float size = EffectiveFontSize;
-        var lines = TextLayout.Lines(d, text, size, WordWrap ? inner.Width : null, drawnForm: false);
+        var lines = TextLayout.CachedLines(d, text, size, WordWrap ? inner.Width : null, drawnForm: false);
         TextLayout.Draw(d, lines, inner, size, TextColor * tint, Alignment, Bold);
     }
 

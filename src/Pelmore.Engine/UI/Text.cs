@@ -1,9 +1,9 @@
 namespace Pelmore.Engine;
 
 /// <summary>
-/// A label on a canvas. <see cref="Value"/> is kept in logical order and shaped for drawing (Persian joins and
-/// reads right to left); a text stored already in its drawn form is drawn as it stands when marked
-/// <see cref="DrawnForm"/> (text made only of presentation forms passes the shaper unchanged anyway).
+/// A label on a canvas. <see cref="Value"/> is kept in logical order and shaped line by line as it is drawn
+/// (Persian joins and reads right to left; see <see cref="TextShaper"/>). A text stored already in its drawn
+/// form (presentation forms in drawn order) is drawn as it stands: the shaper knows it by its letters.
 /// Labels take no clicks unless asked, so a button's caption leaves the click to the button.
 /// </summary>
 public sealed class Text : Graphic
@@ -31,12 +31,12 @@ public sealed class Text : Graphic
     /// <summary>Drawn a second time a little to the right: a heavier face with any font.</summary>
     public bool Bold { get; set; }
 
-    /// <summary>The value is already in drawn form: no shaping, no wrapping.</summary>
+    /// <summary>The value is already in drawn form: its lines are never broken between words.</summary>
     public bool DrawnForm { get; set; }
 
     public float LineSpacing { get; set; } = TextLayout.DefaultLineSpacing;
 
-    /// <summary>The lines as drawn at the current layout (shaped, wrapped), for tests and measuring.</summary>
+    /// <summary>The lines drawn at the current layout (wrapped, each in logical order), for tests and measuring.</summary>
     public IReadOnlyList<string> DrawnLines
     {
         get

@@ -1,26 +1,41 @@
 namespace Pelmore.Engine;
 
 /// <summary>
-/// Breaks text into drawn lines and places them in a rectangle: shared by canvas texts and the GUI's labels.
-/// Lines are broken between words of the logical text and shaped one by one, so Persian wraps in reading order.
+/// Breaks text into lines and places them in a rectangle: shared by canvas texts and the GUI's labels.
+/// Lines stay in logical order; the drawing shapes each one (<see cref="TextShaper"/>) and measures it the same
+/// way, so what is measured here is what is drawn. Long lines break between words, never inside one, in
+/// reading order: a Persian line's first words stay on its first line.
 /// </summary>
-static class TextLayout
+public static class TextLayout
 {
     public const float DefaultLineSpacing = 1.15f;
+    const int MaxCachedLayouts = 256;
+
+    static readonly Dictionary<(string Text, float Size, float Width, bool DrawnForm, IDraw2D Measure), List<string>> s_cache = new();
 
     /// <summary>
-    /// The drawn lines of a text at a font size in pixels. With <paramref name="maxWidth"/> set, lines longer
-    /// than it break between words. Text marked as drawn form is only split at its line breaks.
+    /// The lines of a text at a font size in pixels. With <paramref name="maxWidth"/> set, lines longer than it
+    /// break between words. Text marked as drawn form is only split at its line breaks.
     /// </summary>
     public static List<string> Lines(IDraw2D measure, string text, float size, float? maxWidth, bool drawnForm)
     {
         var lines = new List<string>();
         foreach (var raw in text.Replace("\r\n", "\n").Split('\n'))
         {
-            if (drawnForm) lines.Add(raw);
-            else if (maxWidth == null || measure.MeasureText(TextShaper.Shape(raw), size).X <= maxWidth) lines.Add(TextShaper.Shape(raw));
+            if (drawnForm || maxWidth == null || measure.MeasureText(raw, size).X <= maxWidth) lines.Add(raw);
             else Wrap(measure, raw, size, maxWidth.Value, lines);
         }
+        return lines;
+    }
+
+    /// <summary>The same lines, kept from one frame to the next: for texts laid out anew every frame (the GUI pass).</summary>
+    public static List<string> CachedLines(IDraw2D measure, string text, float size, float? maxWidth, bool drawnForm)
+    {
+        var key = (text, size, maxWidth ?? -1f, drawnForm, measure);
+        if (s_cache.TryGetValue(key, out var lines)) return lines;
+        if (s_cache.Count >= MaxCachedLayouts) s_cache.Clear();
+        lines = Lines(measure, text, size, maxWidth, drawnForm);
+        s_cache[key] = lines;
         return lines;
     }
 
@@ -31,17 +46,17 @@ static class TextLayout
         for (int i = 1; i < words.Length; i++)
         {
             string candidate = current + " " + words[i];
-            if (measure.MeasureText(TextShaper.Shape(candidate), size).X > maxWidth)
+            if (measure.MeasureText(candidate, size).X > maxWidth)
             {
-                lines.Add(TextShaper.Shape(current));
+                lines.Add(current);
                 current = words[i];
             }
             else current = candidate;
         }
-        lines.Add(TextShaper.Shape(current));
+        lines.Add(current);
     }
 
-    /// <summary>Draws drawn lines in a rectangle (pixels), aligned; bold draws each line twice, a little apart.</summary>
+    /// <summary>Draws lines in a rectangle (pixels), aligned; bold draws each line twice, a little apart.</summary>
     public static void Draw(IDraw2D d, List<string> lines, RectF rect, float size, Color color, TextAnchor anchor, bool bold = false,
         float lineSpacing = DefaultLineSpacing)
     {

@@ -7,6 +7,10 @@ sealed class UIAnimation_GrowIn : Behaviour
     public UIData? m_UIData;
     public float m_AnimSpeed = 2f;
 
+    // A screen opened in the middle of a frame is drawn in that frame before it starts: it is at nothing
+    // from the moment it is made, so it never shows at full size before it grows.
+    protected override void Awake() => Transform.LocalScale = Vector3.Zero;
+
     protected override void Start() => StartCoroutine(Co_GrowIn());
 
     IEnumerator Co_GrowIn()

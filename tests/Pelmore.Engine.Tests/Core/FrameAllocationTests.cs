@@ -1,4 +1,5 @@
 using Pelmore.Engine.Tests.Physics;
+using Pelmore.Engine.Tests.UI;
 
 namespace Pelmore.Engine.Tests.Core;
 
@@ -83,6 +84,53 @@ public class FrameAllocationTests
         host.StepFrames(MeasuredFrames);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
+        Assert.Equal(0, allocated);
+    }
+
+    sealed class GuiLabels : Behaviour
+    {
+        static readonly GUIStyle s_style = new() { FontSize = 24, WordWrap = true };
+        protected override void OnGUI()
+        {
+            GUI.Label(new RectF(10, 10, 300, 80), "از بازی خارج می‌شوی؟ ۵۰ سکه از دست می‌دهی.", s_style);
+            GUI.Label(new RectF(10, 100, 300, 40), "Score 3 : 1 (final)", s_style);
+        }
+    }
+
+    [SkippableFact]
+    public void A_steady_frame_with_shaped_texts_allocates_nothing()
+    {
+        Skip.IfNot(File.Exists(ShapingDraw2D.DejaVu), "DejaVu Sans is not installed (Debian: fonts-dejavu-core).");
+        using var host = new HeadlessHost();
+        var draw = new ShapingDraw2D(new ShapedText(TextFont.Load(ShapingDraw2D.DejaVu)!)) { Remember = false };
+        host.Engine.Draw2D = draw;
+        var canvas = new GameObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        foreach (var (value, y) in new[] { ("لطفاً اتصال خود را بررسی کنید و دوباره امتحان کنید.", 0f), ("بازی (FIFA) ۳-۲ 😀", 200f), ("ﻞﮔ 5", 400f) })
+        {
+            var label = new GameObject("Label", canvas.Transform);
+            label.AddComponent<RectTransform>().Place(Vector2.Zero, new Vector2(0, y), new Vector2(500, 180));
+            var text = label.AddComponent<Text>();
+            text.Value = value;
+            text.Alignment = TextAnchor.MiddleCenter;
+        }
+        new GameObject("Gui").AddComponent<GuiLabels>();
+
+        for (int i = 0; i < WarmUpFrames; i++)
+        {
+            host.Step();
+            CanvasSystem.Current.Draw();
+        }
+        float inkBefore = draw.Ink;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < MeasuredFrames; i++)
+        {
+            host.Step();
+            CanvasSystem.Current.Draw();
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.NotEqual(inkBefore, draw.Ink); // the texts were drawn glyph by glyph
         Assert.Equal(0, allocated);
     }
 }

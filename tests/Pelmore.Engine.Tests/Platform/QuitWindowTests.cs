@@ -15,7 +15,7 @@ public sealed class QuitWindowTests
     public void Quit_closes_the_window_after_the_frame_that_asked_and_the_run_ends_well()
     {
         var why = WindowHost.WhyNoWindow();
-        Skip.If(why != null, why);
+        WindowTest.SkipIf(why != null, why);
         using var engine = new Engine(new EngineOptions { LogToConsole = false });
         engine.Scenes.Register("Quits", () => new GameObject("Q").AddComponent<QuitAtFrame>().Frame = 3);
         using var host = new WindowHost(engine, new WindowHostOptions { Width = 320, Height = 240, Frames = 100, FixedFrameTime = 1f / 60f });

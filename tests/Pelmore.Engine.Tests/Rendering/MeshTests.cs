@@ -74,4 +74,22 @@ public class MeshTests
         mesh.Indices = [0, 1, 3];
         Assert.Throws<InvalidOperationException>(mesh.Validate);
     }
+
+    [Fact]
+    public void A_built_in_shape_is_one_shared_mesh_per_shape_and_cannot_be_changed()
+    {
+        Assert.Same(Mesh.Cube(), Mesh.Cube());
+        Assert.Same(Mesh.Plane(1f, 8), Mesh.Plane(1f, 8));
+        Assert.NotSame(Mesh.Plane(1f, 8), Mesh.Plane(1f, 4));
+        Assert.NotSame(Mesh.Sphere(28, 18), Mesh.Sphere());
+        var cube = Mesh.Cube();
+        Assert.True(cube.IsShared);
+        int version = cube.Version;
+        Assert.Throws<InvalidOperationException>(() => cube.Vertices = []);
+        Assert.Throws<InvalidOperationException>(cube.RecalculateNormals);
+        Assert.Throws<InvalidOperationException>(cube.MarkChanged);
+        Assert.Equal(version, cube.Version);
+        Assert.Equal(24, cube.VertexCount);
+        Assert.False(new Mesh("Own").IsShared);
+    }
 }

@@ -99,7 +99,7 @@ public class CanvasDrawingTests
     }
 
     [Fact]
-    public void Texts_are_shaped_sized_from_units_and_aligned_in_their_rectangle()
+    public void Texts_are_sized_from_units_and_aligned_in_their_rectangle()
     {
         var (host, draw, canvas) = Setup();
         using var _ = host;
@@ -111,9 +111,9 @@ public class CanvasDrawingTests
         CanvasSystem.Current.Draw();
 
         var call = Assert.Single(draw.Calls);
-        Assert.Equal("\uFEE1\uFEFC\uFEB3", call.Text);
+        Assert.Equal("سلام", call.Text); // in logical order: the drawing shapes it
         Assert.Equal(50 * S, call.Size, 4);
-        Assert.Equal(500 * S - 3 * 0.55f * 50 * S, call.Rect.X, 3);
+        Assert.Equal(500 * S - 4 * 0.55f * 50 * S, call.Rect.X, 3);
         Assert.Equal((100 * S - 50 * S) / 2, call.Rect.Y, 3);
     }
 
@@ -135,12 +135,12 @@ public class CanvasDrawingTests
 
         CanvasSystem.Current.Draw();
 
-        Assert.Equal(logicalLines.Split('|').Select(TextShaper.Shape), draw.Texts);
+        Assert.Equal(logicalLines.Split('|'), draw.Texts);
     }
 
     [Theory]
     [InlineData("abcd", 40f, 88f, 40f)]
-    [InlineData("سلام\nab", 40f, 66f, 86f)]
+    [InlineData("سلام\nab", 40f, 88f, 86f)]
     [InlineData("", 40f, 0f, 0f)]
     public void The_preferred_size_is_the_unwrapped_text_in_units(string value, float fontSize, float width, float height)
     {

@@ -25,7 +25,7 @@ public class GuiTests
     }
 
     [Fact]
-    public void Lower_depth_draws_on_top_labels_are_shaped_and_one_callers_colour_does_not_tint_another()
+    public void Lower_depth_draws_on_top_and_one_callers_colour_does_not_tint_another()
     {
         var (host, draw) = Host();
         using var _ = host;
@@ -37,7 +37,7 @@ public class GuiTests
         });
         host.Step();
 
-        Assert.Equal(["shadow", "\uFEDE\uFB94"], draw.Texts);
+        Assert.Equal(["shadow", "گل"], draw.Texts); // in logical order: the drawing shapes it
         Assert.Equal([new Color(0, 0, 0, 0.5f), Color.White], draw.Calls.Select(c => c.Color));
     }
 

@@ -6,7 +6,7 @@ sealed class MatchHarness : IDisposable
 {
     public const float Frame = 0.02f;
 
-    /// <param name="dataDir">With a folder, the match keeps its saves there and uses the game's local push and analytics clients.</param>
+    // With a data folder the match keeps its saves there and uses the game's local push and analytics clients.
     public MatchHarness(MatchModes mode = MatchModes.DoublePlayer, int goals = 0, int minutes = 0, int weather = 0, int seed = 7, int stadium = 0, string? dataDir = null)
     {
         Host = new HeadlessHost(new EngineOptions { LogToConsole = false, LogToFile = false, Seed = seed, DataDirectory = dataDir }) { FrameTime = Frame };

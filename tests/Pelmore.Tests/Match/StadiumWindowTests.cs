@@ -16,10 +16,10 @@ public sealed class StadiumWindowTests : IDisposable
     public void A_stadium_at_kick_off_shows_sky_pitch_footballers_and_scoreboard(string scene)
     {
         var why = WindowHost.WhyNoWindow();
-        Skip.If(why != null, why);
+        WindowTest.SkipIf(why != null, why);
         string shot = Path.Combine(_dir, scene + ".png");
         var (exit, output) = GameProcess.Run("--scene", scene, "--frames", "30", "--screenshot", shot, "--size", "1280x720", "--data-dir", _dir);
-        Skip.If(exit == 3, "the window couldn't be opened here: " + output);
+        WindowTest.SkipIf(exit == 3, "the window couldn't be opened here: " + output);
         Assert.True(exit == 0, $"the game exited with {exit}:\n{output}");
         using var bitmap = SKBitmap.Decode(shot);
         var look = StadiumLook.Of(scene);

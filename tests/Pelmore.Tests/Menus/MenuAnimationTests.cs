@@ -58,6 +58,114 @@ public class MenuAnimationTests
         if (authoredCurve) Assert.InRange(largest, 1.05f, 1.2f); // the grow overshoots, then settles
     }
 
+    sealed class Opener : Behaviour
+    {
+        public Action? Open;
+        protected override void Update()
+        {
+            if (Time.FrameCount == 3) Open?.Invoke();
+        }
+    }
+
+    /// <summary>What the fade or grow draws in each frame from the one its element appears in: p = 0, then speed × frame time more a frame.</summary>
+    static List<float> Expected(float speed, float frameTime, Func<float, float> at, float end)
+    {
+        var values = new List<float>();
+        float p = 0f;
+        while (p < 1f)
+        {
+            values.Add(at(p));
+            p += speed * frameTime;
+        }
+        values.Add(end);
+        return values;
+    }
+
+    [Theory]
+    [InlineData("fade", "scene start", 2f)]
+    [InlineData("fade", "mid-frame", 2f)]
+    [InlineData("fade", "scene start", 4f)]
+    [InlineData("fade", "mid-frame", 4f)]
+    [InlineData("grow", "scene start", 2f)]
+    [InlineData("grow", "mid-frame", 2f)]
+    public void Fade_and_grow_draw_their_numbers_from_the_frame_their_element_appears_in(string kind, string opened, float speed)
+    {
+        using var host = new HeadlessHost();
+        const float alpha = 0.8f;
+        var curve = GameUIData.Asset.m_AnimInCurve_2;
+        GameObject? element = null;
+        UIImage? image = null;
+        void Make()
+        {
+            element = Element(host);
+            image = element.AddComponent<UIImage>();
+            image.Color = new Color(1, 1, 1, alpha);
+            if (kind == "fade") element.AddComponent<UIAnimation_FadeIn>().m_AnimSpeed = speed;
+            else
+            {
+                var grow = element.AddComponent<UIAnimation_GrowIn>();
+                grow.m_AnimSpeed = speed;
+                grow.m_UIData = GameUIData.Asset;
+            }
+        }
+        float Drawn() => kind == "fade" ? image!.Color.A : element!.Transform.LocalScale.X;
+
+        var seen = new List<float>();
+        if (opened == "scene start") Make();
+        else
+        {
+            new GameObject("opener").AddComponent<Opener>().Open = Make;
+            host.StepFrames(3);
+            // Made in the middle of frame 3 and drawn in it before it starts: drawn at nothing, never at
+            // full; its sequence starts with the next frame.
+            Assert.Equal(0f, Drawn());
+        }
+        var expected = kind == "fade"
+            ? Expected(speed, host.FrameTime, p => p * alpha, alpha)
+            : Expected(speed, host.FrameTime, curve.Evaluate, 1f);
+        for (int i = 0; i < expected.Count + 3; i++)
+        {
+            host.Step();
+            seen.Add(Drawn());
+        }
+        Assert.Equal(expected, seen.Take(expected.Count));
+        Assert.All(seen.Skip(expected.Count), v => Assert.Equal(expected[^1], v));
+    }
+
+    [Fact]
+    public void A_message_box_fades_its_scrim_and_grows_its_card_by_the_numbers_from_the_frame_it_opens_in()
+    {
+        using var scene = new UIScene([.. GameUIData.Asset.m_UIPrefabs]);
+        scene.Step();
+        var box = UISystem.ShowMessage("UIMessage_A", 0, "از بازی لذت می‌برید؟", null)!;
+        var fade = box.GameObject.GetComponentsInChildren<UIAnimation_FadeIn>().Single();
+        var grow = box.GameObject.GetComponentsInChildren<UIAnimation_GrowIn>().Single();
+        var scrim = fade.GetComponent<Graphic>()!;
+        float dt = scene.Host.FrameTime;
+        var fades = Expected(fade.m_AnimSpeed, dt, p => p, 1f);
+        var grows = Expected(grow.m_AnimSpeed, dt, GameUIData.Asset.m_AnimInCurve_2.Evaluate, 1f);
+        Assert.Equal(0f, scrim.Color.A); // opened between frames: clear before its first frame is drawn
+        Assert.Equal(Vector3.Zero, grow.Transform.LocalScale);
+        var seenFade = new List<float>();
+        var seenGrow = new List<float>();
+        for (int i = 0; i < Math.Max(fades.Count, grows.Count); i++)
+        {
+            scene.Step();
+            seenFade.Add(scrim.Color.A);
+            seenGrow.Add(grow.Transform.LocalScale.X);
+        }
+        float authored = seenFade[^1];
+        Assert.True(authored > 0f);
+        Assert.Equal(fades.Select(p => p * authored), seenFade.Take(fades.Count), new FloatNear());
+        Assert.Equal(grows, seenGrow.Take(grows.Count), new FloatNear());
+    }
+
+    sealed class FloatNear : IEqualityComparer<float>
+    {
+        public bool Equals(float a, float b) => MathF.Abs(a - b) < 1e-5f;
+        public int GetHashCode(float f) => 0;
+    }
+
     [Fact]
     public void The_grow_curve_overshoots_and_settles_on_one()
     {

@@ -47,10 +47,13 @@ public class DemoCanvasTests
         }
         Assert.Equal("Pressed 2 times", count.Value);
 
-        // Shaped: initial gaf joined to final lam, the line right to left so the number lands on the left.
+        // The logical caption reads right to left, so the number lands on the left; the stored one stays as it is.
         var shaped = GameObject.Find("GoalShaped")!.GetComponent<Text>()!.DrawnLines.Single();
         var stored = GameObject.Find("GoalStored")!.GetComponent<Text>()!.DrawnLines.Single();
-        Assert.Equal("۵ \uFEDE\uFB94", shaped);
-        Assert.Equal(DemoCanvas.GoalDrawn, stored);
+        Assert.Equal("۵ لگ", TextShaper.VisualOrder(shaped));
+        Assert.Equal(DemoCanvas.GoalDrawn, TextShaper.VisualOrder(stored));
+        // Both draw the same letters: initial gaf joined to final lam.
+        if (FontResolver.Regular is { } font)
+            Assert.Equal(TextShaper.Shape(font, "\uFEDE\uFB94").Glyphs.Select(g => g.Id), TextShaper.Shape(font, "گل").Glyphs.Select(g => g.Id));
     }
 }

@@ -12,10 +12,10 @@ public sealed class DemoWindowTests : IDisposable
     public void The_demo_draws_sky_ground_and_its_label_in_their_places()
     {
         var why = WindowHost.WhyNoWindow();
-        Skip.If(why != null, why);
+        WindowTest.SkipIf(why != null, why);
         string shot = Path.Combine(_dir, "demo.png");
         var (exit, output) = GameProcess.Run("--scene", DemoScene.Name, "--frames", Frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", shot, "--size", "1280x720", "--data-dir", _dir);
-        Skip.If(exit == 3, "the window couldn't be opened here: " + output);
+        WindowTest.SkipIf(exit == 3, "the window couldn't be opened here: " + output);
         Assert.True(exit == 0, $"the game exited with {exit}:\n{output}");
         Assert.Contains("Screenshot saved to", output);
 

@@ -12,12 +12,12 @@ public sealed class GalleryWindowTests : IDisposable
     public void A_gallery_sample_draws_its_cream_card_and_dims_the_menu_only_for_a_box(int sample, bool dims)
     {
         var why = WindowHost.WhyNoWindow();
-        Skip.If(why != null, why);
+        WindowTest.SkipIf(why != null, why);
         string shot = Path.Combine(_dir, $"gallery-{sample}.png");
         int frame = 90 * sample + 60;
         var (exit, output) = GameProcess.Run("--scene", UIGalleryScene.Name, "--frames", frame.ToString(CultureInfo.InvariantCulture),
             "--screenshot", shot, "--size", "1280x720", "--data-dir", _dir);
-        Skip.If(exit == 3, "the window couldn't be opened here: " + output);
+        WindowTest.SkipIf(exit == 3, "the window couldn't be opened here: " + output);
         Assert.True(exit == 0, $"the game exited with {exit}:\n{output}");
 
         using var bitmap = SKBitmap.Decode(shot);

@@ -13,6 +13,7 @@ sealed unsafe class GpuResources(Log log) : IDisposable
     {
         public Rl.Texture2D Texture = texture;
         public int Version = version;
+        public long LastUsed;
     }
 
     sealed class GpuMesh(Rl.Mesh mesh, int version, bool valid)
@@ -20,7 +21,11 @@ sealed unsafe class GpuResources(Log log) : IDisposable
         public Rl.Mesh Mesh = mesh;
         public int Version = version;
         public bool Valid = valid;
+        public long LastUsed;
     }
+
+    // Counts the drawn frames, so that a copy knows when it was last drawn.
+    long _frame;
 
     readonly List<Texture> _textures = new();
     readonly List<Mesh> _meshes = new();
@@ -35,13 +40,14 @@ sealed unsafe class GpuResources(Log log) : IDisposable
     {
         if (texture.BackendData is GpuTexture g)
         {
+            g.LastUsed = _frame;
             if (g.Version == texture.Version) return g.Texture;
             UnloadTexture(g.Texture);
             g.Texture = Upload(texture);
             g.Version = texture.Version;
             return g.Texture;
         }
-        var created = new GpuTexture(Upload(texture), texture.Version);
+        var created = new GpuTexture(Upload(texture), texture.Version) { LastUsed = _frame };
         texture.BackendData = created;
         _textures.Add(texture);
         return created.Texture;
@@ -52,6 +58,7 @@ sealed unsafe class GpuResources(Log log) : IDisposable
     {
         if (mesh.BackendData is GpuMesh g)
         {
+            g.LastUsed = _frame;
             if (g.Version != mesh.Version)
             {
                 if (g.Valid) UnloadMesh(g.Mesh);
@@ -62,10 +69,40 @@ sealed unsafe class GpuResources(Log log) : IDisposable
             return g.Valid;
         }
         var (m, valid) = Upload(mesh);
-        mesh.BackendData = new GpuMesh(m, mesh.Version, valid);
+        mesh.BackendData = new GpuMesh(m, mesh.Version, valid) { LastUsed = _frame };
         _meshes.Add(mesh);
         gpu = m;
         return valid;
+    }
+
+    /// <summary>The renderer calls this after each drawn frame.</summary>
+    public void EndFrame() => _frame++;
+
+    /// <summary>
+    /// Unloads the GPU copies that were not drawn in the frame just finished and that <paramref name="keep"/>
+    /// does not name (what live objects hold, drawn or not). A released copy is uploaded again if it is drawn
+    /// later. Returns how many textures and meshes went.
+    /// </summary>
+    public (int Textures, int Meshes) ReleaseUnused(IReadOnlySet<object> keep)
+    {
+        long drawn = _frame - 1;
+        int textures = _textures.RemoveAll(t =>
+        {
+            if (t.BackendData is not GpuTexture g) return true;
+            if (g.LastUsed >= drawn || keep.Contains(t)) return false;
+            UnloadTexture(g.Texture);
+            t.BackendData = null;
+            return true;
+        });
+        int meshes = _meshes.RemoveAll(m =>
+        {
+            if (m.BackendData is not GpuMesh g) return true;
+            if (g.LastUsed >= drawn || keep.Contains(m)) return false;
+            if (g.Valid) UnloadMesh(g.Mesh);
+            m.BackendData = null;
+            return true;
+        });
+        return (textures, meshes);
     }
 
     static Rl.Texture2D Upload(Texture texture)

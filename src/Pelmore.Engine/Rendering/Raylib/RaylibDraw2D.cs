@@ -4,32 +4,42 @@ using static Raylib_cs.Raylib;
 namespace Pelmore.Engine;
 
 /// <summary>
-/// Flat drawing in the Raylib window: pixels with the origin at the top left, text in the loaded font
-/// (already shaped by the caller), and clipping through a stack of scissor rectangles.
+/// Flat drawing in the Raylib window: pixels with the origin at the top left, text shaped on the game's font
+/// and drawn glyph by glyph from an atlas, and clipping through a stack of scissor rectangles.
 /// </summary>
 public sealed class RaylibDraw2D : IDraw2D, IDisposable
 {
     const int CornerSegments = 8;
     readonly GpuResources _gpu;
     readonly Stack<RectF> _clips = new();
-    readonly Rl.Font _font;
-    readonly bool _ownsFont;
+    readonly TextFont? _font;
+    readonly ShapedText? _shaped;
+    readonly GlyphAtlas? _atlas;
 
     internal RaylibDraw2D(GpuResources gpu, string? fontSetting, Log log)
     {
         _gpu = gpu;
-        (_font, FontPath) = FontLoader.Load(fontSetting, log);
-        _ownsFont = FontPath != null;
+        if (fontSetting != null) FontResolver.Setting = fontSetting;
+        var choice = FontResolver.Current;
+        _font = FontResolver.Regular;
+        if (_font != null && choice != null)
+        {
+            _atlas = new GlyphAtlas(_font);
+            _shaped = new ShapedText(_font);
+            FontPath = choice.Path;
+        }
+        else log.Warning("Texts are drawn in Raylib's small default font, without Persian letters.");
     }
 
     /// <summary>The font file in use; null when Raylib's default font stands in.</summary>
     public string? FontPath { get; }
 
+    /// <summary>The glyph atlas, for tests and the overlay: how many pages and glyphs it holds.</summary>
+    internal GlyphAtlas? Atlas => _atlas;
+
+
     public int Width => GetScreenWidth();
     public int Height => GetScreenHeight();
-
-    /// <summary>Extra space between letters, as a fraction of the text size.</summary>
-    static float Spacing(float size) => size / FontLoader.BaseSize;
 
     public void FillRect(RectF rect, Color color, float cornerRadius = 0f)
     {
@@ -52,16 +62,39 @@ public sealed class RaylibDraw2D : IDraw2D, IDisposable
         DrawTexturePro(t, RaylibSpace.Rect(source), d, origin, rotationDegrees, RaylibSpace.Color(tint));
     }
 
-    public void DrawText(string drawnText, Vector2 topLeft, float size, Color color)
+    public void DrawText(string line, Vector2 topLeft, float size, Color color)
     {
-        if (string.IsNullOrEmpty(drawnText) || size <= 0) return;
-        DrawTextEx(_font, drawnText, topLeft, size, Spacing(size), RaylibSpace.Color(color));
+        if (string.IsNullOrEmpty(line) || size <= 0) return;
+        var tint = RaylibSpace.Color(color);
+        if (_atlas == null)
+        {
+            DrawTextEx(GetFontDefault(), line, topLeft, size, size / 10f, tint);
+            return;
+        }
+        var shaped = _shaped!.Line(line);
+        int pixelSize = GlyphAtlas.RasterSize(size);
+        float scale = _font!.Scale(size);
+        // A glyph rasterised at the text's whole pixel size is drawn pixel for pixel; the pen still moves by
+        // the exact advances, so the line keeps the width it was measured at.
+        float k = pixelSize == (int)MathF.Round(size) ? 1f : size / pixelSize;
+        float baseline = topLeft.Y + _font.Ascender * scale;
+        foreach (var g in shaped.Glyphs)
+        {
+            var sprite = _atlas.Get(g.Id, pixelSize);
+            if (sprite.Page < 0) continue;
+            // Whole pixels at the glyph's own size keep it crisp.
+            float x = MathF.Round(topLeft.X + g.X * scale + sprite.Left * k);
+            float y = MathF.Round(baseline - g.Y * scale + sprite.Top * k);
+            var dest = new Rl.Rectangle(x, y, sprite.Source.Width * k, sprite.Source.Height * k);
+            DrawTexturePro(_atlas.Page(sprite.Page), sprite.Source, dest, Vector2.Zero, 0f, tint);
+        }
     }
 
-    public Vector2 MeasureText(string drawnText, float size)
+    public Vector2 MeasureText(string line, float size)
     {
-        if (string.IsNullOrEmpty(drawnText) || size <= 0) return new Vector2(0, size);
-        return MeasureTextEx(_font, drawnText, size, Spacing(size));
+        if (string.IsNullOrEmpty(line) || size <= 0) return new Vector2(0, size);
+        if (_shaped == null) return MeasureTextEx(GetFontDefault(), line, size, size / 10f);
+        return _shaped.Measure(line, size);
     }
 
     /// <summary>Drawing is cut to <paramref name="rect"/> (and to any clip already pushed) until the matching pop.</summary>
@@ -100,6 +133,6 @@ public sealed class RaylibDraw2D : IDraw2D, IDisposable
 
     public void Dispose()
     {
-        if (_ownsFont) UnloadFont(_font);
+        _atlas?.Dispose();
     }
 }

@@ -37,12 +37,21 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         _overlay = new DebugOverlay(engine);
         _sprites = new SpriteBatch(gpu, _shader);
         engine.BeforeUpdate += MarkFixedDone;
+        engine.SceneLoaded += MarkSceneLoaded;
     }
+
+    bool _releaseAfterFrame;
+
+    void MarkSceneLoaded(string scene) => _releaseAfterFrame = true;
 
     /// <summary>Mesh draws in the last finished frame.</summary>
     public int DrawCalls { get; private set; }
 
     public bool LightingAvailable => _shader.IsValid;
+
+    /// <summary>Textures and meshes that have a copy on the GPU now.</summary>
+    public int GpuTextureCount => _gpu.TextureCount;
+    public int GpuMeshCount => _gpu.MeshCount;
 
     public bool ShowDebugOverlay { get; set; }
 
@@ -107,6 +116,35 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         Rl.Rlgl.DrawRenderBatchActive();
         SwapScreenBuffer();
         PollInputEvents();
+        _gpu.EndFrame();
+        if (_releaseAfterFrame)
+        {
+            _releaseAfterFrame = false;
+            ReleaseUnused();
+        }
+    }
+
+    /// <summary>
+    /// After the first frame of a new scene: the GPU copies that frame did not draw and no live object holds
+    /// (the old scene's own meshes and pictures) are unloaded, so that scene after scene uses the memory of one.
+    /// </summary>
+    void ReleaseUnused()
+    {
+        var keep = new HashSet<object>(ReferenceEqualityComparer.Instance);
+        foreach (var r in RenderWorld.Of(_engine).Renderers)
+        {
+            if (r.IsDestroyed) continue;
+            if (r.Mesh != null) keep.Add(r.Mesh);
+            if (r.Material?.MainTexture is { } t) keep.Add(t);
+        }
+        foreach (var obj in _engine.Lifecycle.Objects)
+            foreach (var c in obj.ComponentList)
+            {
+                if (c is UIImage { Texture: { } image }) keep.Add(image);
+                if (c is Button { PressedTexture: { } pressed }) keep.Add(pressed);
+            }
+        var (textures, meshes) = _gpu.ReleaseUnused(keep);
+        if (textures + meshes > 0) _engine.Log.Info($"Released {textures} textures and {meshes} meshes that the new scene does not use.");
     }
 
     void DrawCamera(Camera camera, RenderWorld world)
@@ -208,6 +246,7 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
     public void Dispose()
     {
         _engine.BeforeUpdate -= MarkFixedDone;
+        _engine.SceneLoaded -= MarkSceneLoaded;
         // The material's maps are Raylib's own array; hand back the default shader and texture so that
         // unloading it frees only that array.
         var material = _material;

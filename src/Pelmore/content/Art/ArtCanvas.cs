@@ -1,55 +1,85 @@
+using System.Runtime.InteropServices;
 using Pelmore.Engine;
 using SkiaSharp;
 
 /// <summary>
-/// A SkiaSharp canvas over a fresh transparent bitmap that hands its pixels over as an engine image
-/// (RGBA, not premultiplied, rows from the top).
+/// The one bridge from a SkiaSharp drawing to an engine image: a canvas over a fresh transparent picture,
+/// painted premultiplied straight into the image's own pixels and handed over as the engine wants them
+/// (RGBA, not premultiplied, rows from the top). Also the way back, for drawing painted art into other art.
 /// </summary>
 sealed class ArtCanvas : IDisposable
 {
-    readonly SKBitmap _bitmap;
+    readonly Image _image;
+    GCHandle _pin;
+    readonly SKSurface _surface;
 
     public ArtCanvas(int width, int height)
     {
         Width = width;
         Height = height;
-        _bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
-        Canvas = new SKCanvas(_bitmap);
+        _image = new Image(width, height);
+        _pin = GCHandle.Alloc(_image.Pixels, GCHandleType.Pinned);
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        _surface = SKSurface.Create(info, _pin.AddrOfPinnedObject(), width * 4)
+            ?? throw new InvalidOperationException("SkiaSharp could not make a raster surface.");
         Canvas.Clear(SKColors.Transparent);
     }
 
     public int Width { get; }
     public int Height { get; }
-    public SKCanvas Canvas { get; }
+    public SKCanvas Canvas => _surface.Canvas;
 
-    public unsafe Image ToImage()
+    /// <summary>Paints a picture of the given size in one go.</summary>
+    public static Image Paint(int width, int height, Action<SKCanvas> paint)
+    {
+        using var art = new ArtCanvas(width, height);
+        paint(art.Canvas);
+        return art.ToImage();
+    }
+
+    /// <summary>What is painted so far, as a new engine image.</summary>
+    public Image ToImage()
     {
         Canvas.Flush();
         var image = new Image(Width, Height);
-        var unpremul = new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        fixed (byte* p = image.Pixels)
-        {
-            using var pixmap = _bitmap.PeekPixels();
-            pixmap.ReadPixels(unpremul, (IntPtr)p, Width * 4, 0, 0);
-        }
+        Buffer.BlockCopy(_image.Pixels, 0, image.Pixels, 0, image.Pixels.Length);
+        Unpremultiply(image.Pixels);
         return image;
     }
 
     /// <summary>Draws an engine image (say, one painted earlier) into <paramref name="dest"/>.</summary>
-    public unsafe void DrawImage(Image image, SKRect dest)
+    public void DrawImage(Image image, SKRect dest)
     {
-        var info = new SKImageInfo(image.Width, image.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        fixed (byte* p = image.Pixels)
+        using var bitmap = ToBitmap(image);
+        using var skImage = SKImage.FromBitmap(bitmap);
+        Canvas.DrawImage(skImage, dest, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None));
+    }
+
+    /// <summary>The engine image as a Skia bitmap (a copy).</summary>
+    public static SKBitmap ToBitmap(Image image)
+    {
+        var bitmap = new SKBitmap(new SKImageInfo(image.Width, image.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        Marshal.Copy(image.Pixels, 0, bitmap.GetPixels(), image.Pixels.Length);
+        return bitmap;
+    }
+
+    // Skia paints premultiplied; undoing it here is much faster than asking Skia to convert on reading back.
+    static void Unpremultiply(byte[] rgba)
+    {
+        for (int i = 0; i < rgba.Length; i += 4)
         {
-            using var pixmap = new SKPixmap(info, (IntPtr)p, image.Width * 4);
-            using var skImage = SKImage.FromPixelCopy(pixmap);
-            Canvas.DrawImage(skImage, dest, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None));
+            int a = rgba[i + 3];
+            if (a is 0 or 255) continue;
+            int half = a / 2;
+            rgba[i] = (byte)Math.Min(255, (rgba[i] * 255 + half) / a);
+            rgba[i + 1] = (byte)Math.Min(255, (rgba[i + 1] * 255 + half) / a);
+            rgba[i + 2] = (byte)Math.Min(255, (rgba[i + 2] * 255 + half) / a);
         }
     }
 
     public void Dispose()
     {
-        Canvas.Dispose();
-        _bitmap.Dispose();
+        _surface.Dispose();
+        if (_pin.IsAllocated) _pin.Free();
     }
 }

@@ -1,20 +1,21 @@
 using Pelmore.Engine;
 using SkiaSharp;
 
-/// <summary>Writes an engine image as a PNG file.</summary>
+/// <summary>The one PNG writer for engine images (contact sheets, art dumps, test pictures).</summary>
 static class ArtPng
 {
-    public static unsafe void Save(Image image, string path)
+    public static byte[] Encode(Image image)
     {
-        var info = new SKImageInfo(image.Width, image.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        fixed (byte* p = image.Pixels)
-        {
-            using var pixmap = new SKPixmap(info, (IntPtr)p, image.Width * 4);
-            using var data = pixmap.Encode(SKPngEncoderOptions.Default) ?? throw new IOException($"The picture for {path} couldn't be encoded.");
-            string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (dir != null) Directory.CreateDirectory(dir);
-            using var file = File.Create(path);
-            data.SaveTo(file);
-        }
+        using var bitmap = ArtCanvas.ToBitmap(image);
+        using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100) ?? throw new IOException("The picture couldn't be encoded as PNG.");
+        return data.ToArray();
+    }
+
+    /// <summary>Writes the image as a PNG file, making its folder if needed.</summary>
+    public static void Save(Image image, string path)
+    {
+        string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (dir != null) Directory.CreateDirectory(dir);
+        File.WriteAllBytes(path, Encode(image));
     }
 }

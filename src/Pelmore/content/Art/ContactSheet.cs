@@ -43,7 +43,7 @@ static class ContactSheet
         float y = Margin;
         foreach (var (title, images, wide) in rows)
         {
-            c.DrawText(title, Margin, y + 18, SKTextAlign.Left, headingFont, text);
+            PaintedText.Draw(c, title, Margin, y + 18, SKTextAlign.Left, headingFont, text);
             y += Heading;
             int perRow = wide ? Columns / 2 : Columns;
             for (int i = 0; i < images.Length; i++)
@@ -55,7 +55,7 @@ static class ContactSheet
                     : new SKRect(x + 4, top + 4, x + 4 + Picture, top + 4 + Picture);
                 c.DrawRect(box, tile);
                 sheet.DrawImage(images[i], box);
-                c.DrawText(i.ToString(CultureInfo.InvariantCulture), x + 6, top + Cell + 12, SKTextAlign.Left, labelFont, dim);
+                PaintedText.Draw(c, i.ToString(CultureInfo.InvariantCulture), x + 6, top + Cell + 12, SKTextAlign.Left, labelFont, dim);
             }
             y += Lines(images.Length, wide) * (Cell + Label);
         }

@@ -53,17 +53,7 @@ static class Ink
         c.DrawCircle(size / 2f, size / 2f, r - size * 0.03f, ring);
     }
 
-    static readonly Lazy<SKTypeface> s_bold = new(() =>
-        SKTypeface.FromFile("/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf")
-        ?? SKTypeface.FromFamilyName("DejaVu Sans", SKFontStyle.Bold)
-        ?? SKTypeface.Default);
+    public static SKFont BoldFont(float size) => SkiaPaint.BoldFont(size);
 
-    static readonly Lazy<SKTypeface> s_regular = new(() =>
-        SKTypeface.FromFile("/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf")
-        ?? SKTypeface.FromFamilyName("DejaVu Sans")
-        ?? SKTypeface.Default);
-
-    public static SKFont BoldFont(float size) => new(s_bold.Value, size);
-
-    public static SKFont RegularFont(float size) => new(s_regular.Value, size);
+    public static SKFont RegularFont(float size) => SkiaPaint.RegularFont(size);
 }

@@ -183,9 +183,9 @@ static class KitPainter
         using var font = Ink.BoldFont(size);
         float baseline = centre.Y + size * 0.36f;
         using var edge = Ink.Stroke(Ink.Hex(kit.NumberColour) == SKColors.White ? SKColors.Black.WithAlpha(150) : SKColors.White.WithAlpha(200), size * 0.09f);
-        c.DrawText(text, centre.X, baseline, SKTextAlign.Center, font, edge);
+        PaintedText.Draw(c, text, centre.X, baseline, SKTextAlign.Center, font, edge);
         using var fill = Ink.Fill(Ink.Hex(kit.NumberColour));
-        c.DrawText(text, centre.X, baseline, SKTextAlign.Center, font, fill);
+        PaintedText.Draw(c, text, centre.X, baseline, SKTextAlign.Center, font, fill);
     }
 
     static void DrawBadge(SKCanvas c, KitRecipe kit, SKPoint centre, float r)

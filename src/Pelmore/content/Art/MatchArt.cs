@@ -29,7 +29,7 @@ static class MatchArt
     public static Texture Pitch(Color light, Color dark) => Cached($"pitch/{light}/{dark}", () =>
     {
         int w = (int)(PitchLength * PitchPixelsPerUnit), h = (int)(PitchWidth * PitchPixelsPerUnit);
-        return SkiaPaint.Paint(w, h, c =>
+        return ArtCanvas.Paint(w, h, c =>
         {
             float u = PitchPixelsPerUnit;
             int stripes = 12;
@@ -57,7 +57,7 @@ static class MatchArt
         });
     });
 
-    public static Texture Net => Cached("net", () => SkiaPaint.Paint(256, 256, c =>
+    public static Texture Net => Cached("net", () => ArtCanvas.Paint(256, 256, c =>
     {
         using var p = new SKPaint { Color = new SKColor(255, 255, 255, 210), IsStroke = true, StrokeWidth = 3, IsAntialias = true };
         for (int i = 0; i <= 256; i += 21)
@@ -67,7 +67,7 @@ static class MatchArt
         }
     }), repeat: true);
 
-    public static Texture Shadow => Cached("shadow", () => SkiaPaint.Paint(128, 128, c =>
+    public static Texture Shadow => Cached("shadow", () => ArtCanvas.Paint(128, 128, c =>
     {
         using var shader = SKShader.CreateRadialGradient(new SKPoint(64, 64), 62, [new SKColor(0, 0, 0, 150), new SKColor(0, 0, 0, 90), new SKColor(0, 0, 0, 0)], [0f, 0.55f, 1f], SKShaderTileMode.Clamp);
         using var p = new SKPaint { Shader = shader, IsAntialias = true };
@@ -75,7 +75,7 @@ static class MatchArt
     }));
 
     /// <summary>One link of the aim arrow: a bright chevron pointing up the picture.</summary>
-    public static Texture ArrowLink(bool head) => Cached($"arrow/{head}", () => SkiaPaint.Paint(128, 128, c =>
+    public static Texture ArrowLink(bool head) => Cached($"arrow/{head}", () => ArtCanvas.Paint(128, 128, c =>
     {
         using var fill = new SKPaint { Color = head ? new SKColor(255, 214, 64) : new SKColor(255, 255, 255, 235), IsAntialias = true };
         using var edge = new SKPaint { Color = new SKColor(20, 30, 50, 200), IsAntialias = true, IsStroke = true, StrokeWidth = 7, StrokeJoin = SKStrokeJoin.Round };
@@ -108,14 +108,14 @@ static class MatchArt
 
     public static int BoardCount => s_boards.Length;
 
-    public static Texture Board(int i) => Cached($"board/{i}", () => SkiaPaint.Paint(512, 64, c =>
+    public static Texture Board(int i) => Cached($"board/{i}", () => ArtCanvas.Paint(512, 64, c =>
     {
         var (text, back, fore) = s_boards[i % s_boards.Length];
         c.Clear(Sk(Color.FromHex(back)));
-        using var font = new SKFont(SkiaPaint.Bold, 44);
+        using var font = SkiaPaint.BoldFont(44);
         using var p = new SKPaint { Color = Sk(Color.FromHex(fore)), IsAntialias = true };
-        float width = font.MeasureText(text);
-        c.DrawText(text, (512 - width) / 2, 48, SKTextAlign.Left, font, p);
+        float width = PaintedText.Measure(text, font);
+        PaintedText.Draw(c, text, (512 - width) / 2, 48, SKTextAlign.Left, font, p);
     }), repeat: true);
 
     static readonly string[] s_shirts = ["#F2513F", "#2E9BF0", "#FFD23F", "#FFFFFF", "#4CD137", "#FF9F1C", "#8E5BD8", "#1F3252"];
@@ -123,7 +123,7 @@ static class MatchArt
 
     public static Texture[] CrowdFigures => [.. Enumerable.Range(0, 8).Select(Figure)];
 
-    static Texture Figure(int i) => Cached($"fan/{i}", () => SkiaPaint.Paint(64, 96, c =>
+    static Texture Figure(int i) => Cached($"fan/{i}", () => ArtCanvas.Paint(64, 96, c =>
     {
         using var shirt = new SKPaint { Color = Sk(Color.FromHex(s_shirts[i % s_shirts.Length])), IsAntialias = true };
         using var skin = new SKPaint { Color = Sk(Color.FromHex(s_skins[(i * 3) % s_skins.Length])), IsAntialias = true };
@@ -140,7 +140,7 @@ static class MatchArt
         c.DrawArc(new SKRect(17, 14, 47, 40), 180, 180, true, hair);
     }));
 
-    public static Texture Cloud => Cached("cloud", () => SkiaPaint.Paint(512, 128, c =>
+    public static Texture Cloud => Cached("cloud", () => ArtCanvas.Paint(512, 128, c =>
     {
         using var p = new SKPaint { Color = new SKColor(255, 255, 255, 200), IsAntialias = true, MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 8) };
         for (int k = 0; k < 4; k++)
@@ -151,14 +151,14 @@ static class MatchArt
         }
     }), repeat: true);
 
-    public static Texture Flag(Color a, Color b) => Cached($"flag/{a}/{b}", () => SkiaPaint.Paint(96, 64, c =>
+    public static Texture Flag(Color a, Color b) => Cached($"flag/{a}/{b}", () => ArtCanvas.Paint(96, 64, c =>
     {
         c.Clear(Sk(a));
         using var p = new SKPaint { Color = Sk(b) };
         c.DrawRect(0, 22, 96, 20, p);
     }));
 
-    public static Texture Rain => Cached("rain", () => SkiaPaint.Paint(256, 256, c =>
+    public static Texture Rain => Cached("rain", () => ArtCanvas.Paint(256, 256, c =>
     {
         var random = new System.Random(5);
         using var p = new SKPaint { Color = new SKColor(200, 215, 255, 150), IsAntialias = true, StrokeWidth = 2, StrokeCap = SKStrokeCap.Round };
@@ -170,7 +170,7 @@ static class MatchArt
     }), repeat: true);
 
     /// <summary>Small, soft, see-through flakes of a few sizes: never a round white thing the size of the ball.</summary>
-    public static Texture Snow => Cached("snow", () => SkiaPaint.Paint(256, 256, c =>
+    public static Texture Snow => Cached("snow", () => ArtCanvas.Paint(256, 256, c =>
     {
         var random = new System.Random(9);
         using var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 1.1f);
@@ -182,5 +182,5 @@ static class MatchArt
         }
     }), repeat: true);
 
-    public static Texture Plain(Color color) => Cached($"plain/{color}", () => SkiaPaint.Paint(4, 4, c => c.Clear(Sk(color))));
+    public static Texture Plain(Color color) => Cached($"plain/{color}", () => ArtCanvas.Paint(4, 4, c => c.Clear(Sk(color))));
 }

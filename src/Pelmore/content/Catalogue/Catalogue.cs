@@ -77,6 +77,11 @@ static class Catalogue
         ("ضربه لوب", "Lob", 120),
     ];
 
+    public static int FootballerCount => Footballers.Length;
+    public static int KitCount => Kits.Length;
+    public static int BallCount => Balls.Length;
+    public static int WeatherCount => Weathers.Length;
+
     /// <summary>
     /// A fresh, complete catalogue: its authored values, the templates its balls and footballers are built
     /// from, and pictures from <paramref name="art"/> when given.

@@ -17,13 +17,13 @@ static class StadiumScene
     static readonly Vector3 CameraPosition = new(0, 12.5f, -15.5f);
     static readonly Vector3 CameraLookAt = new(0, 0.5f, 2.2f);
 
+    /// <summary>One match scene per stadium, under the catalogue's scene name, dressed in that stadium's look.</summary>
+    public static IEnumerable<(string Name, Action Build)> Scenes() =>
+        Catalogue.StadiumScenes.Select((name, i) => (name, (Action)(() => Build(StadiumLook.All[i]))));
+
     public static void Register(Engine engine)
     {
-        for (int i = 0; i < Catalogue.StadiumScenes.Length; i++)
-        {
-            var look = StadiumLook.All[i];
-            engine.Scenes.Register(Catalogue.StadiumScenes[i], () => Build(look));
-        }
+        foreach (var (name, build) in Scenes()) engine.Scenes.Register(name, build);
     }
 
     public static void Build(StadiumLook look)

@@ -66,11 +66,15 @@ sealed class UIGallery : Behaviour
     void Message(string caption, Func<GameObject?> show) => _samples.Add((caption, show));
 
     /// <summary>A pop-up removes itself after 3 s; the gallery moves on sooner and takes it away by object.</summary>
-    void Popup(string caption, Action show) => _samples.Add((caption, () =>
+    void Popup(string caption, Action show)
     {
-        show();
-        return UISystem.m_Main!.m_LastUI;
-    }));
+        GameObject? ShowAndFind()
+        {
+            show();
+            return UISystem.m_Main!.m_LastUI;
+        }
+        _samples.Add((caption, ShowAndFind));
+    }
 
     static GameObject? ShowUnlockOffer()
     {

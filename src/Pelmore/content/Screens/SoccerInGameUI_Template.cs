@@ -49,8 +49,8 @@ static class SoccerInGameUI_Template
             // below the goal mouths in any window shape.
             var anchor = first ? new Vector2(1, 1) : new Vector2(0, 1);
             var position = new Vector2((first ? -1 : 1) * (70 + power * (PowerButtonSize + 16)), -64);
-            var button = IconButton(root.Transform, "Power" + k, first ? ButtonColor.Orange : ButtonColor.Grey, UIIcon.Star, anchor, position, PowerButtonSize,
-                first ? () => { ui.BtnPowerPlayer1(power); ui.ShowPower(power); } : () => { ui.BtnPowerPlayer2(power); ui.ShowPower(power); });
+            Action press = first ? () => { ui.BtnPowerPlayer1(power); ui.ShowPower(power); } : () => { ui.BtnPowerPlayer2(power); ui.ShowPower(power); };
+            var button = IconButton(root.Transform, "Power" + k, first ? ButtonColor.Orange : ButtonColor.Grey, UIIcon.Star, anchor, position, PowerButtonSize, press);
             var icon = button.GameObject.GetComponentsInChildren<UIImage>(true).Last();
             if (power < powers.Length && powers[power].m_Icon != null) icon.Texture = powers[power].m_Icon;
             // The button's own image stands for the whole button: showing or hiding it shows or hides all of it.

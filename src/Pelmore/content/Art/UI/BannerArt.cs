@@ -15,7 +15,7 @@ static class BannerArt
     public static UISprite GoalBanner()
     {
         int w = (int)Px(BannerWidth), h = (int)Px(BannerHeight);
-        var image = Paint(w, h, c =>
+        var image = ArtCanvas.Paint(w, h, c =>
         {
             c.Scale(PaintScale);
             PaintRibbon(c);
@@ -77,7 +77,7 @@ static class BannerArt
     {
         int margin = (int)Px(BoardPad);
         int w = (int)Px(BoardWidth + 2 * BoardPad), h = (int)Px(BoardHeight + 2 * BoardPad + ShadowOffset);
-        var image = Paint(w, h, c =>
+        var image = ArtCanvas.Paint(w, h, c =>
         {
             c.Scale(PaintScale);
             c.Translate(BoardPad, BoardPad);
@@ -122,7 +122,7 @@ static class BannerArt
     public static UISprite Spinner()
     {
         int size = (int)Px(84);
-        var image = Paint(size, size, c =>
+        var image = ArtCanvas.Paint(size, size, c =>
         {
             c.Scale(size / 100f);
             for (int i = 0; i < SpinnerSpokes; i++)
@@ -143,7 +143,7 @@ static class BannerArt
     public static UISprite Ring()
     {
         int size = (int)Px(120);
-        var image = Paint(size, size, c =>
+        var image = ArtCanvas.Paint(size, size, c =>
         {
             c.Scale(size / 100f);
             using (var glow = Stroke(UIPalette.Gold.Sk(0.35f), 12)) c.DrawCircle(50, 50, 42, glow);

@@ -17,11 +17,11 @@ static class UIContactSheet
     {
         var all = UIArt.All();
         var bitmaps = new Dictionary<UISprite, SKBitmap>();
-        SKBitmap Bitmap(UISprite s) => bitmaps.TryGetValue(s, out var b) ? b : bitmaps[s] = ToBitmap(s.Image);
+        SKBitmap Bitmap(UISprite s) => bitmaps.TryGetValue(s, out var b) ? b : bitmaps[s] = ArtCanvas.ToBitmap(s.Image);
         try
         {
             int height = 2280;
-            return SkiaPaint.Paint(Width, height, c =>
+            return ArtCanvas.Paint(Width, height, c =>
             {
                 Backdrop(c, height);
                 var sheet = new Sheet(c, Bitmap);
@@ -59,8 +59,8 @@ static class UIContactSheet
 
         public void Title(string title, string subtitle)
         {
-            Text(title, Gap, y + 34, new SKFont(Bold, 40), SKColors.White, SKTextAlign.Left);
-            Text(subtitle, Gap + 290, y + 32, new SKFont(Regular, 18), SKColors.White.WithAlpha(220), SKTextAlign.Left);
+            Text(title, Gap, y + 34, SkiaPaint.BoldFont(40), SKColors.White, SKTextAlign.Left);
+            Text(subtitle, Gap + 290, y + 32, SkiaPaint.RegularFont(18), SKColors.White.WithAlpha(220), SKTextAlign.Left);
             y += 64;
         }
 
@@ -163,8 +163,8 @@ static class UIContactSheet
             Draw(board, sr);
             float cy = sr.Top + (sr.Height - (UIStyle.ShadowOffset - 4) * UIStyle.PaintScale * Scale) / 2;
             float unit = UIStyle.PaintScale * Scale;
-            Text("2", sr.Left + (12 + 178) * unit, cy + 13, new SKFont(Bold, 38), UIPalette.Ink.Sk(), SKTextAlign.Center);
-            Text("1", sr.Left + (12 + 640 - 178) * unit, cy + 13, new SKFont(Bold, 38), UIPalette.Ink.Sk(), SKTextAlign.Center);
+            Text("2", sr.Left + (12 + 178) * unit, cy + 13, SkiaPaint.BoldFont(38), UIPalette.Ink.Sk(), SKTextAlign.Center);
+            Text("1", sr.Left + (12 + 640 - 178) * unit, cy + 13, SkiaPaint.BoldFont(38), UIPalette.Ink.Sk(), SKTextAlign.Center);
             Label("179", sr.Left + (12 + 320) * unit, cy, 30);
             Caption(board, sr.MidX, sr.Bottom + 22);
 
@@ -199,7 +199,7 @@ static class UIContactSheet
             Draw(UIArt.Panel(PanelTint.Cream), panel);
             float pic = U(UIStyle.MessagePictureSize);
             Draw(UIArt.MessagePicture(global::MessagePictures.Rating)!, SKRect.Create(panel.MidX - pic / 2, panel.Top + U(20), pic, pic));
-            Text("Enjoying the game? Rate it!", panel.MidX, panel.Top + U(225), new SKFont(Bold, U(UIStyle.BodySize)), UIPalette.TextDark.Sk(), SKTextAlign.Center);
+            Text("Enjoying the game? Rate it!", panel.MidX, panel.Top + U(225), SkiaPaint.BoldFont(U(UIStyle.BodySize)), UIPalette.TextDark.Sk(), SKTextAlign.Center);
             float bw = U(200), bh = U(UIStyle.ButtonHeight);
             var yes = SKRect.Create(panel.MidX - bw - U(12), panel.Bottom - bh - U(40), bw, bh);
             var no = SKRect.Create(panel.MidX + U(12), yes.Top, bw, bh);
@@ -262,7 +262,7 @@ static class UIContactSheet
         /// <summary>White bold type with an ink shadow, centred on (x, y).</summary>
         void Label(string text, float x, float yMid, float size)
         {
-            using var font = new SKFont(Bold, size);
+            using var font = SkiaPaint.BoldFont(size);
             float baseline = yMid + size * 0.36f;
             Text(text, x, baseline + 2.5f, font, UIPalette.Ink.Sk(0.45f), SKTextAlign.Center);
             Text(text, x, baseline, font, SKColors.White, SKTextAlign.Center);
@@ -271,7 +271,7 @@ static class UIContactSheet
         void Text(string text, float x, float yBase, SKFont font, SKColor color, SKTextAlign align)
         {
             using var p = Fill(color);
-            c.DrawText(text, x, yBase, align, font, p);
+            PaintedText.Draw(c, text, x, yBase, align, font, p);
         }
     }
 }

@@ -16,8 +16,6 @@ static class UIStyle
     public const float BodySize = 30f;
     public const float SmallSize = 22f;
     public const float ButtonTextSize = 34f;
-    public const string BoldFontPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";
-    public const string RegularFontPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
 
     // Shape.
     public const float CornerRadius = 28f;
