@@ -31,6 +31,7 @@ sealed class MatchWindowKeys : Behaviour
             return;
         }
         if (!back && !lostView) return;
+        if (lostView) Debug.Log("The window went out of view: the match is paused.");
         if (display != null) display.BtnPause();
         else
         {

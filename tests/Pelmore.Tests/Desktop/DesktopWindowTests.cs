@@ -30,8 +30,53 @@ public class DesktopWindowTests
         Assert.True(shots.Length == 1, $"{shots.Length} screenshots; window {game.Window} at {game.Origin}\n{output}");
         Assert.Empty(Directory.GetFileSystemEntries(game.WorkDir));
         using var bitmap = SKBitmap.Decode(shots[0]);
-        // The pause panel's cream in the middle of the window.
-        var panel = bitmap.GetPixel(640, 250);
+        // The pause panel's cream beside its buttons.
+        var panel = bitmap.GetPixel(440, 300);
         Assert.True(panel.Red > 220 && panel.Green > 200 && panel.Blue > 170, $"no pause panel: {panel}");
+    }
+
+    [SkippableFact]
+    public void Losing_focus_pauses_the_match_and_it_stays_paused_when_focus_comes_back()
+    {
+        SkipUnlessPlayable();
+        using var game = new PlayedWindow("--scene", "Stadium_Meadow", "--frames", "240", "--size", "1280x720");
+        if (!game.WaitForWindow()) Skip.If(true, "the window didn't open: " + game.WaitForExit().Output);
+        game.PointAt(640, 500);
+        game.Focus(game: true);
+        Thread.Sleep(300);
+        game.Focus(game: false);
+        Thread.Sleep(500);
+        game.Focus(game: true);
+        Thread.Sleep(500);
+        game.Tap("F12");
+        var (exit, output) = game.WaitForExit();
+        Assert.True(exit == 0, output);
+        Assert.Contains("The window went out of view: the match is paused.", game.Log(), StringComparison.Ordinal);
+        var shots = game.Screenshots();
+        Assert.True(shots.Length == 1, $"{shots.Length} screenshots");
+        using var bitmap = SKBitmap.Decode(shots[0]);
+        var panel = bitmap.GetPixel(440, 300);
+        Assert.True(panel.Red > 220 && panel.Green > 200 && panel.Blue > 170, $"no pause panel: {panel}");
+    }
+
+    [SkippableFact]
+    public void F11_twice_gives_back_the_same_window()
+    {
+        SkipUnlessPlayable();
+        using var game = new PlayedWindow("--scene", "Stadium_Meadow", "--fps", "10", "--frames", "100", "--size", "1024x640");
+        if (!game.WaitForWindow()) Skip.If(true, "the window didn't open: " + game.WaitForExit().Output);
+        game.PointAt(500, 300);
+        var before = game.Geometry();
+        game.Tap("F11");
+        Thread.Sleep(1500);
+        var full = game.Geometry();
+        game.Tap("F11");
+        Thread.Sleep(1500);
+        var after = game.Geometry();
+        var (exit, output) = game.WaitForExit();
+        Assert.True(exit == 0, output);
+        Assert.True(full.Width > before.Width, $"not full screen: {full}");
+        Assert.Equal(before, after);
+        Assert.Contains("\"FullScreen\": false", File.ReadAllText(Path.Combine(game.DataDir, "settings.json")), StringComparison.Ordinal);
     }
 }

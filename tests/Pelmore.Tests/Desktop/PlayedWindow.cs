@@ -64,9 +64,8 @@ sealed class PlayedWindow : IDisposable
             if (exit == 0 && found.Trim().Length > 0)
             {
                 Window = found.Split('\n')[0].Trim();
-                var geometry = XDo("getwindowgeometry", "--shell", Window);
-                int Value(string name) => int.Parse(geometry.Split('\n').First(l => l.StartsWith(name + "=", StringComparison.Ordinal))[(name.Length + 1)..], CultureInfo.InvariantCulture);
-                Origin = (Value("X"), Value("Y"));
+                var g = Geometry();
+                Origin = (g.X, g.Y);
                 while (watch.Elapsed < TimeSpan.FromSeconds(60) && !_process.HasExited && !Log().Contains("The window shows its first frame", StringComparison.Ordinal))
                     Thread.Sleep(100);
                 Thread.Sleep(500);
@@ -91,6 +90,17 @@ sealed class PlayedWindow : IDisposable
     public void Tap(string key) => _x.Tap(key);
 
     public void Key(string key, bool down) => _x.Key(key, down);
+
+    /// <summary>Takes the keyboard away from the game's window (to nobody), or gives it back.</summary>
+    public void Focus(bool game) => _x.Focus(game ? ulong.Parse(Window, CultureInfo.InvariantCulture) : 0);
+
+    /// <summary>The window's place and size on the screen now.</summary>
+    public (int X, int Y, int Width, int Height) Geometry()
+    {
+        var geometry = XDo("getwindowgeometry", "--shell", Window);
+        int Value(string name) => int.Parse(geometry.Split('\n').First(l => l.StartsWith(name + "=", StringComparison.Ordinal))[(name.Length + 1)..], CultureInfo.InvariantCulture);
+        return (Value("X"), Value("Y"), Value("WIDTH"), Value("HEIGHT"));
+    }
 
     public string XDo(params string[] args) => Run("xdotool", args).Output;
 

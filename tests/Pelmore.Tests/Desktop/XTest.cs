@@ -12,8 +12,14 @@ sealed partial class XTest : IDisposable
     {
         try
         {
-            var d = XOpenDisplay(null);
-            return d == 0 ? null : new XTest(d);
+            // A server busy taking a closed client down can refuse a connection for a moment.
+            for (int attempt = 0; attempt < 10; attempt++)
+            {
+                var d = XOpenDisplay(null);
+                if (d != 0) return new XTest(d);
+                Thread.Sleep(200);
+            }
+            return null;
         }
         catch (DllNotFoundException) { return null; }
     }
@@ -35,6 +41,9 @@ sealed partial class XTest : IDisposable
         Thread.Sleep(2);
         Key(name, false);
     }
+
+    /// <summary>Gives the keyboard to a window (by its id), or to nobody (0): the game's window loses focus.</summary>
+    public void Focus(ulong window) => Send(() => XSetInputFocus(_display, (nuint)window, window == 0 ? 0 : 2, 0));
 
     void Send(Func<int> fake)
     {
@@ -58,6 +67,9 @@ sealed partial class XTest : IDisposable
 
     [LibraryImport("libX11.so.6")]
     private static partial byte XKeysymToKeycode(nint display, nuint keysym);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XSetInputFocus(nint display, nuint window, int revertTo, nuint time);
 
     [LibraryImport("libXtst.so.6")]
     private static partial int XTestFakeMotionEvent(nint display, int screen, int x, int y, nuint delay);
