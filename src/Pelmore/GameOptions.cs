@@ -27,6 +27,9 @@ sealed class GameOptions
     public bool DebugOverlay { get; private set; }
     public bool Help { get; private set; }
     public bool Version { get; private set; }
+    /// <summary>True when --size was given: it beats the saved window size for this run.</summary>
+    public bool SizeGiven { get; private set; }
+    public int? MaxFrameRate { get; private set; }
 
     /// <summary>Behave as on a phone, with the local ad network (<see cref="PhoneMode"/>).</summary>
     public bool Phone { get; private set; }
@@ -54,6 +57,7 @@ sealed class GameOptions
         Text("data-dir", "DIR", "keep saves and logs in DIR instead of the user's data folder", "a folder", (o, v) => o.DataDir = v),
         Text("font", "FILE", "draw texts with this font file (PELMORE_FONT does the same)", "a font file", (o, v) => o.FontPath = v),
         Flag("debug-overlay", "start with the F1 overlay (frame time, objects, draw calls) showing", o => o.DebugOverlay = true),
+        Number("fps", "run at most N frames a second", 1, 1000, (o, n) => o.MaxFrameRate = n),
         Flag("version", "print the game's version and exit", o => o.Version = true),
         Flag("help", "show this text", o => o.Help = true),
         Flag("phone", "behave as on a phone: rewards through videos of a local ad network (the mouse still plays)", o => o.Phone = true),
@@ -140,6 +144,7 @@ sealed class GameOptions
             && int.TryParse(s[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h) && w >= 320 && h >= 240)
         {
             (o.Width, o.Height) = (w, h);
+            o.SizeGiven = true;
             return null;
         }
         return "--size needs WIDTHxHEIGHT, at least 320x240";

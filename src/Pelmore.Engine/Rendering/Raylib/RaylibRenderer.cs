@@ -111,7 +111,11 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
             _capturePath = null;
             Capture(path);
         }
-        EndDrawing();
+        // EndDrawing's work without its built-in F12 key, which would write a second screenshot into the
+        // working directory beside ours; the host paces the frames and polls the events itself.
+        Rl.Rlgl.DrawRenderBatchActive();
+        SwapScreenBuffer();
+        PollInputEvents();
         _gpu.EndFrame();
         if (_releaseAfterFrame)
         {

@@ -12,6 +12,7 @@ static class MenuScreens
         CupPlayerMenu_Template.Template,
         CupOpponentMenu_Template.Template,
         CupTableMenuUI_Template.Template,
+        SettingsUI_Template.Template,
     ];
 
     /// <summary>The registry's catalogue for the menu scene.</summary>
