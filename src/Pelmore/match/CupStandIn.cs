@@ -3,14 +3,14 @@ using Pelmore.Engine;
 /// <summary>
 /// In a cup match the left footballer belongs to a second person, but one who plays alone would face a footballer
 /// that never moves. So the computer plays it until a second person shows up on its side — a touch or a mouse press
-/// begun on the left half, off the display's buttons; W, A, S or D; or the second gamepad — and from then on that
+/// begun on the left half, off the display's buttons, or the left footballer's own keys or pad (as its reader
+/// has them: W A S D with their kick and power keys, and the second pad) — and from then on that
 /// person plays it to the end of the match. A press while the right footballer holds the ball is that footballer's
 /// person aiming, wherever on the screen it lands, and hands nothing over.
 /// </summary>
 sealed class CupStandIn : Behaviour
 {
     const float StickDeadZone = 0.5f;
-    static readonly Key[] SecondKeys = [Key.W, Key.A, Key.S, Key.D];
 
     public Player? m_First;
     public Player? m_Second;
@@ -26,8 +26,16 @@ sealed class CupStandIn : Behaviour
 
     bool SecondPersonArrived()
     {
-        foreach (var key in SecondKeys)
-            if (Input.GetKeyDown(key)) return true;
+        var reader = m_Second!.inputControl;
+        if (reader != null)
+        {
+            foreach (var keys in reader.Keys)
+            {
+                if (Input.GetKeyDown(keys.Up) || Input.GetKeyDown(keys.Down) || Input.GetKeyDown(keys.Left) || Input.GetKeyDown(keys.Right)) return true;
+                foreach (var k in keys.Kick) if (Input.GetKeyDown(k)) return true;
+                foreach (var k in keys.Powers) if (Input.GetKeyDown(k)) return true;
+            }
+        }
 
         float w = Screen.Width;
         for (int i = 0; i < Input.TouchCount; i++)
@@ -37,9 +45,7 @@ sealed class CupStandIn : Behaviour
         }
         if (Input.GetMouseButtonDown(MouseButton.Left) && m_First is not { HaveBall: true } && OnSecondHalf(Input.MousePosition, w)) return true;
 
-        var pads = Input.Gamepads;
-        if (pads.Count < 2) return false;
-        var pad = pads[1];
+        if (reader?.Pad is not { } pad) return false;
         if (pad.LeftStick.Length() > StickDeadZone || pad.RightStick.Length() > StickDeadZone) return true;
         foreach (bool pressed in pad.Pressed)
             if (pressed) return true;

@@ -36,9 +36,9 @@ static class CupRoad
 
     /// <summary>
     /// From the cup table: continue, a one-minute match, start (declining the free-item offer), the loading screen,
-    /// then the match, autoplayed against the computer's stand-in, to the end screen, and continue-cup back to the table.
+    /// then the match, autoplayed against the computer's stand-in, to the end screen; returns the final score.
     /// </summary>
-    public static int[] PlayStage(MenuHarness m)
+    public static int[] PlayMatch(MenuHarness m)
     {
         m.Click("BtnContinueCup");
         Assert.True(m.IsShown("PreMatchMenuUI"));
@@ -55,15 +55,19 @@ static class CupRoad
         new GameObject("Autoplay").AddComponent<Autoplay>().Input = m.Input;
         Assert.True(m.Host.RunUntil(() => control.GameState == GameStates.End && m.IsShown("MatchEndMenuUI"), 20 * 60 * 60),
             $"{control.GameState} at {control.MatchTimer:0} s, score {control.Scores[0]}-{control.Scores[1]}");
-        int[] scores = [.. control.Scores];
-        // The stand-in is the computer's to the end: nobody pressed on the left half.
+        // The stand-in is the computer's to the end: nobody played the left side.
         Assert.Equal(ControlTypes.AI, control.Players[1].ControlType);
         m.Settle();
+        return [.. control.Scores];
+    }
+
+    /// <summary>The end screen's continue-cup: the bracket moves on and the menu scene opens on the table.</summary>
+    public static void ContinueCup(MenuHarness m)
+    {
         m.Click("BtnContinueCup", settle: false);
         m.Step();
         Assert.Equal("Main", m.Scene);
         m.Settle();
         Assert.True(m.IsShown("CupTableMenuUI"));
-        return scores;
     }
 }

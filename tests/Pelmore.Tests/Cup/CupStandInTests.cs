@@ -8,6 +8,7 @@ public class CupStandInTests
     {
         { "W", true },
         { "D", true },
+        { "left kick key", true },
         { "arrows", false },
         { "touch on the left half", true },
         { "touch on the right half", false },
@@ -33,6 +34,7 @@ public class CupStandInTests
         {
             case "W": m.Input.Press(Key.W); break;
             case "D": m.Input.Press(Key.D); break;
+            case "left kick key": m.Input.Press(Key.Space); break;
             case "arrows": m.Input.Press(Key.Left); m.Input.Press(Key.Up); break;
             case "touch on the left half": m.Input.TouchAt(0, left); break;
             case "touch on the right half": m.Input.TouchAt(0, right); break;
@@ -45,8 +47,8 @@ public class CupStandInTests
                 break;
             case "second gamepad's stick":
             case "first gamepad only":
-                m.Engine.InputState.Gamepads.Add(new GamepadState { LeftStick = new Vector2(1, 0) });
-                if (what == "second gamepad's stick") m.Engine.InputState.Gamepads.Add(new GamepadState { LeftStick = new Vector2(0, 1) });
+                m.Input.Gamepads.Add(new GamepadState { Index = 0, LeftStick = new Vector2(1, 0) });
+                if (what == "second gamepad's stick") m.Input.Gamepads.Add(new GamepadState { Index = 1, LeftStick = new Vector2(0, 1) });
                 break;
         }
         m.Host.StepFrames(3);

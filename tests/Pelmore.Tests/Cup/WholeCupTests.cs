@@ -1,30 +1,51 @@
-
 /// <summary>
-/// Two whole cups from the main menu with a fixed seed, every match played out: one won, one lost in the semi-final.
-/// After every stage the game is closed and started again in a new process on the same data folder, and the cup
-/// is picked up from there.
+/// Two whole cups from the main menu, every match autoplayed against the computer's stand-in: one won, one lost
+/// in the semi-final. The game is closed and started again in a new process on the same data folder before every
+/// stage, and the cup is picked up from there. A match that doesn't go the way the story needs is left on its end
+/// screen by closing the game — which keeps the cup where it was — and played again on the next seed.
 /// </summary>
 public class WholeCupTests
 {
-    // The seed of each start of the game: the won cup uses one throughout; the lost one starts its semi-final on
-    // another, one on which the autoplayer loses.
-    const int WonSeed = 1;
-    const int LostSeed = 2;
-    const int LostSemiSeed = 5;
+    const int FirstSeed = 1;
+    const int MaxTries = 12;
     static readonly int[] Picks = [5, 3, 9, 2, 7, 1, 8];
 
-    sealed class Session(string dir, int seed) : IDisposable
+    sealed class Session(string dir) : IDisposable
     {
-        public MenuHarness M { get; private set; } = new(dir, seed);
+        int _seed = FirstSeed;
+        public MenuHarness M { get; private set; } = new(dir, FirstSeed);
+        /// <summary>The coins the saved progress must hold: 20 for every match won.</summary>
+        public int Coins;
 
         /// <summary>Closes the game, runs it once more in a process of its own on the folder, then starts it here again.</summary>
-        public void Restart(int? newSeed = null)
+        public void Restart()
         {
-            seed = newSeed ?? seed;
             M.Dispose();
             var (exit, output) = GameProcess.Run("--scene", "Main", "--headless", "--frames", "30", "--data-dir", dir);
             Assert.True(exit == 0, output);
-            M = new MenuHarness(dir, seed);
+            M = new MenuHarness(dir, ++_seed);
+            Assert.Equal(Coins, M.Storage.Coin);
+        }
+
+        /// <summary>Restarts, resumes the cup at <paramref name="stage"/> and plays it until the player wins or loses it as wanted.</summary>
+        public int[] Stage(int stage, bool win)
+        {
+            for (int attempt = 0; attempt < MaxTries; attempt++)
+            {
+                Restart();
+                CupRoad.Resume(M);
+                Assert.Equal(stage, M.Storage.m_CupLevel);
+                Assert.True(M.Storage.m_HaveSavedCup);
+                int[] score = CupRoad.PlayMatch(M);
+                if (score[0] > score[1]) Coins += 20;
+                Assert.Equal(Coins, M.Storage.Coin);
+                if (score[0] > score[1] != win) continue;
+                CupRoad.ContinueCup(M);
+                Assert.Equal(stage + 1, M.Storage.m_CupLevel);
+                Assert.Equal(!win, M.Storage.m_Eleminated);
+                return score;
+            }
+            throw new InvalidOperationException($"no {(win ? "win" : "loss")} at stage {stage} in {MaxTries} matches");
         }
 
         public void Dispose() => M.Dispose();
@@ -36,33 +57,25 @@ public class WholeCupTests
         string dir = Directory.CreateTempSubdirectory("pelmore-wholecup-").FullName;
         try
         {
-            using var s = new Session(dir, WonSeed);
+            using var s = new Session(dir);
             CupRoad.StartNewCup(s.M, own: 0, Picks);
             Assert.True(s.M.IsShown("CupTableMenuUI"));
-            int coins = s.M.Storage.Coin;
-            for (int stage = 0; stage < 3; stage++)
-            {
-                s.Restart();
-                CupRoad.Resume(s.M);
-                Assert.Equal(stage, s.M.Storage.m_CupLevel);
-                int[] score = CupRoad.PlayStage(s.M);
-                Assert.True(score[0] > score[1], $"stage {stage} ended {score[0]}-{score[1]}");
-                Assert.Equal(coins + 20 * (stage + 1), s.M.Storage.Coin);
-                Assert.Equal(stage + 1, s.M.Storage.m_CupLevel);
-                Assert.False(s.M.Storage.m_Eleminated);
-            }
+            for (int stage = 0; stage < 3; stage++) s.Stage(stage, win: true);
+            Assert.Equal(60, s.Coins);
+
             s.Restart();
             CupRoad.Resume(s.M);
             var table = CupRoad.Table(s.M);
             Assert.True(table.m_PlayerImages[14].GameObject.ActiveSelf);
             Assert.Same(s.M.Contents.m_Players[0].UIHeadImage, table.m_PlayerImages[14].Texture);
+            Assert.Equal([0, 0, 0], new[] { s.M.Storage.m_CupPlayers_2[0], s.M.Storage.m_CupPlayers_3[0], s.M.Storage.m_CupWiner });
             s.M.Click("BtnContinueCup");
             s.M.Click("BtnReward");
-            Assert.Equal(coins + 20 * 3 + 60 + 200, s.M.Storage.Coin);
+            s.Coins += 60 + 200;
+            Assert.Equal(20 * 3 + 60 + 200, s.M.Storage.Coin);
             Assert.True(s.M.IsShown("MainMenuUI"));
 
             s.Restart();
-            Assert.Equal(coins + 320, s.M.Storage.Coin);
             Assert.False(s.M.Storage.m_HaveSavedCup);
         }
         finally { Directory.Delete(dir, true); }
@@ -74,23 +87,12 @@ public class WholeCupTests
         string dir = Directory.CreateTempSubdirectory("pelmore-wholecup-").FullName;
         try
         {
-            using var s = new Session(dir, LostSeed);
+            using var s = new Session(dir);
             CupRoad.StartNewCup(s.M, own: 0, Picks);
-            int coins = s.M.Storage.Coin;
-
-            s.Restart();
-            CupRoad.Resume(s.M);
-            int[] quarter = CupRoad.PlayStage(s.M);
-            Assert.True(quarter[0] > quarter[1], $"quarter-final ended {quarter[0]}-{quarter[1]}");
-
-            s.Restart(LostSemiSeed);
-            CupRoad.Resume(s.M);
-            var semiOpponent = s.M.Storage.m_CupPlayers_2[1];
-            int[] semi = CupRoad.PlayStage(s.M);
-            Assert.True(semi[1] > semi[0], $"semi-final ended {semi[0]}-{semi[1]}");
-            Assert.True(s.M.Storage.m_Eleminated);
+            s.Stage(0, win: true);
+            int semiOpponent = s.M.Storage.m_CupPlayers_2[1];
+            s.Stage(1, win: false);
             Assert.Equal(semiOpponent, s.M.Storage.m_CupPlayers_3[0]);
-            Assert.Equal(coins + 20, s.M.Storage.Coin);
 
             s.Restart();
             CupRoad.Resume(s.M);
@@ -110,7 +112,6 @@ public class WholeCupTests
             Assert.True(s.M.IsShown("MainMenuUI"));
             s.Restart();
             Assert.False(s.M.Storage.m_HaveSavedCup);
-            Assert.Equal(coins + 20, s.M.Storage.Coin);
         }
         finally { Directory.Delete(dir, true); }
     }

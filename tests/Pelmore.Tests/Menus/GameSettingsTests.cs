@@ -14,8 +14,8 @@ public class StoreLinkSettingsTests
 
     [Theory]
     [InlineData(null, "No game-settings.json")]
-    [InlineData("{ \"StorePackageName\": ", "is not valid JSON")]
-    [InlineData("{ \"StorePackageName\": 7 }", "is not valid JSON")]
+    [InlineData("{ \"StorePackageName\": ", "couldn't be read")]
+    [InlineData("{ \"StorePackageName\": 7 }", "couldn't be read")]
     public void A_missing_or_damaged_file_turns_the_store_links_off_with_a_warning(string? text, string warning)
     {
         using var host = new HeadlessHost(new EngineOptions { LogToConsole = false, LogToFile = false });
