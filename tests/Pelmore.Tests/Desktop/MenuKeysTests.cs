@@ -52,7 +52,9 @@ public class MenuKeysTests
         PadTap(m, pad, GamepadButton.DpadDown);
         var first = focus.Focused;
         Assert.NotNull(first);
-        for (int i = 0; i < 6 && focus.Focused!.GameObject.Name != "BtnSinglePlayer"; i++) PadTap(m, pad, GamepadButton.DpadUp);
+        // Up to the top row (the coin panel's shop button), then down the column to the first mode.
+        for (int i = 0; i < 6; i++) PadTap(m, pad, GamepadButton.DpadUp);
+        for (int i = 0; i < 6 && focus.Focused!.GameObject.Name != "BtnSinglePlayer"; i++) PadTap(m, pad, GamepadButton.DpadDown);
         Assert.Equal("BtnSinglePlayer", focus.Focused!.GameObject.Name);
         PadTap(m, pad, GamepadButton.South);
         Assert.True(m.IsShown("PlayerMenuUI"));
