@@ -14,15 +14,15 @@ static class CupTableMenuUI_Template
     public const string Name = "CupTableMenuUI";
     public static readonly Template Template = new(Name, Build);
 
-    static readonly Vector2 BracketSize = new(1480, 640);
+    static readonly Vector2 BracketSize = new(1480, 600);
     const float Line = 6f;
     const float MarkSize = 42f;
     static readonly Vector2 TopLeft = Vector2.Zero;
 
     // Slot centres in the bracket's units from its top left, and picture sizes by stage.
-    static readonly float[] QuarterY = [150, 290, 430, 570];
-    static readonly float[] SemiY = [220, 500];
-    const float MiddleY = 360;
+    static readonly float[] QuarterY = [142, 268, 394, 520];
+    static readonly float[] SemiY = [205, 457];
+    const float MiddleY = 330;
     const float Mid = 740;
     static readonly float[] ColumnX = [640, 420, 200, 0];
     static readonly float[] Sizes = [110, 120, 140, 176];
@@ -63,20 +63,20 @@ static class CupTableMenuUI_Template
         Title(root.Transform, "جدول جام");
 
         // A dark board under the bracket keeps its lines readable over any stadium.
-        var back = Element(root.Transform, "BracketBack", Top, new Vector2(0, 86), BracketSize + new Vector2(50, 30)).AddComponent<UIImage>();
+        var back = Element(root.Transform, "BracketBack", Top, new Vector2(0, 100), BracketSize + new Vector2(50, 20)).AddComponent<UIImage>();
         back.Color = UIPalette.NavyDark.WithAlpha(0.6f);
         back.CornerRadius = 40;
         back.RaycastTarget = false;
-        var board = Element(root.Transform, "Bracket", Top, new Vector2(0, 96), BracketSize);
+        var board = Element(root.Transform, "Bracket", Top, new Vector2(0, 104), BracketSize);
         StageNames(board.Transform, bracket);
         // Lines first, so the pictures sit on them.
         var lines = Group(board.Transform, "Lines");
         for (int slot = 0; slot < CupBracket.Slots - 1; slot++) bracket.m_Links[slot] = Link(lines.Transform, slot);
-        Picture(board.Transform, "Trophy", UIArt.MessagePicture(MessagePictures.Trophy)?.Texture, TopLeft, Centre(14) - new Vector2(75, 250), new Vector2(150, 150));
+        Picture(board.Transform, "Trophy", UIArt.MessagePicture(MessagePictures.Trophy)?.Texture, TopLeft, Centre(14) - new Vector2(70, 232), new Vector2(140, 140));
         for (int slot = 0; slot < CupBracket.Slots; slot++) Slot(board.Transform, slot, menu, bracket);
         AnimateIn(veil, board);
 
-        bracket.m_Status = ShadowedLabel(root.Transform, "Status", "", HeadingSize, UIPalette.TextLight, Bottom, new Vector2(0, -132), new Vector2(900, 60));
+        bracket.m_Status = ShadowedLabel(root.Transform, "Status", "", HeadingSize, UIPalette.TextLight, Bottom, new Vector2(0, -124), new Vector2(900, 56));
         IconCaptionButton(root.Transform, "BtnContinueCup", ButtonColor.Green, "ادامه", UIIcon.Play, Bottom, new Vector2(0, -26), new Vector2(360, 96), menu.BtnContinueCup);
         IconButton(root.Transform, "BtnBack", ButtonColor.Red, UIIcon.Back, new Vector2(0, 1), new Vector2(36, -26), 96, menu.BtnBack);
         CoinPanelWidget.AddToCorner(root.Transform);
@@ -92,7 +92,7 @@ static class CupTableMenuUI_Template
         {
             foreach (int side in stage < 3 ? new[] { 1, -1 } : new[] { 0 })
             {
-                var at = new Vector2(Mid + side * ColumnX[stage] - 95, 40);
+                var at = new Vector2(Mid + side * ColumnX[stage] - 95, 24);
                 var pill = Element(board, "Stage" + stage + (side < 0 ? "L" : "R"), TopLeft, at, new Vector2(190, 48)).AddComponent<UIImage>();
                 pill.CornerRadius = 24;
                 pill.RaycastTarget = false;
