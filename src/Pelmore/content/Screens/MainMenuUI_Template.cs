@@ -5,7 +5,7 @@ using static UIStyle;
 
 /// <summary>
 /// "MainMenuUI": the game's name over the living stadium, the three kinds of match as big buttons down the middle,
-/// and a row of round buttons at the bottom right (leave, rate, the maker's other game), with room for one more.
+/// and a row of round buttons at the bottom right (leave, rate, settings, the maker's other game).
 /// </summary>
 static class MainMenuUI_Template
 {
@@ -42,7 +42,7 @@ static class MainMenuUI_Template
         IconCaptionButton(column.Transform, "BtnCup", ButtonColor.Orange, "جام", UIIcon.Trophy, Top, new Vector2(0, ModeTop + 2 * ModeGap), ModeButtonSize, menu.BtnCup);
         AnimateIn(veil, column);
 
-        // Right to left along the bottom: leave, rate, more games; the next button goes to their left.
+        // Right to left along the bottom: leave, rate, settings, more games; the next button goes to their left.
         var corner = new Vector2(1, 1);
         float x = -36;
         IconButton(root.Transform, "BtnExit", ButtonColor.Red, UIIcon.Exit, corner, new Vector2(x, -30), SmallButton, menu.BtnExit);
@@ -50,10 +50,10 @@ static class MainMenuUI_Template
         var comment = IconButton(root.Transform, "BtnComment", ButtonColor.Orange, UIIcon.Star, corner, new Vector2(x, -30), SmallButton, menu.BtnComment);
         menu.m_BtnComment = Handle(comment);
         x -= SmallButton + SmallGap;
+        IconButton(root.Transform, "BtnSettings", ButtonColor.Grey, UIIcon.Settings, corner, new Vector2(x, -30), SmallButton, menu.BtnSettings);
+        x -= SmallButton + SmallGap;
         var ads = IconButton(root.Transform, "BtnAds", ButtonColor.Blue, UIIcon.Heart, corner, new Vector2(x, -30), SmallButton, menu.BtnAds);
         menu.m_BtnAds = Handle(ads);
-        x -= SmallButton + SmallGap;
-        IconButton(root.Transform, "BtnSettings", ButtonColor.Grey, UIIcon.Settings, corner, new Vector2(x, -30), SmallButton, menu.BtnSettings);
 
         CoinLabelPiece.Add(root.Transform);
         return root;
