@@ -4,11 +4,16 @@ using Vandry.Pelmore.Records;
 /// <summary>A press and release that both fall between two frames still reach what was pressed.</summary>
 public class QuickPressTests
 {
-    public enum Device { Mouse, Touch }
+    public enum Device { Mouse, Touch, Key }
 
     static void PressAndRelease(MatchHarness m, Device device, Vector2 at)
     {
-        if (device == Device.Mouse)
+        if (device == Device.Key)
+        {
+            m.Input.Press(Key.Enter);
+            m.Input.Release(Key.Enter);
+        }
+        else if (device == Device.Mouse)
         {
             m.Input.MoveMouse(at);
             m.Input.SetMouseButton(MouseButton.Left, true);
@@ -38,6 +43,7 @@ public class QuickPressTests
     [Theory]
     [InlineData(Device.Mouse)]
     [InlineData(Device.Touch)]
+    [InlineData(Device.Key)]
     public void A_kick_gets_its_press_and_release(Device device)
     {
         using var m = new MatchHarness(MatchModes.SinglePlayer);
