@@ -16,6 +16,7 @@ sealed class GameOptions
     public bool Headless { get; private set; }
     public string? Scene { get; private set; }
     public bool ListScenes { get; private set; }
+    public bool ShowProgress { get; private set; }
     public string? ScreenshotPath { get; private set; }
     public int? Frames { get; private set; }
     public int? Seed { get; private set; }
@@ -30,6 +31,11 @@ sealed class GameOptions
     public bool SizeGiven { get; private set; }
     public int? MaxFrameRate { get; private set; }
 
+    /// <summary>Behave as on a phone, with the local ad network (<see cref="PhoneMode"/>).</summary>
+    public bool Phone { get; private set; }
+    public double? AdRate { get; private set; }
+    public int? AdSeed { get; private set; }
+
     /// <summary>The settings of a match started from the command line (a stadium scene).</summary>
     public MatchOptions Match { get; } = new();
 
@@ -40,8 +46,9 @@ sealed class GameOptions
 
     static readonly Row[] Table =
     [
-        Text("scene", "NAME", "start in the named scene", "a scene name", (o, v) => o.Scene = v),
+        Text("scene", "NAME", "start in the named scene (default: the menu, Main)", "a scene name", (o, v) => o.Scene = v),
         Flag("list-scenes", "print the names of all scenes, one a line, and exit", o => o.ListScenes = true),
+        Flag("show-progress", "print the saved progress (coins and what is owned) and exit", o => o.ShowProgress = true),
         Flag("headless", "run without a window (with --frames N: run N frames and print a summary)", o => o.Headless = true),
         Number("frames", "stop after N frames", 1, int.MaxValue, (o, n) => o.Frames = n),
         Text("screenshot", "PATH", "with --frames N, save a PNG of frame N and exit", "a file path", (o, v) => o.ScreenshotPath = v),
@@ -53,6 +60,9 @@ sealed class GameOptions
         Number("fps", "run at most N frames a second", 1, 1000, (o, n) => o.MaxFrameRate = n),
         Flag("version", "print the game's version and exit", o => o.Version = true),
         Flag("help", "show this text", o => o.Help = true),
+        Flag("phone", "behave as on a phone: rewards through videos of a local ad network (the mouse still plays)", o => o.Phone = true),
+        new("ad-rate", "R", $"with --phone: the share of video requests that find one, 0 to 1 (default {LocalAdOptions.DefaultFoundRate.ToString(CultureInfo.InvariantCulture)})", SetAdRate),
+        Number("ad-seed", $"with --phone: seed the ad network's draws (default {LocalAdOptions.DefaultSeed})", int.MinValue, int.MaxValue, (o, n) => o.AdSeed = n),
 
         new("mode", "single|double|cup", "match mode (default single: the computer plays the left footballer)", SetMode, IsMatch: true),
         MatchNumber("goals", "goal limit (0 for none; default 3)", () => 99, (m, n) => m.Goals = n),
@@ -66,6 +76,7 @@ sealed class GameOptions
         MatchFlag("powers", "every power unlocked for this run (nothing is saved)", m => m.Powers = true),
         MatchFlag("autoplay", "the right footballer plays itself, through its input reader", m => m.Autoplay = true),
         MatchFlag("until-end", "with --headless: play to the end and print the final score", m => m.UntilEnd = true),
+        new("final-score", "A-B", "end the match at once, footballer 0 on A goals and 1 on B (to see the end screen)", SetFinalScore, IsMatch: true),
     ];
 
     public static string Usage { get; } = MakeUsage();
@@ -137,6 +148,28 @@ sealed class GameOptions
             return null;
         }
         return "--size needs WIDTHxHEIGHT, at least 320x240";
+    }
+
+    static string? SetAdRate(GameOptions o, string? value)
+    {
+        if (double.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out double rate) && rate is >= 0 and <= 1)
+        {
+            o.AdRate = rate;
+            return null;
+        }
+        return "--ad-rate needs a number from 0 to 1";
+    }
+
+    static string? SetFinalScore(GameOptions o, string? value)
+    {
+        var s = (value ?? "").Split('-');
+        if (s.Length == 2 && int.TryParse(s[0], NumberStyles.None, CultureInfo.InvariantCulture, out int a)
+            && int.TryParse(s[1], NumberStyles.None, CultureInfo.InvariantCulture, out int b) && a <= 99 && b <= 99)
+        {
+            o.Match.FinalScore = [a, b];
+            return null;
+        }
+        return "--final-score needs two goal counts, as 2-1";
     }
 
     static string? SetMode(GameOptions o, string? value)
@@ -228,4 +261,5 @@ sealed class MatchOptions
     public bool Powers { get; set; }
     public bool Autoplay { get; set; }
     public bool UntilEnd { get; set; }
+    public int[]? FinalScore { get; set; }
 }

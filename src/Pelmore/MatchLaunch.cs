@@ -35,6 +35,18 @@ static class MatchLaunch
             new GameObject("LaunchPowers").AddComponent(new LaunchPowers { m_Contents = records.Contents });
     };
 
+    /// <summary>The first match ends at once with this score (footballer 0's goals first), to look at the end screen; a rematch is played.</summary>
+    public static void EndFirstMatchAt(Engine engine, int[] scores)
+    {
+        bool done = false;
+        engine.SceneLoaded += _ =>
+        {
+            if (done || GameObject.FindFirstObjectOfType<GameControl>() == null) return;
+            done = true;
+            new GameObject("LaunchFinalScore").AddComponent(new LaunchFinalScore { m_Scores = scores });
+        };
+    }
+
     /// <summary>
     /// Scripted input in place of the devices (call it after a window host has put its own in), and an
     /// autoplayer in every match scene loaded from now on.

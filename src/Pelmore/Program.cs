@@ -59,6 +59,7 @@ static class Game
         string scene = StartScene(options);
         if (!SceneNames.Contains(scene)) return $"there is no scene named '{scene}' (--list-scenes shows them)";
         if (options.Headless && options.ScreenshotPath != null) return "--screenshot needs a window; leave out --headless";
+        if (!options.Phone && (options.AdRate != null || options.AdSeed != null)) return "--ad-rate and --ad-seed need --phone";
         return null;
     }
 
@@ -72,6 +73,11 @@ static class Game
 
         string dataDir = options.DataDir ?? DataPaths.DefaultDataDirectory();
         using var engine = new Engine(new EngineOptions { Seed = options.Seed, DataDirectory = dataDir });
+        if (options.ShowProgress)
+        {
+            Console.Write(ProgressReport.Describe(GameRecords.Install(engine, GameRecords.CreateFresh()).DataStorage));
+            return 0;
+        }
         LocalClients.Install(engine, dataDir);
         // One font for the window's texts and the painted art alike.
         FontResolver.Setting = options.FontPath;
@@ -80,6 +86,8 @@ static class Game
         // A match scene is set up from the match options; other scenes touch no match settings (nor paint the catalogue).
         if (Catalogue.StadiumScenes.Contains(scene)) MatchLaunch.Apply(options.Match, GameRecords.Current.GameplayData);
         if (options.Match.Powers) MatchLaunch.UnlockPowersForTheRun(engine);
+        if (options.Match.FinalScore is { } finalScore) MatchLaunch.EndFirstMatchAt(engine, finalScore);
+        if (options.Phone) PhoneMode.Start(engine, options.AdRate ?? LocalAdOptions.DefaultFoundRate, options.AdSeed ?? LocalAdOptions.DefaultSeed);
         return options.Headless ? RunHeadless(engine, options, scene) : RunWindow(engine, options, scene, dataDir);
     }
 

@@ -25,8 +25,9 @@ public class SceneSingletonTests
         match.Step();
 
         Assert.Equal("Empty", SceneManager.ActiveSceneName);
+        // Only this engine's objects count: a test before this one may have left its own behind with its engine.
         foreach (var f in singletons)
-            Assert.True(f.GetValue(null) == null, $"{f.DeclaringType!.Name}.{f.Name} still points at a destroyed object");
+            Assert.True(f.GetValue(null) is not Component c || (!c.IsDestroyed && !match.Engine.Lifecycle.Objects.Contains(c.GameObject)), $"{f.DeclaringType!.Name}.{f.Name} still points at a destroyed object");
     }
 
     [Fact]

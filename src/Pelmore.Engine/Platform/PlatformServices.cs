@@ -18,6 +18,9 @@ public sealed class PlatformServices
     /// <summary>True when the game runs on an Android phone: ads play and the mouse and keys are not read.</summary>
     public bool RunsOnAndroid { get; set; }
 
+    /// <summary>True where the fingers are the only pointer (a phone's screen). A desktop standing in for a phone has none: its mouse stays in use.</summary>
+    public bool HasTouchScreen { get; set; }
+
     public INetworkReachability Reachability { get; set; } = new NetworkReachability();
     public ILocalClock LocalClock { get; set; } = new SystemClock();
     public ILinkOpener Links { get; set; }
@@ -42,6 +45,8 @@ public static class Application
     static PlatformServices P => Engine.Current.Platform;
 
     public static bool RunsOnAndroid => P.RunsOnAndroid;
+
+    public static bool HasTouchScreen => P.HasTouchScreen;
 
     /// <summary>Whether the machine has a network it could reach the internet through; it never opens a connection.</summary>
     public static bool IsNetworkReachable => P.Reachability.IsReachable();

@@ -82,8 +82,8 @@ sealed class InputControl : Behaviour
             MoveVector += new Vector3(MovePerPixel * touch.DeltaPosition.X, 0, MovePerPixel * touch.DeltaPosition.Y);
             break;
         }
-        // On a phone the mouse and keys are not read.
-        if (Application.RunsOnAndroid) return;
+        // On a phone's touch screen the mouse and keys are not read; a desktop playing the phone keeps its mouse.
+        if (Application.RunsOnAndroid && Application.HasTouchScreen) return;
 
         var mouse = Input.MousePosition;
         if (Input.GetMouseButton(MouseButton.Left) && HalfOf(mouse.X, w) == side) Touched = true;

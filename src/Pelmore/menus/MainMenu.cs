@@ -9,7 +9,6 @@ sealed class MainMenu : Behaviour
 {
     const int RateText = 1;
     const int RatePicture = 0;
-    const string EditAction = "android.intent.action.EDIT";
 
     public UIImage? m_BtnComment;
     /// <summary>The more-games button; hidden on a build made for no store, where it could never do anything.</summary>
@@ -23,8 +22,7 @@ sealed class MainMenu : Behaviour
     {
         if (m_GameplayData!.m_InCupMode)
         {
-            UISystem.RemoveUI(GameObject);
-            UISystem.ShowUI("CupTableMenuUI");
+            MenuFlow.Replace(GameObject, "CupTableMenuUI");
             m_GameplayData.m_InCupMode = false;
         }
         Time.TimeScale = 1;
@@ -52,8 +50,7 @@ sealed class MainMenu : Behaviour
     public void BtnCup()
     {
         m_GameplayData!.m_MatchMode = MatchModes.Cup;
-        UISystem.RemoveUI(GameObject);
-        UISystem.ShowUI("CupLoadMenuUI");
+        MenuFlow.Replace(GameObject, "CupLoadMenuUI");
     }
 
     public void BtnSettings()
@@ -81,10 +78,7 @@ sealed class MainMenu : Behaviour
     {
         m_DataStorage!.m_PlayerCommented = true;
         m_DataStorage.SaveData();
-        var settings = GameSettings.Current;
-        if (m_DataStorage.m_BazaarBuildType)
-            Application.StartActivity(new PlatformIntent(EditAction, settings.StoreDetailsPageLink, settings.StorePackageName));
-        else if (m_DataStorage.m_MyketBuildType) Application.OpenURL(settings.StoreCommentPageLink);
+        StoreRating.Open(m_DataStorage);
         return true;
     }
 

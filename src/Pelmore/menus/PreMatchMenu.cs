@@ -11,8 +11,7 @@ sealed class PreMatchMenu : Behaviour
     public const string GoalLabelPrefix = "\uFEDE\uFB94 ";
     const int MaxGoals = 10;
     const int MinGoals = 2;
-    const int NoConnectionText = 0;
-    const int NoConnectionPicture = 1;
+    const string RandomItemSlot = TapsellPlusControl.RandomItem;
 
     public int m_BallCount;
     public int m_StadiumCount;
@@ -49,8 +48,10 @@ sealed class PreMatchMenu : Behaviour
         m_TimeTxt!.Value = TimeText[TimeCounter];
         ShowGoalCount();
         m_RandomItemsPanel?.GameObject.SetActive(false);
-        // The rewarded video of the offer subscribes HandleGetFreeItem to the slot "Tapsell_RandomItem" here.
+        RewardedVideo.Register(RandomItemSlot, HandleGetFreeItem);
     }
+
+    protected override void OnDestroy() => RewardedVideo.Unregister(RandomItemSlot, HandleGetFreeItem);
 
     public void UpdateInfo(string name)
     {
@@ -118,16 +119,8 @@ sealed class PreMatchMenu : Behaviour
         ShowOffered(2, contents.m_Balls[b]);
     }
 
-    public void BtnWatchVideo()
-    {
-        if (!Application.RunsOnAndroid) HandleGetFreeItem();
-        else if (m_DataStorage!.CheckInternet()) RequestRandomItemVideo();
-        else
-        {
-            UISystem.ShowMessage("UIMessage_A", 1, m_UITextContentsContents!.m_Messages[NoConnectionText], m_UIGraphicContents!.m_Graphics[NoConnectionPicture]);
-        }
-        SoundGallery.PlaySound("Click");
-    }
+    public void BtnWatchVideo() =>
+        RewardedVideo.Ask(RandomItemSlot, HandleGetFreeItem, m_DataStorage, m_UITextContentsContents, m_UIGraphicContents);
 
     public void BtnCancel()
     {
@@ -137,8 +130,7 @@ sealed class PreMatchMenu : Behaviour
 
     public void BackBtn()
     {
-        UISystem.RemoveUI(GameObject);
-        UISystem.ShowUI(m_GameplayData!.m_MatchMode == MatchModes.Cup ? "CupTableMenuUI" : "PlayerMenuUI");
+        MenuFlow.Replace(GameObject, m_GameplayData!.m_MatchMode == MatchModes.Cup ? "CupTableMenuUI" : "PlayerMenuUI");
         SoundGallery.PlaySound("Click");
     }
 
@@ -153,9 +145,6 @@ sealed class PreMatchMenu : Behaviour
     public void LoadGame() => SceneManager.LoadScene("LoadingScreen");
 
     public bool ShowStore() => CoinPurchase.ShowStore();
-
-    /// <summary>Asks the slot "Tapsell_RandomItem" for a video on a phone; its reward runs HandleGetFreeItem.</summary>
-    void RequestRandomItemVideo() => Debug.Log("No video slot \"Tapsell_RandomItem\" in this scene.");
 
     void Step(string name, int by)
     {

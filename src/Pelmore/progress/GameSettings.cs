@@ -3,8 +3,8 @@ using Pelmore.Engine;
 
 /// <summary>
 /// The settings a build of the game carries that are not authored content: the store links and the store
-/// application's package name (and, beside them, the ad network's keys). They come from "game-settings.json"
-/// next to the executable; a key that is missing stays empty, and a file that is missing or damaged leaves
+/// application's package name, and the ad network's application key and zones (secrets of the account, so
+/// never logged). They come from "game-settings.json" next to the executable; a key that is missing stays empty, and a file that is missing or damaged leaves
 /// every setting empty, which turns the store features off rather than stopping the game.
 /// To add a setting: add a property here with an empty default and the same key to game-settings.json.
 /// </summary>
@@ -26,6 +26,15 @@ sealed class GameSettings
 
     /// <summary>The maker's other game in the second store.</summary>
     public string MoreGamesSecondStoreLink { get; init; } = "";
+
+    /// <summary>The application key the ad network issued for the game: 70 lower-case letters. Never logged.</summary>
+    public string AdAppKey { get; init; } = "";
+
+    /// <summary>The ad network's zone of each video slot, by the slot's key: 24 hexadecimal digits each. Never logged.</summary>
+    public Dictionary<string, string> AdZones { get; init; } = new(StringComparer.Ordinal);
+
+    /// <summary>The zone of the slot, or an empty text when the settings have none for it.</summary>
+    public string ZoneOf(string slotKey) => AdZones.TryGetValue(slotKey, out var zone) ? zone ?? "" : "";
 
     static readonly JsonSerializerOptions Json = new() { PropertyNameCaseInsensitive = true, ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
@@ -55,13 +64,29 @@ sealed class GameSettings
                 Debug.LogWarning($"No {FileName} beside the game: the store links are off.");
                 return new GameSettings();
             }
-            return Parse(File.ReadAllText(path));
+            var settings = Parse(File.ReadAllText(path));
+            foreach (var problem in settings.AdProblems()) Debug.LogWarning($"{FileName}: {problem}.");
+            return settings;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Debug.LogWarning($"{FileName} couldn't be read ({e.Message}): the store links are off.");
             return new GameSettings();
         }
+        catch (JsonException e)
+        {
+            // The parser's message can quote the file, and the file holds the ad network's key: only where it broke.
+            Debug.LogWarning($"{FileName} couldn't be read (not valid JSON at line {(e.LineNumber ?? 0) + 1}): the store links and the ad network are off.");
+            return new GameSettings();
+        }
+    }
+
+    /// <summary>What is wrong with the ad network's settings, naming the setting but never its value.</summary>
+    public IEnumerable<string> AdProblems()
+    {
+        if (!AdSettings.IsAppKey(AdAppKey)) yield return "the ad network's application key is not 70 lower-case letters";
+        foreach (var (slot, zone) in AdZones)
+            if (!AdSettings.IsZoneId(zone)) yield return $"the zone of the video slot {slot} is not 24 hexadecimal digits";
     }
 
     /// <summary>The settings in a JSON text; a key of the wrong kind throws <see cref="JsonException"/>.</summary>

@@ -48,7 +48,7 @@ public class QuickPressTests
     {
         using var m = new MatchHarness(MatchModes.SinglePlayer);
         // Fingers steer on a phone; on the desktop the reader follows the mouse.
-        m.Engine.Platform.RunsOnAndroid = device == Device.Touch;
+        m.Engine.Platform.RunsOnAndroid = m.Engine.Platform.HasTouchScreen = device == Device.Touch;
         m.P0.GetBall();
         m.Step();
         PressAndRelease(m, device, new Aim(m).BallOnScreen());

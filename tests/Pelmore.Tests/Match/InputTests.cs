@@ -11,7 +11,7 @@ public class InputTests
             Input = new ScriptedInput(Host.Engine);
             Host.Engine.Input = Input;
             Host.Engine.MakeCurrent();
-            Host.Engine.Platform.RunsOnAndroid = phone;
+            Host.Engine.Platform.RunsOnAndroid = Host.Engine.Platform.HasTouchScreen = phone;
             Right = new GameObject("Right").AddComponent<InputControl>();
             Left = new GameObject("Left").AddComponent<InputControl>();
             Left.side = -1;

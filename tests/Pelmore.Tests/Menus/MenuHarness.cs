@@ -47,11 +47,7 @@ sealed class MenuHarness : IDisposable
     /// <summary>Long enough for a screen or a box to finish growing in.</summary>
     public void Settle() => Host.RunSeconds(0.7f);
 
-    public void Seconds(float seconds) => Host.RunSeconds(seconds);
-
     public int Played(string sound) => Audio.Plays.Count(p => p.Clip.Name == sound);
-
-    public IReadOnlyList<string> Sounds => [.. Audio.Plays.Select(p => p.Clip.Name)];
 
     public IEnumerable<GameObject> OpenScreens => UISystem.m_Main!.m_UIStack.Where(s => !s.IsDestroyRequested);
 
@@ -91,9 +87,6 @@ sealed class MenuHarness : IDisposable
 
     /// <summary>Clicks a button of the message box on top.</summary>
     public void Answer(string button) => Click("UIMessage_A/" + button);
-
-    /// <summary>The text of the named label.</summary>
-    public string TextOf(string path) => Element(path).GameObject.GetComponent<Text>()!.Value;
 
     static bool HasAncestor(Transform t, string name)
     {

@@ -61,7 +61,8 @@ public class MenuRoadTests
             $"{control.GameState} at {control.MatchTimer:0} s, score {control.Scores[0]}-{control.Scores[1]}, paused {control.Paused}, screens {string.Join(",", m.OpenScreens.Select(s => s.Name))}");
         Assert.True(control.Scores.Max() == 3 || control.MatchTimer >= 60, $"score {control.Scores[0]}-{control.Scores[1]}");
 
-        m.Click("BtnMainMenu", settle: false);
+        m.Settle(); // the end screen grows in; the rate prompt comes only after 2 s
+        m.Click("BtnExit", settle: false);
         m.Step();
         Assert.Equal("Main", m.Scene);
         m.Settle();

@@ -19,10 +19,12 @@ static class StadiumPainter
         new("#4fc3f7", "#e1f5fe", "#e0e0e0", "#00897b", "#43a047", StadiumScenery.Sea),
     ];
 
-    public static Image PaintIcon(StadiumRecipe s)
+    /// <summary>The picture at <paramref name="pixels"/> square (the catalogue's icon size unless asked bigger).</summary>
+    public static Image PaintIcon(StadiumRecipe s, int pixels = IconSize)
     {
-        using var art = new ArtCanvas(IconSize, IconSize);
+        using var art = new ArtCanvas(pixels, pixels);
         var c = art.Canvas;
+        c.Scale(pixels / (float)IconSize);
         const float size = IconSize;
         using var frame = Ink.Path(b => b.AddRoundRect(new SKRect(2, 2, size - 2, size - 2), 18, 18));
         c.Save();

@@ -36,8 +36,12 @@ static class MainScene
             Screens = MenuScreens.Catalogue(),
             FirstScreen = MainMenuUI_Template.Name,
             LoadsProgress = true,
-            // The menu keeps the device on today's push topic.
-            Services = [kit => new GameObject("PushTopicSubscriber").AddComponent(new PushTopicSubscriber { m_DataStorage = kit.Records!.DataStorage })],
+            Services =
+            [
+                AdSceneSetup.Service(TapsellPlusControl.FreeCoin, TapsellPlusControl.RandomItem),
+                // The menu keeps the device on today's push topic.
+                kit => new GameObject("PushTopicSubscriber").AddComponent(new PushTopicSubscriber { m_DataStorage = kit.Records!.DataStorage }),
+            ],
         });
         new GameObject("MenuFocus").AddComponent<MenuFocus>();
     }

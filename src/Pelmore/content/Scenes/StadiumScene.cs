@@ -69,7 +69,13 @@ static class StadiumScene
 
         BuildGround();
 
-        SceneKit.Build(new SceneRecipe { Screens = MatchScreens.Catalogue(), FirstScreen = "SoccerInGameUI", LoadsProgress = true });
+        SceneKit.Build(new SceneRecipe
+        {
+            Screens = MatchScreens.Catalogue(),
+            FirstScreen = "SoccerInGameUI",
+            LoadsProgress = true,
+            Services = [AdSceneSetup.Service(TapsellPlusControl.DoubleCoin)],
+        });
 
         var control = new GameObject("GameControl").AddComponent<GameControl>();
         control.m_Content = records.Contents;

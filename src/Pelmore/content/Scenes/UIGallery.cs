@@ -37,6 +37,7 @@ sealed class UIGallery : Behaviour
         Popup("TurnRewardUI: 3 free turns", () => UISystem.ShowReward("turn", 3, 0, "", null));
         Popup("WheelRewardMsg: 500 from the wheel", () => UISystem.ShowReward("wheel", 500, 0, "", null));
         Message("VideoWaitingUI", () => UISystem.ShowUI("VideoWaitingUI"));
+        Message("CoinSellMenuUI: the coin shop", () => UISystem.ShowUI("CoinSellMenuUI"));
     }
 
     protected override void Start()

@@ -22,6 +22,7 @@ static class GameUIData
             TurnRewardUI_Template.Template,
             WheelRewardMsg_Template.Template,
             VideoWaitingUI_Template.Template,
+            CoinSellMenuUI_Template.Template,
         ],
         m_UIGraphicContents = Graphics,
         m_UITextContentsContents = Texts,

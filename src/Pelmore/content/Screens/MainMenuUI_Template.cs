@@ -13,7 +13,7 @@ static class MainMenuUI_Template
     public static readonly Template Template = new(Name, Build);
 
     static readonly Vector2 ModeButtonSize = new(500, 104);
-    const float ModeTop = 300f;
+    const float ModeTop = 306f;
     const float ModeGap = 124f;
     const float SmallButton = 96f;
     const float SmallGap = 22f;
@@ -34,28 +34,30 @@ static class MainMenuUI_Template
         veil.RaycastTarget = false;
 
         var column = Element(root.Transform, "Modes", Top, new Vector2(0, 0), new Vector2(900, 900));
-        var name = ShadowedLabel(column.Transform, "GameName", "پلمور", 120, UIPalette.Gold, Top, new Vector2(0, 56), new Vector2(700, 150));
+        var plate = Element(column.Transform, "NamePlate", Top, new Vector2(0, 40), new Vector2(560, 220));
+        var plateBack = plate.AddComponent<UIImage>();
+        plateBack.Color = UIPalette.NavyDark.WithAlpha(0.55f);
+        plateBack.CornerRadius = CornerRadius * 1.5f;
+        plateBack.RaycastTarget = false;
+        var name = ShadowedLabel(plate.Transform, "GameName", "پلمور", 112, UIPalette.Gold, Top, new Vector2(0, 6), new Vector2(520, 140));
         name.GameObject.AddComponent<UiAnim_Loop_ScaleA>().m_Type = 2;
-        ShadowedLabel(column.Transform, "Tagline", "فوتبال یک به یک", HeadingSize, UIPalette.TextLight, Top, new Vector2(0, 196), new Vector2(700, 60));
+        ShadowedLabel(plate.Transform, "Tagline", "فوتبال یک به یک", HeadingSize, UIPalette.TextLight, Top, new Vector2(0, 150), new Vector2(520, 56));
         IconCaptionButton(column.Transform, "BtnSinglePlayer", ButtonColor.Green, "یک نفره", UIIcon.Person, Top, new Vector2(0, ModeTop), ModeButtonSize, menu.BtnSinglePlayer);
         IconCaptionButton(column.Transform, "BtnDoublePlayer", ButtonColor.Blue, "دو نفره", UIIcon.Pair, Top, new Vector2(0, ModeTop + ModeGap), ModeButtonSize, menu.BtnDoublePlayer);
         IconCaptionButton(column.Transform, "BtnCup", ButtonColor.Orange, "جام", UIIcon.Trophy, Top, new Vector2(0, ModeTop + 2 * ModeGap), ModeButtonSize, menu.BtnCup);
         AnimateIn(veil, column);
 
-        // Right to left along the bottom: leave, rate, settings, more games; the next button goes to their left.
-        var corner = new Vector2(1, 1);
-        float x = -36;
-        IconButton(root.Transform, "BtnExit", ButtonColor.Red, UIIcon.Exit, corner, new Vector2(x, -30), SmallButton, menu.BtnExit);
-        x -= SmallButton + SmallGap;
-        var comment = IconButton(root.Transform, "BtnComment", ButtonColor.Orange, UIIcon.Star, corner, new Vector2(x, -30), SmallButton, menu.BtnComment);
-        menu.m_BtnComment = Handle(comment);
-        x -= SmallButton + SmallGap;
-        IconButton(root.Transform, "BtnSettings", ButtonColor.Grey, UIIcon.Settings, corner, new Vector2(x, -30), SmallButton, menu.BtnSettings);
-        x -= SmallButton + SmallGap;
-        var ads = IconButton(root.Transform, "BtnAds", ButtonColor.Blue, UIIcon.Heart, corner, new Vector2(x, -30), SmallButton, menu.BtnAds);
-        menu.m_BtnAds = Handle(ads);
+        // Round buttons along the bottom, right to left: leave, rate, settings, more games.
+        CornerButton(root.Transform, "BtnExit", ButtonColor.Red, UIIcon.Exit, 0, menu.BtnExit);
+        menu.m_BtnComment = Handle(CornerButton(root.Transform, "BtnComment", ButtonColor.Orange, UIIcon.Star, 1, menu.BtnComment));
+        CornerButton(root.Transform, "BtnSettings", ButtonColor.Grey, UIIcon.Settings, 2, menu.BtnSettings);
+        menu.m_BtnAds = Handle(CornerButton(root.Transform, "BtnAds", ButtonColor.Blue, UIIcon.Heart, 3, menu.BtnAds));
 
-        CoinLabelPiece.Add(root.Transform);
+        CoinPanelWidget.AddToCorner(root.Transform);
         return root;
     }
+
+    /// <summary>A round button in the row at the bottom right; slot 0 is the rightmost.</summary>
+    public static Button CornerButton(Transform screen, string name, ButtonColor color, UIIcon icon, int slot, Action onClick) =>
+        IconButton(screen, name, color, icon, new Vector2(1, 1), new Vector2(-36 - slot * (SmallButton + SmallGap), -30), SmallButton, onClick);
 }

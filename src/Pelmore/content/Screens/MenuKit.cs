@@ -21,8 +21,8 @@ static class MenuKit
         float iconSize = size.Y * 0.62f;
         var glyph = Picture(button.Transform, "icon", UIArt.Icon(icon).Texture, Right, new Vector2(-26, -ButtonDepth / 2), new Vector2(iconSize, iconSize));
         glyph.RaycastTarget = false;
-        var caption_ = button.GameObject.GetComponentsInChildren<Text>()[0];
-        caption_.GetComponent<RectTransform>()!.Stretch(24, 0, iconSize + 40, ButtonDepth);
+        var label = button.GameObject.GetComponentsInChildren<Text>()[0];
+        label.GetComponent<RectTransform>()!.Stretch(24, 0, iconSize + 40, ButtonDepth);
         return button;
     }
 
@@ -39,6 +39,25 @@ static class MenuKit
         veil.RaycastTarget = false;
         Picture(veil.Transform, "lock", UIArt.Icon(UIIcon.Lock).Texture, Center, Vector2.Zero, new Vector2(lockSize, lockSize));
         return veil;
+    }
+
+    /// <summary>A veil over a big button with a lock where its icon stands, leaving the caption readable; hidden at first.</summary>
+    public static UIImage ButtonLock(Button button)
+    {
+        var veil = LockOverlay(button.Transform, "ButtonLock", 70);
+        veil.GetComponent<RectTransform>()!.Stretch(0, 0, 0, ButtonDepth);
+        var glyph = veil.GameObject.GetComponentsInChildren<UIImage>()[1];
+        glyph.GetComponent<RectTransform>()!.Place(Right, new Vector2(-18, 0), new Vector2(70, 70));
+        veil.GameObject.SetActive(false);
+        return veil;
+    }
+
+    /// <summary>Locks a big button while <paramref name="locked"/> holds.</summary>
+    public static void LockButton(Button button, Func<bool> locked)
+    {
+        var lockedWhile = button.GameObject.AddComponent<LockedWhile>();
+        lockedWhile.m_Locked = locked;
+        lockedWhile.m_Lock = ButtonLock(button).GameObject;
     }
 
     /// <summary>A price: a coin and the amount in gold on a navy pill.</summary>
@@ -64,6 +83,18 @@ static class MenuKit
         own.Color = Color.Clear;
         own.RaycastTarget = false;
         return own;
+    }
+
+    /// <summary>
+    /// A holder at the top centre for a screen's main row, which shrinks it in a window too narrow for
+    /// <paramref name="size"/> plus a margin each side; the row goes inside at the holder's top.
+    /// </summary>
+    public static GameObject FittedRow(Transform screen, string name, float top, Vector2 size)
+    {
+        const float margin = 30f;
+        var holder = Element(screen, name + "-fit", Top, new Vector2(0, top), size);
+        holder.AddComponent<FitToCanvasWidth>().m_Width = size.X + 2 * margin;
+        return Element(holder.Transform, name, Top, Vector2.Zero, size);
     }
 
     /// <summary>A screen's title at the top centre, in white with a shadow.</summary>

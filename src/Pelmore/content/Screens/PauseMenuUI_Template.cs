@@ -1,28 +1,51 @@
 using Pelmore.Engine;
 using static UIKit;
 
-/// <summary>The pause screen: a dimmed match behind a panel with resume, restart and leave.</summary>
+/// <summary>
+/// "PauseMenuUI": the match dimmed behind a panel with a pause badge, the title and a column of buttons: resume,
+/// restart and leave. The panel grows with the column, so another row needs only its own line below.
+/// </summary>
 static class PauseMenuUI_Template
 {
-    public static readonly Template Template = new("PauseMenuUI", Build);
+    public const string Name = "PauseMenuUI";
+    const float PanelWidth = 580f;
+    const float FirstRowY = 200f;
+    const float RowHeight = 108f;
+    const float BottomMargin = 60f;
+    static readonly Vector2 ButtonSize = new(400, 88);
+
+    public static readonly Template Template = new(Name, Build);
 
     static GameObject Build()
     {
         var records = GameRecords.Current;
-        var root = Screen("PauseMenuUI");
+        var root = Screen(Name);
         var menu = root.AddComponent<PauseMenu>();
         menu.m_GameplayData = records.GameplayData;
         menu.m_Contents = records.Contents;
         menu.m_DataStorage = records.DataStorage;
         Scrim(root.Transform);
-        var panel = Panel(root.Transform, "PausePanel", PanelTint.Cream, Center, Vector2.Zero, new Vector2(560, 630));
-        var title = Label(panel.Transform, "Title", "بازی متوقف شد", UIStyle.TitleSize, UIPalette.TextDark);
+
+        (string name, ButtonColor color, string caption, Action click)[] rows =
+        [
+            ("BtnBack", ButtonColor.Green, "ادامه‌ی بازی", menu.BtnBack),
+            ("BtnReset", ButtonColor.Blue, "شروع دوباره", menu.BtnReset),
+            ("BtnExitGame", ButtonColor.Red, "خروج از مسابقه", menu.BtnExitGame),
+            ("BtnSettings", ButtonColor.Grey, "تنظیمات", menu.BtnSettings),
+        ];
+        float height = FirstRowY + rows.Length * RowHeight + BottomMargin - (RowHeight - ButtonSize.Y);
+        var panel = Panel(root.Transform, "PausePanel", PanelTint.Cream, Center, new Vector2(0, 20), new Vector2(PanelWidth, height));
+        panel.AddComponent<UIAnimation_GrowIn>().m_UIData = GameUIData.Asset;
+        var badge = Element(panel.Transform, "badge", Top, new Vector2(0, -52), new Vector2(UIStyle.IconButtonSize, UIStyle.IconButtonSize));
+        Art(badge, UIArt.RoundButton(ButtonColor.Orange), takesClicks: false);
+        Picture(badge.Transform, "icon", UIArt.Icon(UIIcon.Pause).Texture, Center, new Vector2(0, -UIStyle.ButtonDepth / 2), new Vector2(UIStyle.IconSize, UIStyle.IconSize));
+        var title = ShadowedLabel(panel.Transform, "Title", "بازی متوقف شد", UIStyle.TitleSize, UIPalette.Navy, Top, new Vector2(0, 100), new Vector2(500, 80));
         title.Bold = true;
-        title.GetComponent<RectTransform>()!.Place(Top, new Vector2(0, 40), new Vector2(480, 80));
-        Button(panel.Transform, "BtnBack", ButtonColor.Green, "ادامه بازی", Top, new Vector2(0, 150), new Vector2(380, 88), menu.BtnBack);
-        Button(panel.Transform, "BtnReset", ButtonColor.Blue, "شروع دوباره", Top, new Vector2(0, 260), new Vector2(380, 88), menu.BtnReset);
-        Button(panel.Transform, "BtnExitGame", ButtonColor.Red, "خروج", Top, new Vector2(0, 370), new Vector2(380, 88), menu.BtnExitGame);
-        Button(panel.Transform, "BtnSettings", ButtonColor.Grey, "تنظیمات", Top, new Vector2(0, 480), new Vector2(380, 88), menu.BtnSettings);
+        for (int i = 0; i < rows.Length; i++)
+        {
+            var (name, color, caption, click) = rows[i];
+            Button(panel.Transform, name, color, caption, Top, new Vector2(0, FirstRowY + i * RowHeight), ButtonSize, click);
+        }
         return root;
     }
 }

@@ -34,8 +34,9 @@ static class PlayerMenuUI_Template
         veil.Color = UIPalette.NavyDark.WithAlpha(0.45f);
         Title(root.Transform, "انتخاب بازیکن");
 
-        var cards = Element(root.Transform, "Choosers", Top, new Vector2(0, CardTop), new Vector2(2 * CardSize.X + CardGap, CardSize.Y));
-        string[] headings = ["بازیکن اول", "بازیکن دوم"];
+        var cards = FittedRow(root.Transform, "Choosers", CardTop, new Vector2(2 * CardSize.X + CardGap, CardSize.Y));
+        // Against the computer the right chooser is the player's own and the left one the computer's.
+        string[] headings = records.GameplayData.m_MatchMode == Vandry.Pelmore.Records.MatchModes.SinglePlayer ? ["شما", "کامپیوتر"] : ["بازیکن اول", "بازیکن دوم"];
         for (int i = 0; i < 2; i++)
         {
             float x = (i == 0 ? 1 : -1) * (CardSize.X + CardGap) / 2;
@@ -43,9 +44,11 @@ static class PlayerMenuUI_Template
         }
         AnimateIn(veil, cards);
 
-        IconCaptionButton(root.Transform, "BtnContinue", ButtonColor.Green, "ادامه", UIIcon.Play, Bottom, new Vector2(0, -26), new Vector2(360, 96), menu.BtnContinue);
+        var next = IconCaptionButton(root.Transform, "BtnContinue", ButtonColor.Green, "ادامه", UIIcon.Play, Bottom, new Vector2(0, -26), new Vector2(360, 96), menu.BtnContinue);
+        var players = records.Contents.m_Players;
+        LockButton(next, () => menu.m_PlayerPanels.Any(p => !players[p.m_PlayerNum].m_Unlocked));
         IconButton(root.Transform, "BtnBack", ButtonColor.Red, UIIcon.Back, new Vector2(0, 1), new Vector2(36, -26), 96, menu.BtnBack);
-        CoinLabelPiece.Add(root.Transform);
+        CoinPanelWidget.AddToCorner(root.Transform);
         return root;
     }
 
@@ -87,7 +90,7 @@ static class PlayerMenuUI_Template
         panel.m_UnlockButton = Handle(buy);
         panel.m_Price = PriceTag(buy.Transform, "Price", 0, Bottom, new Vector2(0, 70), new Vector2(190, 62));
 
-        panel.m_KitsPanel = Area(card.Transform, "Kits", 400, KitSize + 14);
+        panel.m_KitsPanel = Area(card.Transform, "Kits", 394, KitSize + 14);
         for (int k = 0; k < 2; k++)
         {
             int slot = k;
@@ -102,9 +105,11 @@ static class PlayerMenuUI_Template
             button.OnClick.AddListener(() => panel.BtnKit(slot));
             panel.m_KitImages.Add(Picture(holder.Transform, "Icon", null, Center, Vector2.Zero, new Vector2(KitSize - 14, KitSize - 14)));
             panel.m_KitTickImages.Add(Tick(holder.Transform));
+            var contents = records.Contents;
+            LockBadge(holder, () => contents.m_Kits[contents.m_Players[panel.m_PlayerNum].Clothes[slot]]);
         }
 
-        panel.m_PowersPanel = Area(card.Transform, "Powers", 530, PowerSize + 14);
+        panel.m_PowersPanel = Area(card.Transform, "Powers", 518, PowerSize + 14);
         var powers = records.Contents.m_Powers;
         for (int p = 0; p < 3; p++)
         {
@@ -115,6 +120,7 @@ static class PlayerMenuUI_Template
             button.DisabledTint = Color.White;
             panel.m_PowerImages.Add(button);
             panel.m_PowerTickImages.Add(Tick(button.Transform));
+            LockBadge(button.GameObject, () => powers[power]);
         }
         return panel;
     }
@@ -126,6 +132,22 @@ static class PlayerMenuUI_Template
         area.Color = Color.Clear;
         area.RaycastTarget = false;
         return area;
+    }
+
+    /// <summary>A lock with the price at the foot of an item's button, shown while the item is not owned.</summary>
+    static void LockBadge(GameObject button, Func<Vandry.Pelmore.Records.CatalogueItem> item)
+    {
+        var badge = Element(button.Transform, "LockBadge", Bottom, new Vector2(0, 16), new Vector2(96, 40));
+        var back = badge.AddComponent<UIImage>();
+        back.Color = UIPalette.Navy;
+        back.CornerRadius = 20;
+        back.RaycastTarget = false;
+        Picture(badge.Transform, "lock", UIArt.Icon(UIIcon.Lock).Texture, Left, new Vector2(2, 0), new Vector2(36, 36));
+        var price = Label(badge.Transform, "price", "", SmallSize, UIPalette.Gold);
+        price.Bold = true;
+        price.GetComponent<RectTransform>()!.Stretch(36, 0, 6, 0);
+        var lockBadge = button.AddComponent<ItemLockBadge>();
+        (lockBadge.m_Item, lockBadge.m_Badge, lockBadge.m_Price) = (item, badge, price);
     }
 
     static UIImage Tick(Transform parent) =>

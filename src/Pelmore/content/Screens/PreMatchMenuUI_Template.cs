@@ -12,7 +12,7 @@ static class PreMatchMenuUI_Template
     public const string Name = "PreMatchMenuUI";
     public static readonly Template Template = new(Name, Build);
 
-    public static readonly string[] TimeLabels = ["۱ دقیقه", "۲ دقیقه", "۳ دقیقه", "۵ دقیقه"];
+    public static readonly string[] TimeLabels = ["1 دقیقه", "2 دقیقه", "3 دقیقه", "5 دقیقه"];
     public static readonly int[] Minutes = [1, 2, 3, 5];
 
     static readonly Vector2 CardSize = new(360, 430);
@@ -41,7 +41,7 @@ static class PreMatchMenuUI_Template
         veil.Color = UIPalette.NavyDark.WithAlpha(0.45f);
         Title(root.Transform, "آماده‌ی بازی");
 
-        var body = Element(root.Transform, "Setup", Top, new Vector2(0, CardTop), new Vector2(3 * CardSize.X + 2 * CardGap, 760));
+        var body = FittedRow(root.Transform, "Setup", CardTop, new Vector2(3 * CardSize.X + 2 * CardGap, 760));
         // Right to left, as Persian reads: the stadium first, then the ball, then the weather.
         var stadium = Chooser(body.Transform, menu, "stadium", "ورزشگاه", 1);
         (menu.m_StadiumImage, menu.m_StadiumImageLock, menu.m_StadiumName, menu.m_StadiumPrice) = (stadium.Icon, stadium.Lock, stadium.Title, stadium.Price);
@@ -58,10 +58,9 @@ static class PreMatchMenuUI_Template
         AnimateIn(veil, body);
 
         var start = IconCaptionButton(root.Transform, "StartGameBtn", ButtonColor.Green, "شروع بازی", UIIcon.Play, Bottom, new Vector2(0, -26), new Vector2(400, 100), menu.StartGameBtn);
-        menu.m_StartLock = LockOverlay(start.Transform, "StartLock", 70);
-        menu.m_StartLock.GetComponent<RectTransform>()!.Stretch(0, 0, 0, ButtonDepth);
+        menu.m_StartLock = ButtonLock(start);
         IconButton(root.Transform, "BackBtn", ButtonColor.Red, UIIcon.Back, new Vector2(0, 1), new Vector2(36, -26), 96, menu.BackBtn);
-        CoinLabelPiece.Add(root.Transform);
+        CoinPanelWidget.AddToCorner(root.Transform);
 
         menu.m_RandomItemsPanel = OfferPanel(root.Transform, menu);
         return root;

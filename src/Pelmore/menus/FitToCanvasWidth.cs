@@ -1,0 +1,20 @@
+using Pelmore.Engine;
+
+/// <summary>
+/// Shrinks its element when the window is narrower than the element needs (a tall window, taller than 4:3),
+/// so a row of choosers never runs off the screen's sides; at full size otherwise.
+/// </summary>
+sealed class FitToCanvasWidth : Behaviour
+{
+    const float ReferenceHeight = 900f;
+
+    public float m_Width;
+
+    protected override void Update()
+    {
+        if (m_Width <= 0 || Screen.Height <= 0) return;
+        float canvasWidth = ReferenceHeight * Screen.Width / Screen.Height;
+        float scale = Math.Min(1f, canvasWidth / m_Width);
+        Transform.LocalScale = new Vector3(scale, scale, 1f);
+    }
+}

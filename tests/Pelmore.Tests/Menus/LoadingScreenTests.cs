@@ -1,0 +1,45 @@
+using Pelmore.Engine;
+
+public class LoadingScreenTests
+{
+    [Theory]
+    [InlineData(1f / 144f, 0)]
+    [InlineData(1f / 60f, 1)]
+    [InlineData(1f / 20f, 2)]
+    [InlineData(0.2f, 3)]
+    public void The_chosen_stadium_opens_three_seconds_after_the_loading_screen_starts_at_any_frame_rate(float frameTime, int stadium)
+    {
+        using var m = new MenuHarness(open: false);
+        m.Host.FrameTime = frameTime;
+        m.Settings.m_FieldNum = stadium;
+        m.Engine.Scenes.LoadNow("LoadingScreen");
+        m.Step();
+        float started = m.Engine.Clock.Time;
+        var bar = GameObject.FindFirstObjectOfType<LoadingBar>()!;
+        while (m.Scene == "LoadingScreen" && m.Engine.Clock.Time - started < 10)
+        {
+            float before = m.Engine.Clock.Time;
+            m.Step();
+            if (m.Scene == "LoadingScreen") Assert.True(m.Engine.Clock.Time - started < 3f + 1e-4f, "still loading after 3 s");
+            else Assert.True(m.Engine.Clock.Time - started >= 3f - 1e-4f && before - started < 3f, $"loaded at {m.Engine.Clock.Time - started:0.000} s");
+            if (m.Scene == "LoadingScreen" && Math.Abs(m.Engine.Clock.Time - started - 1.5f) < frameTime / 2)
+                Assert.InRange(bar.m_Fill!.AnchorMax.X, 0.4f, 0.6f);
+        }
+        Assert.Equal(m.Contents.m_Stadiums[stadium].m_SceneName, m.Scene);
+    }
+
+    [Fact]
+    public void The_loading_screen_shows_the_chosen_stadium_with_its_name()
+    {
+        using var m = new MenuHarness(open: false, withArt: true);
+        m.Settings.m_FieldNum = 2;
+        m.Engine.Scenes.LoadNow("LoadingScreen");
+        m.Step();
+        var screen = m.ScreenNamed("LoadingScreenUI");
+        // The stadium's own picture, painted large for this screen rather than its small icon blown up.
+        var picture = UISystem.FindImage(screen, "StadiumImage")!.Texture!;
+        Assert.Equal("StadiumPicture2", picture.Name);
+        Assert.True(picture.Width > 2 * m.Contents.m_Stadiums[2].m_Icon!.Width);
+        Assert.Equal(m.Contents.m_Stadiums[2].m_TitleFarsi, UISystem.FindText(screen, "StadiumName")!.Value);
+    }
+}
