@@ -92,6 +92,7 @@ public sealed class WindowHost : IDisposable
         _engine.Draw2D = _draw2D;
         _input = new RaylibInput(_engine);
         _engine.Input = _input;
+        _renderer.BetweenSteps = PollNow;
         _engine.Audio = _audio;
         UpdateDisplay();
         if (_options.KeepWindowInSettings && settings.FullScreen) ToggleFullScreen();
@@ -187,12 +188,17 @@ public sealed class WindowHost : IDisposable
             {
                 if (_nextFrameAt - now > PollSleepMargin) Thread.Sleep(1);
                 else Thread.Yield();
-                PollInputEvents();
-                input.Sample();
+                PollNow();
                 now = watch.Elapsed.TotalSeconds;
             }
             _nextFrameAt += _framePeriod;
         }
+    }
+
+    void PollNow()
+    {
+        PollInputEvents();
+        _input!.Sample();
     }
 
     /// <summary>The host's own keys, as the frame just run saw them (so a quick press is never missed).</summary>
