@@ -4,8 +4,8 @@ using BenchmarkDotNet.Running;
 // "--render" runs the window benchmark (it needs a display);
 // "physics-steps" times single physics steps of a match and prints the median and the 99th percentile;
 // "match" simulates a whole match headless and prints its figures; "match-render [SCENE] [WEATHER]" times
-// the rendered match frame in a window; "reloads [N] [--one]" loads a stadium N times in one window (every
-// stadium in turn, or only the first) and prints GPU copies and memory; anything else goes to BenchmarkDotNet.
+// the rendered match frame in a window; "reloads [N] [--one|--road]" loads a stadium N times in one window
+// (every stadium in turn, only the first, or menu, loading screen and stadium in turn) and prints GPU copies and memory; anything else goes to BenchmarkDotNet.
 if (args.Length > 0 && args[0] == "art")
 {
     ArtTiming.Run(args.Length > 1 ? args[1] : "artifacts/contact-sheet.png");

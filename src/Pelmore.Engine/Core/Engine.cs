@@ -27,7 +27,8 @@ public interface IFrameRenderer
 /// </summary>
 public sealed class Engine : IDisposable
 {
-    static Engine? s_current;
+    // One current engine per thread: the game has one; tests on parallel threads each have their own.
+    [ThreadStatic] static Engine? s_current;
 
     public Engine(EngineOptions? options = null)
     {

@@ -25,7 +25,8 @@ public sealed class PhysicsWorld : IPhysicsStepper, IDisposable
     public static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
 
     static bool s_warmedUp;
-    static bool s_quiet;
+    // Quiet while this thread warms up (the warm-up's throwaway world logs nothing); other threads log on.
+    [ThreadStatic] static bool s_quiet;
 
     readonly Engine _engine;
     readonly World _world;

@@ -90,6 +90,16 @@ public sealed class WindowOptionsTests : IDisposable
         Assert.False(Directory.Exists(_dir));
     }
 
+    [Theory]
+    [InlineData("Demo", false)]
+    [InlineData("Stadium_Meadow", true)]
+    public void Only_a_scene_that_shows_the_catalogue_paints_its_art(string scene, bool painted)
+    {
+        var (exit, output) = TestChild.Run(TestChild.SceneArt, "--scene", scene, "--headless", "--frames", "2", "--data-dir", _dir);
+        Assert.True(exit == 0, output);
+        Assert.Contains("catalogue painted: " + painted, output);
+    }
+
     public void Dispose()
     {
         if (Directory.Exists(_dir)) Directory.Delete(_dir, true);
