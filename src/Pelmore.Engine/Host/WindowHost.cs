@@ -34,6 +34,7 @@ public sealed class WindowHost : IDisposable
     double _framePeriod;
     double _nextFrameAt;
     bool _screenshotFailed;
+    double _averageFrame = 1.0 / 60;
 
     public WindowHost(Engine engine, WindowHostOptions? options = null)
     {
@@ -122,7 +123,7 @@ public sealed class WindowHost : IDisposable
     void DrawFrameRate()
     {
         if (!_engine.Settings.ShowFrameRate) return;
-        string text = GetFPS().ToString(CultureInfo.InvariantCulture) + " fps";
+        string text = ((int)Math.Round(1 / Math.Max(_averageFrame, 1e-4))).ToString(CultureInfo.InvariantCulture) + " fps";
         var size = _draw2D!.MeasureText(text, FrameRateTextSize);
         _draw2D.FillRect(new RectF(4, 4, size.X + 12, size.Y + 6), new Color(0, 0, 0, 0.55f), 4);
         _draw2D.DrawText(text, new Vector2(10, 7), FrameRateTextSize, Color.White);
@@ -157,6 +158,8 @@ public sealed class WindowHost : IDisposable
             UpdateFrameRate();
             WaitForNextFrame(watch);
             double now = watch.Elapsed.TotalSeconds;
+            // Raylib's own count needs its EndDrawing, which the frame does not use: the host keeps its own.
+            if (FramesRun > 0) _averageFrame += (now - last - _averageFrame) * 0.1;
             float dt = _options.FixedFrameTime ?? MathF.Min((float)(now - last), MaxFrameTime);
             last = now;
             bool lastFrame = _options.Frames is int n && FramesRun + 1 >= n;
