@@ -70,3 +70,32 @@ public class QuickPressTests
         Assert.True(Input.GetKeyUp(Key.M));
     }
 }
+
+/// <summary>The same quick press on a chooser's arrow in the menus.</summary>
+public class QuickPressChooserTests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_chooser_arrow_gets_its_click(bool touch)
+    {
+        using var m = new MenuHarness();
+        m.Click("BtnSinglePlayer");
+        var panel = m.Behaviour<Vandry.Pelmore.UI.PlayerSelectPanel>("PlayerMenuUI");
+        int before = panel.m_PlayerNum;
+        var at = m.Element(panel.GameObject.Name + "/BtnNext").ScreenCenter;
+        if (touch)
+        {
+            m.Input.TouchAt(5, at);
+            m.Input.Lift(5);
+        }
+        else
+        {
+            m.Input.MoveMouse(at);
+            m.Input.SetMouseButton(MouseButton.Left, true);
+            m.Input.SetMouseButton(MouseButton.Left, false);
+        }
+        m.Step(3);
+        Assert.NotEqual(before, panel.m_PlayerNum);
+    }
+}
