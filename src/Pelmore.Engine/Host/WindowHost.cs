@@ -34,6 +34,7 @@ public sealed class WindowHost : IDisposable
     double _framePeriod;
     double _nextFrameAt;
     bool _screenshotFailed;
+    double _averageFrame = 1.0 / 60;
 
     public WindowHost(Engine engine, WindowHostOptions? options = null)
     {
@@ -90,6 +91,7 @@ public sealed class WindowHost : IDisposable
         _engine.Draw2D = _draw2D;
         _input = new RaylibInput(_engine);
         _engine.Input = _input;
+        _renderer.BetweenSteps = PollNow;
         _engine.Audio = _audio;
         UpdateDisplay();
         if (_options.KeepWindowInSettings && settings.FullScreen) ToggleFullScreen();
@@ -119,7 +121,7 @@ public sealed class WindowHost : IDisposable
     void DrawFrameRate()
     {
         if (!_engine.Settings.ShowFrameRate) return;
-        string text = GetFPS().ToString(CultureInfo.InvariantCulture) + " fps";
+        string text = ((int)Math.Round(1 / Math.Max(_averageFrame, 1e-4))).ToString(CultureInfo.InvariantCulture) + " fps";
         var size = _draw2D!.MeasureText(text, FrameRateTextSize);
         _draw2D.FillRect(new RectF(4, 4, size.X + 12, size.Y + 6), new Color(0, 0, 0, 0.55f), 4);
         _draw2D.DrawText(text, new Vector2(10, 7), FrameRateTextSize, Color.White);
@@ -150,6 +152,8 @@ public sealed class WindowHost : IDisposable
             UpdateFrameRate();
             WaitForNextFrame(watch);
             double now = watch.Elapsed.TotalSeconds;
+            // Raylib's own count needs its EndDrawing, which the frame does not use: the host keeps its own.
+            if (FramesRun > 0) _averageFrame += (now - last - _averageFrame) * 0.1;
             float dt = _options.FixedFrameTime ?? MathF.Min((float)(now - last), MaxFrameTime);
             last = now;
             bool lastFrame = _options.Frames is int n && FramesRun + 1 >= n;
@@ -181,12 +185,17 @@ public sealed class WindowHost : IDisposable
             {
                 if (_nextFrameAt - now > PollSleepMargin) Thread.Sleep(1);
                 else Thread.Yield();
-                PollInputEvents();
-                input.Sample();
+                PollNow();
                 now = watch.Elapsed.TotalSeconds;
             }
             _nextFrameAt += _framePeriod;
         }
+    }
+
+    void PollNow()
+    {
+        PollInputEvents();
+        _input!.Sample();
     }
 
     /// <summary>The host's own keys, as the frame just run saw them (so a quick press is never missed).</summary>

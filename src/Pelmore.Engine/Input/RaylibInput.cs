@@ -9,8 +9,9 @@ namespace Pelmore.Engine;
 /// Raylib keeps only the latest state of each button, so the host polls the window's events several
 /// times a frame and calls <see cref="Sample"/> after each poll; every change is latched and handed to the
 /// game one a frame. A key pressed and released inside a single poll is recovered from Raylib's key
-/// queue; a mouse button has no queue, so a click shorter than one poll (about a millisecond) is the
-/// one thing still unseen.
+/// queue. A mouse button has no queue: on X11 the server's raw button events (<see cref="X11ButtonWatch"/>)
+/// recover a click folded into one poll; elsewhere a click shorter than the longest step of a frame can
+/// still be folded away.
 /// </summary>
 public sealed class RaylibInput : IInputSource
 {
@@ -24,6 +25,15 @@ public sealed class RaylibInput : IInputSource
     readonly GamepadState[] _padSlots = new GamepadState[GamepadState.MaxPads];
     readonly List<GamepadState> _connected = new();
     readonly GamepadFrames _pads = new();
+    // The X server's own record of left-button presses (null off X11), matched against the presses the
+    // window library showed; a press it never showed is given as a tap once it is clearly missing.
+    readonly X11ButtonWatch? _rawButtons = X11ButtonWatch.Open();
+    const double MissingAfter = 0.03;
+    const double SeenForgottenAfter = 0.2;
+    int _rawUnmatched;
+    int _seenUnmatched;
+    double _rawSince;
+    double _seenSince;
     Vector2 _lastMouse;
     bool _hasMouse;
     float _wheel;
@@ -52,10 +62,40 @@ public sealed class RaylibInput : IInputSource
             if (_keyIndex.TryGetValue(code, out int i) && !IsKeyDown((Rl.KeyboardKey)code)) _keys[i].SeeTap();
         for (int i = 0; i < _keys.Length; i++) _keys[i].See(IsKeyDown(RaylibKeys.Keys[i].Code));
 
-        _mouse[0].See(IsMouseButtonDown(Rl.MouseButton.Left));
+        bool left = IsMouseButtonDown(Rl.MouseButton.Left);
+        bool shownPress = left && !_mouse[0].Seen;
+        _mouse[0].See(left);
+        if (_rawButtons != null) MatchRawPresses(shownPress, left);
         _mouse[1].See(IsMouseButtonDown(Rl.MouseButton.Right));
         _mouse[2].See(IsMouseButtonDown(Rl.MouseButton.Middle));
         _wheel += GetMouseWheelMove();
+    }
+
+    /// <summary>Pairs the server's presses with the library's; a server press left unpaired for a moment becomes a tap.</summary>
+    void MatchRawPresses(bool shownPress, bool held)
+    {
+        double now = GetTime();
+        var (presses, _) = _rawButtons!.Read();
+        var m = GetMousePosition();
+        // The server reports the whole desktop's clicks: only those on our window, while it has the keyboard, count.
+        if (!IsWindowFocused() || m.X < 0 || m.Y < 0 || m.X >= GetScreenWidth() || m.Y >= GetScreenHeight()) presses = 0;
+        if (shownPress)
+        {
+            if (_rawUnmatched > 0) _rawUnmatched--;
+            else if (_seenUnmatched++ == 0) _seenSince = now;
+        }
+        for (; presses > 0; presses--)
+        {
+            if (_seenUnmatched > 0) _seenUnmatched--;
+            else if (_rawUnmatched++ == 0) _rawSince = now;
+        }
+        if (_seenUnmatched > 0 && now - _seenSince > SeenForgottenAfter) _seenUnmatched = 0;
+        if (_rawUnmatched > 0 && !held && now - _rawSince > MissingAfter)
+        {
+            _mouse[0].SeeTap();
+            _rawUnmatched--;
+            _rawSince = now;
+        }
     }
 
     public void ReadFrame()

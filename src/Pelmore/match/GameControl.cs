@@ -39,6 +39,7 @@ sealed class GameControl : Behaviour
     public CupStandIn? StandIn;
 
     float _heldTimeScale = 1;
+    bool _ending;
 
     /// <summary>True while a pause holds the match still: no clock, footballers, ball, weather or timed sequence moves.</summary>
     public bool Held { get; private set; }
@@ -158,6 +159,7 @@ sealed class GameControl : Behaviour
 
     public IEnumerator Co_HandleEnd()
     {
+        _ending = true;
         GameState = GameStates.End;
         yield return new WaitForSeconds(EndDelay);
         UISystem.ShowUI("MatchEndMenuUI");
@@ -177,7 +179,7 @@ sealed class GameControl : Behaviour
         UISystem.RemoveUI("SoccerInGameUI");
         // The end sequence's pause leaves the finished match as it stands behind the end screen; a pause
         // during play stops game time, so everything that runs on it stands still until the resume.
-        if (GameState == GameStates.End) return;
+        if (GameState == GameStates.End || _ending) return;
         Held = true;
         _heldTimeScale = Time.TimeScale;
         Time.TimeScale = 0;

@@ -104,6 +104,8 @@ sealed class InputControl : Behaviour
             else if (Input.GetKey(keys.Left)) MoveVector.X -= 1;
             foreach (var k in keys.Kick)
             {
+                // Alt+Enter is the window's full-screen key, not a kick.
+                if (k == Key.Enter && (Input.GetKey(Key.LeftAlt) || Input.GetKey(Key.RightAlt))) continue;
                 kickHeld |= Input.GetKey(k);
                 kickPressed |= Input.GetKeyDown(k);
             }

@@ -9,8 +9,8 @@ public class DesktopWindowTests
     }
 
     /// <summary>
-    /// At four frames a second a press and release 2 ms apart fall inside one frame; the pause button still
-    /// gets its click. F12 then writes exactly one screenshot, into the data folder, and nothing beside the game.
+    /// At four frames a second a press and its release sent together reach the window in one batch, inside
+    /// one frame; the pause button still gets its click. F12 then writes exactly one screenshot, into the data folder, and nothing beside the game.
     /// </summary>
     [SkippableFact]
     public void A_click_with_no_hold_presses_a_button_at_a_low_frame_rate_and_F12_writes_one_screenshot()

@@ -109,4 +109,20 @@ public class KeyboardAndPadTests
         m.Seconds(0.5f);
         Assert.Equal(z, m.P0.Transform.Position.Z, 0.05f);
     }
+
+    [Fact]
+    public void Alt_and_Enter_toggle_the_window_and_do_not_kick()
+    {
+        using var m = new MatchHarness(MatchModes.SinglePlayer);
+        m.P0.GetBall();
+        m.Seconds(0.5f);
+        m.Input.Press(Key.LeftAlt);
+        m.Input.Press(Key.Enter);
+        m.Seconds(0.5f);
+        m.Input.Release(Key.Enter);
+        m.Input.Release(Key.LeftAlt);
+        m.Step(2);
+        Assert.True(m.P0.HaveBall);
+        Assert.False(m.P0.aiming);
+    }
 }

@@ -52,9 +52,13 @@ public class MenuKeysTests
         PadTap(m, pad, GamepadButton.DpadDown);
         var first = focus.Focused;
         Assert.NotNull(first);
-        // Up to the top row (the coin panel's shop button), then down the column to the first mode.
-        for (int i = 0; i < 6; i++) PadTap(m, pad, GamepadButton.DpadUp);
-        for (int i = 0; i < 6 && focus.Focused!.GameObject.Name != "BtnSinglePlayer"; i++) PadTap(m, pad, GamepadButton.DpadDown);
+        // Walk the ring to the single-player button, one d-pad press at a time toward it.
+        var target = m.Element("BtnSinglePlayer").ScreenCenter;
+        for (int i = 0; i < 8 && focus.Focused!.GameObject.Name != "BtnSinglePlayer"; i++)
+        {
+            var d = target - focus.Focused.GetComponent<RectTransform>()!.ScreenCenter;
+            PadTap(m, pad, MathF.Abs(d.Y) >= MathF.Abs(d.X) ? (d.Y > 0 ? GamepadButton.DpadUp : GamepadButton.DpadDown) : (d.X > 0 ? GamepadButton.DpadRight : GamepadButton.DpadLeft));
+        }
         Assert.Equal("BtnSinglePlayer", focus.Focused!.GameObject.Name);
         PadTap(m, pad, GamepadButton.South);
         Assert.True(m.IsShown("PlayerMenuUI"));

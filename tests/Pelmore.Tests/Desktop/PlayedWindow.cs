@@ -79,13 +79,8 @@ sealed class PlayedWindow : IDisposable
     /// <summary>Moves the pointer to a point of the window (pixels from its top left).</summary>
     public void PointAt(int x, int y) => _x.MoveTo(Origin.X + x, Origin.Y + y);
 
-    /// <summary>A press and a release of the left button 2 ms apart: no hold at all next to a frame.</summary>
-    public void Click()
-    {
-        _x.Button(1, true);
-        Thread.Sleep(2);
-        _x.Button(1, false);
-    }
+    /// <summary>A press and a release of the left button sent together: no hold at all.</summary>
+    public void Click() => _x.ClickAtOnce(1);
 
     public void Tap(string key) => _x.Tap(key);
 

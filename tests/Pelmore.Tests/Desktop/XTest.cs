@@ -28,6 +28,13 @@ sealed partial class XTest : IDisposable
 
     public void Button(int button, bool down) => Send(() => XTestFakeButtonEvent(_display, (uint)button, down ? 1 : 0, 0));
 
+    /// <summary>A press and its release sent together: the window gets both in one batch.</summary>
+    public void ClickAtOnce(int button)
+    {
+        XTestFakeButtonEvent(_display, (uint)button, 1, 0);
+        Send(() => XTestFakeButtonEvent(_display, (uint)button, 0, 0));
+    }
+
     /// <summary>A key by its X name ("F12", "Escape", "Return", "m").</summary>
     public void Key(string name, bool down)
     {
