@@ -63,9 +63,6 @@ public sealed class WindowHost : IDisposable
         var why = WhyNoWindow();
         if (why != null) throw new InvalidOperationException(why);
         s_opened = true;
-        // An error on another thread ends the process without passing through Run's handler.
-        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
-            CrashLog.Write(_engine.Options.DataDirectory, e.ExceptionObject as Exception ?? new InvalidOperationException(e.ExceptionObject?.ToString()));
         SetTraceLogLevel(Rl.TraceLogLevel.Warning);
         var flags = Rl.ConfigFlags.ResizableWindow | Rl.ConfigFlags.AlwaysRunWindow;
         if (_options.Antialiasing) flags |= Rl.ConfigFlags.Msaa4xHint;
@@ -80,6 +77,7 @@ public sealed class WindowHost : IDisposable
         SetExitKey(Rl.KeyboardKey.Null);
         // The host paces the frames itself, polling the window's events while it waits (see WaitForNextFrame).
         SetTargetFPS(0);
+        _engine.Display.GraphicsRenderer = GraphicsInfo.Describe();
         InitAudioDevice();
 
         var log = _engine.Log;
@@ -138,12 +136,8 @@ public sealed class WindowHost : IDisposable
             Loop();
             return _screenshotFailed ? 1 : 0;
         }
-        catch (Exception e)
-        {
-            var path = CrashLog.Write(_engine.Options.DataDirectory, e);
-            _engine.Log.Error($"The game stopped on an error: {e.GetType().Name}: {e.Message}" + (path == null ? "" : $" (written to {path})"));
-            return 1;
-        }
+        // Caught here, while the window is still open, so that the crash log can name its renderer.
+        catch (Exception e) { return CrashLog.Report(_engine, _engine.Options.DataDirectory, e); }
         finally { Close(); }
     }
 
@@ -294,6 +288,7 @@ public sealed class WindowHost : IDisposable
         _renderer.Dispose();
         _gpu?.Dispose();
         CloseWindow();
+        _engine.Display.GraphicsRenderer = null;
         _renderer = null;
     }
 }

@@ -15,6 +15,8 @@ public sealed class Display
     public bool FullScreen { get; set; }
     /// <summary>Set by the host when it can switch full screen; the settings panel calls it.</summary>
     public Action? ToggleFullScreen { get; set; }
+    /// <summary>The graphics driver's name (the GL renderer) while a window is open; null without one.</summary>
+    public string? GraphicsRenderer { get; set; }
 }
 
 /// <summary>The running engine's display, for game code.</summary>
