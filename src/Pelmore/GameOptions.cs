@@ -27,11 +27,11 @@ sealed class GameOptions
     public bool DebugOverlay { get; private set; }
     public bool Help { get; private set; }
     public bool Version { get; private set; }
-    /// <summary>True when --size was given, so that a display that opens the window smaller refuses it.</summary>
+    /// <summary>True when --size was given: it beats the saved window size for this run, and a display that opens the window smaller refuses it.</summary>
     public bool SizeGiven { get; private set; }
+    public int? MaxFrameRate { get; private set; }
     /// <summary>Stop on an error at this frame, to try the crash log (--crash-at-frame).</summary>
     public int? CrashAtFrame { get; private set; }
-    public int? MaxFrameRate { get; private set; }
 
     /// <summary>Behave as on a phone, with the local ad network (<see cref="PhoneMode"/>).</summary>
     public bool Phone { get; private set; }

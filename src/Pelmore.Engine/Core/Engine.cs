@@ -45,7 +45,7 @@ public sealed class Engine : IDisposable
         if (Options.DataDirectory != null && Options.LogToFile)
             Log.OpenFile(Path.Combine(Options.DataDirectory, "logs", "pelmore.log"));
         Store = new KeyValueStore(Options.DataDirectory == null || Options.ThrowAwayStore ? null : Path.Combine(Options.DataDirectory, KeyValueStore.FileName), Log);
-        Settings = DesktopSettings.Load(Options.DataDirectory == null ? null : Path.Combine(Options.DataDirectory, DesktopSettings.FileName), Log);
+        Settings = DesktopSettings.Load(Options.DataDirectory == null || Options.ThrowAwayStore ? null : Path.Combine(Options.DataDirectory, DesktopSettings.FileName), Log);
     }
 
     public static Engine Current => s_current ?? throw new InvalidOperationException("No engine is running.");
