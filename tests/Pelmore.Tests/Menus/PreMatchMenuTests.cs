@@ -180,11 +180,7 @@ public class PreMatchMenuTests
         using var m = OnPreMatch(mode: mode);
         m.Click("BackBtn");
         Assert.Equal(3, m.Played("Click"));
-        if (mode == MatchModes.Cup) Assert.Contains(m.Engine.Log.Lines, l => l.Text == "UI not found : CupTableMenuUI");
-        else
-        {
-            Assert.True(m.IsShown("PlayerMenuUI"));
-            Assert.False(m.IsShown("PreMatchMenuUI"));
-        }
+        Assert.True(m.IsShown(mode == MatchModes.Cup ? "CupTableMenuUI" : "PlayerMenuUI"));
+        Assert.False(m.IsShown("PreMatchMenuUI"));
     }
 }

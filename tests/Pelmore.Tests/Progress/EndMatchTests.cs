@@ -168,6 +168,8 @@ public class EndMatchTests
         Assert.Equal(0, m.Engine.Store.GetInt("m_PlayerCommented"));
         Assert.Empty(((ScriptedLinkOpener)m.Engine.Platform.Links).StartedIntents);
         Click(m, "BtnRematch");
+        // The new match starts in the frame after its scene is built; it ends only once it has started.
+        m.Step(2);
         EndNow(m, 1, 2);
         m.Seconds(2.1f);
         Assert.Equal(1, m.Shown("UIMessage_A"));

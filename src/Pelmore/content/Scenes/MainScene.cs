@@ -46,5 +46,6 @@ static class MainScene
                 kit => new GameObject("PushTopicSubscriber").AddComponent(new PushTopicSubscriber { m_DataStorage = kit.Records!.DataStorage }),
             ],
         });
+        new GameObject("MenuFocus").AddComponent<MenuFocus>();
     }
 }
