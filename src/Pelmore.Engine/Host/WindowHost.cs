@@ -67,8 +67,10 @@ public sealed class WindowHost : IDisposable
         var flags = Rl.ConfigFlags.ResizableWindow | Rl.ConfigFlags.AlwaysRunWindow;
         // Multisampling is asked for before the window exists, and the renderer is known only after: the
         // automatic choice goes by the renderer the last run found, or by what the machine offers.
+        // The command line's choice, else the settings' (unless this run keeps out of them), else automatic.
+        _askedAntialiasing = _options.Antialiasing ?? (_options.KeepWindowInSettings ? _engine.Settings.Antialiasing : null);
         bool expectSoftware = GlRenderer.Remembered(_engine.Options.DataDirectory) ?? GlRenderer.GuessSoftware();
-        bool hinted = _options.Antialiasing ?? !expectSoftware;
+        bool hinted = _askedAntialiasing ?? !expectSoftware;
         if (hinted) flags |= Rl.ConfigFlags.Msaa4xHint;
         SetConfigFlags(flags);
         InitWindow(Math.Max(_options.Width, MinWidth), Math.Max(_options.Height, MinHeight), _options.Title);
@@ -132,6 +134,8 @@ public sealed class WindowHost : IDisposable
         _draw2D.DrawText(text, new Vector2(10, 7), FrameRateTextSize, Color.White);
     }
 
+    bool? _askedAntialiasing;
+
     /// <summary>Whether 4× multisampling is on, decided when the window opened.</summary>
     public bool Antialiased { get; private set; }
 
@@ -141,7 +145,7 @@ public sealed class WindowHost : IDisposable
         _engine.Display.GraphicsRenderer = found ?? GraphicsInfo.Describe();
         string renderer = found ?? "an unknown GL renderer";
         if (found != null) GlRenderer.Remember(_engine.Options.DataDirectory, found, log);
-        if (_options.Antialiasing is bool chosen)
+        if (_askedAntialiasing is bool chosen)
         {
             Antialiased = chosen;
             log.Info($"Anti-aliasing {(chosen ? "4x" : "off")} (as asked): {renderer}");

@@ -26,6 +26,8 @@ public sealed class DesktopSettings
     public int? WindowX { get; set; }
     public int? WindowY { get; set; }
     public bool ControlsHintSeen { get; set; }
+    /// <summary>4× anti-aliasing: on, off, or null for the renderer's choice (on for a graphics card, off for a CPU renderer); read when the window opens.</summary>
+    public bool? Antialiasing { get; set; }
 
     [JsonIgnore]
     public string? FilePath { get; private set; }
