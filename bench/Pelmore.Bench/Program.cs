@@ -4,8 +4,10 @@ using BenchmarkDotNet.Running;
 // "--render" runs the window benchmark (it needs a display);
 // "physics-steps" times single physics steps of a match and prints the median and the 99th percentile;
 // "match" simulates a whole match headless and prints its figures; "match-render [SCENE] [WEATHER]" times
-// the rendered match frame in a window; "reloads [N] [--one|--road]" loads a stadium N times in one window
-// (every stadium in turn, only the first, or menu, loading screen and stadium in turn) and prints GPU copies and memory; anything else goes to BenchmarkDotNet.
+// the rendered match frame in a window; "soak [FRAMES] [--window]" runs an endless match headless or in a
+// window (a million frames unless told) and prints the memory drift after the warm-up; "reloads [N] [--one|--road]"
+// loads a stadium N times in one window (every stadium in turn, only the first, or menu, loading screen and
+// stadium in turn) and prints GPU copies and memory; anything else goes to BenchmarkDotNet.
 if (args.Length > 0 && args[0] == "art")
 {
     ArtTiming.Run(args.Length > 1 ? args[1] : "artifacts/contact-sheet.png");
@@ -18,6 +20,7 @@ if (args.Length > 0 && args[0] == "physics-steps")
     return 0;
 }
 if (args.Length > 0 && args[0] == "match-render") return MatchRenderBench.Run(args[1..]);
+if (args.Length > 0 && args[0] == "soak") return SoakBench.Run(args[1..]);
 if (args.Length > 0 && args[0] == "reloads") return SceneReloadBench.Run(args[1..]);
 if (args.Length > 0 && args[0] == "match")
 {

@@ -27,6 +27,10 @@ sealed class GameOptions
     public bool DebugOverlay { get; private set; }
     public bool Help { get; private set; }
     public bool Version { get; private set; }
+    /// <summary>True when --size was given, so that a display that opens the window smaller refuses it.</summary>
+    public bool SizeGiven { get; private set; }
+    /// <summary>Stop on an error at this frame, to try the crash log (--crash-at-frame).</summary>
+    public int? CrashAtFrame { get; private set; }
 
     /// <summary>Behave as on a phone, with the local ad network (<see cref="PhoneMode"/>).</summary>
     public bool Phone { get; private set; }
@@ -54,6 +58,7 @@ sealed class GameOptions
         Text("data-dir", "DIR", "keep saves and logs in DIR instead of the user's data folder", "a folder", (o, v) => o.DataDir = v),
         Text("font", "FILE", "draw texts with this font file (PELMORE_FONT does the same)", "a font file", (o, v) => o.FontPath = v),
         Flag("debug-overlay", "start with the F1 overlay (frame time, objects, draw calls) showing", o => o.DebugOverlay = true),
+        Number("crash-at-frame", "stop on an error at frame N, to try the crash log", 1, int.MaxValue, (o, n) => o.CrashAtFrame = n),
         Flag("version", "print the game's version and exit", o => o.Version = true),
         Flag("help", "show this text", o => o.Help = true),
         Flag("phone", "behave as on a phone: rewards through videos of a local ad network (the mouse still plays)", o => o.Phone = true),
@@ -137,12 +142,13 @@ sealed class GameOptions
     {
         var s = (value ?? "").Split('x', 'X');
         if (s.Length == 2 && int.TryParse(s[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
-            && int.TryParse(s[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h) && w >= 320 && h >= 240)
+            && int.TryParse(s[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h) && w > 0 && h > 0)
         {
-            (o.Width, o.Height) = (w, h);
+            // Whether the screens and the display take this size is checked before the game starts.
+            (o.Width, o.Height, o.SizeGiven) = (w, h, true);
             return null;
         }
-        return "--size needs WIDTHxHEIGHT, at least 320x240";
+        return "--size needs WIDTHxHEIGHT in pixels";
     }
 
     static string? SetAdRate(GameOptions o, string? value)

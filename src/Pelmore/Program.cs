@@ -25,8 +25,10 @@ if (options.ListScenes)
     foreach (var name in Game.SceneNames) Console.WriteLine(name);
     return 0;
 }
-// 3. Check the options before anything is made; 4. make the engine and run the game.
-return Game.Run(options);
+// 3. Check the options before anything is made; 4. make the engine and run the game. An error that nothing
+// else caught, in any mode, leaves a crash log.
+try { return Game.Run(options); }
+catch (Exception e) { return CrashLog.Report(null, options.DataDir ?? DataPaths.DefaultDataDirectory(), e); }
 
 /// <summary>Checks the options, starts the engine, registers the scenes and runs the chosen host.</summary>
 static class Game
@@ -65,23 +67,50 @@ static class Game
 
     public static int Run(GameOptions options)
     {
-        if (Check(options) is string problem)
+        if ((Check(options) ?? StartupCheck.Refusal(options)) is string problem)
         {
             Console.Error.WriteLine("Pelmore: " + problem);
-            return 2;
+            return StartupCheck.RefusedExitCode;
         }
 
         string dataDir = options.DataDir ?? DataPaths.DefaultDataDirectory();
-        using var engine = new Engine(new EngineOptions { Seed = options.Seed, DataDirectory = dataDir });
+        // A window for play, and --show-progress, need the folder to themselves; the other modes can do with a throw-away store.
+        bool forPlay = options.ShowProgress || (!options.Headless && options.Frames == null && options.ScreenshotPath == null);
+        using var claim = DataFolderClaim.Take(dataDir, forPlay, out var claimRefusal);
+        if (claim == null)
+        {
+            Console.Error.WriteLine("Pelmore: " + claimRefusal);
+            return StartupCheck.RefusedExitCode;
+        }
+        using var engine = new Engine(new EngineOptions
+        {
+            Seed = options.Seed,
+            DataDirectory = dataDir,
+            ThrowAwayStore = claim.ThrowAway,
+            LogToFile = !claim.ThrowAway,
+        });
+        if (claim.Note != null) engine.Log.Warning(claim.Note);
         if (options.ShowProgress)
         {
             Console.Write(ProgressReport.Describe(GameRecords.Install(engine, GameRecords.CreateFresh()).DataStorage));
             return 0;
         }
         LocalClients.Install(engine, dataDir);
+        // An error on another thread ends the process without passing through the catch below; it still leaves a crash log.
+        UnhandledExceptionEventHandler onOtherThread = (_, e) =>
+            CrashLog.Report(engine, dataDir, e.ExceptionObject as Exception ?? new InvalidOperationException(e.ExceptionObject?.ToString()));
+        AppDomain.CurrentDomain.UnhandledException += onOtherThread;
+        try { return Run(engine, options, dataDir); }
+        catch (Exception e) { return CrashLog.Report(engine, dataDir, e); }
+        finally { AppDomain.CurrentDomain.UnhandledException -= onOtherThread; }
+    }
+
+    static int Run(Engine engine, GameOptions options, string dataDir)
+    {
         // One font for the window's texts and the painted art alike.
         FontResolver.Setting = options.FontPath;
         RegisterScenes(engine);
+        CrashTest.Arm(engine, options.CrashAtFrame);
         string scene = StartScene(options);
         // A match scene is set up from the match options; other scenes touch no match settings (nor paint the catalogue).
         if (Catalogue.StadiumScenes.Contains(scene)) MatchLaunch.Apply(options.Match, GameRecords.Current.GameplayData);
@@ -112,10 +141,17 @@ static class Game
             DebugOverlay = options.DebugOverlay,
         });
         try { host.Open(); }
-        catch (Exception e)
+        catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
         {
+            host.Dispose();
             Console.Error.WriteLine("Pelmore: the window couldn't be opened: " + e.Message);
             return 3;
+        }
+        if (options.SizeGiven && StartupCheck.OpenedSizeRefusal(options.Width, options.Height, engine.Display.Width, engine.Display.Height) is string sizeRefusal)
+        {
+            host.Dispose();
+            Console.Error.WriteLine("Pelmore: " + sizeRefusal);
+            return StartupCheck.RefusedExitCode;
         }
         // After the window has put its own devices in.
         if (options.Match.Autoplay) MatchLaunch.StartAutoplay(engine);

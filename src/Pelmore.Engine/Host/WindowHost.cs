@@ -57,9 +57,6 @@ public sealed class WindowHost : IDisposable
         var why = WhyNoWindow();
         if (why != null) throw new InvalidOperationException(why);
         s_opened = true;
-        // An error on another thread ends the process without passing through Run's handler.
-        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
-            CrashLog.Write(_engine.Options.DataDirectory, e.ExceptionObject as Exception ?? new InvalidOperationException(e.ExceptionObject?.ToString()));
         SetTraceLogLevel(Rl.TraceLogLevel.Warning);
         var flags = Rl.ConfigFlags.ResizableWindow | Rl.ConfigFlags.AlwaysRunWindow;
         if (_options.Antialiasing) flags |= Rl.ConfigFlags.Msaa4xHint;
@@ -68,6 +65,7 @@ public sealed class WindowHost : IDisposable
         if (!IsWindowReady()) throw new InvalidOperationException("The window couldn't be opened.");
         SetWindowMinSize(MinWidth, MinHeight);
         SetExitKey(Rl.KeyboardKey.Null);
+        _engine.Display.GraphicsRenderer = GraphicsInfo.Describe();
         InitAudioDevice();
 
         var log = _engine.Log;
@@ -92,12 +90,8 @@ public sealed class WindowHost : IDisposable
             Loop();
             return _screenshotFailed ? 1 : 0;
         }
-        catch (Exception e)
-        {
-            var path = CrashLog.Write(_engine.Options.DataDirectory, e);
-            _engine.Log.Error($"The game stopped on an error: {e.GetType().Name}: {e.Message}" + (path == null ? "" : $" (written to {path})"));
-            return 1;
-        }
+        // Caught here, while the window is still open, so that the crash log can name its renderer.
+        catch (Exception e) { return CrashLog.Report(_engine, _engine.Options.DataDirectory, e); }
         finally { Close(); }
     }
 
@@ -177,6 +171,7 @@ public sealed class WindowHost : IDisposable
         _renderer.Dispose();
         _gpu?.Dispose();
         CloseWindow();
+        _engine.Display.GraphicsRenderer = null;
         _renderer = null;
     }
 }

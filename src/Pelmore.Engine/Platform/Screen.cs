@@ -9,6 +9,8 @@ public sealed class Display
     public int RefreshRate { get; set; } = 60;
     /// <summary>The frame rate the game asks for; the window host holds it.</summary>
     public int TargetFrameRate { get; set; } = 60;
+    /// <summary>The graphics driver's name (the GL renderer) while a window is open; null without one.</summary>
+    public string? GraphicsRenderer { get; set; }
 }
 
 /// <summary>The running engine's display, for game code.</summary>
