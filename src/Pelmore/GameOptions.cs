@@ -27,8 +27,9 @@ sealed class GameOptions
     public bool DebugOverlay { get; private set; }
     public bool Help { get; private set; }
     public bool Version { get; private set; }
-    /// <summary>True when --size was given, so that a display that opens the window smaller refuses it.</summary>
+    /// <summary>True when --size was given: it beats the saved window size for this run, and a display that opens the window smaller refuses it.</summary>
     public bool SizeGiven { get; private set; }
+    public int? MaxFrameRate { get; private set; }
     /// <summary>Stop on an error at this frame, to try the crash log (--crash-at-frame).</summary>
     public int? CrashAtFrame { get; private set; }
 
@@ -58,6 +59,7 @@ sealed class GameOptions
         Text("data-dir", "DIR", "keep saves and logs in DIR instead of the user's data folder", "a folder", (o, v) => o.DataDir = v),
         Text("font", "FILE", "draw texts with this font file (PELMORE_FONT does the same)", "a font file", (o, v) => o.FontPath = v),
         Flag("debug-overlay", "start with the F1 overlay (frame time, objects, draw calls) showing", o => o.DebugOverlay = true),
+        Number("fps", "run at most N frames a second", 1, 1000, (o, n) => o.MaxFrameRate = n),
         Number("crash-at-frame", "stop on an error at frame N, to try the crash log", 1, int.MaxValue, (o, n) => o.CrashAtFrame = n),
         Flag("version", "print the game's version and exit", o => o.Version = true),
         Flag("help", "show this text", o => o.Help = true),

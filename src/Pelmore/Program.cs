@@ -128,10 +128,19 @@ static class Game
             Console.Error.WriteLine("Pelmore: " + why);
             return 3;
         }
+        // Saved settings give the window its size, place and full screen, except for a screenshot run, which
+        // must come out the same each time; a size on the command line wins for this run.
+        bool fixedRun = options.ScreenshotPath != null;
+        var settings = engine.Settings;
+        bool sizeGiven = options.SizeGiven || fixedRun;
         var host = new WindowHost(engine, new WindowHostOptions
         {
-            Width = options.Width,
-            Height = options.Height,
+            Width = sizeGiven ? options.Width : settings.WindowWidth,
+            Height = sizeGiven ? options.Height : settings.WindowHeight,
+            Title = "Pelmore",
+            Icon = GameIcon.Paint(),
+            KeepWindowInSettings = !fixedRun,
+            SizeFromCommandLine = options.SizeGiven,
             // A screenshot is taken of frame N with every frame 1/60 s long, so it comes out the same each run.
             Frames = options.ScreenshotPath != null ? options.Frames ?? 1 : options.Frames,
             ScreenshotPath = options.ScreenshotPath,
@@ -139,6 +148,7 @@ static class Game
             ScreenshotFolder = Path.Combine(dataDir, "screenshots"),
             FontPath = options.FontPath,
             DebugOverlay = options.DebugOverlay,
+            MaxFrameRate = options.MaxFrameRate,
         });
         try { host.Open(); }
         catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)

@@ -296,7 +296,7 @@ public sealed class KeyValueStore
         return [.. body, .. Encoding.UTF8.GetBytes(footer)];
     }
 
-    static void WriteDurably(string path, byte[] bytes)
+    internal static void WriteDurably(string path, byte[] bytes)
     {
         using var fs = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
         fs.Write(bytes);

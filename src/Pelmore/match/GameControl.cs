@@ -36,6 +36,12 @@ sealed class GameControl : Behaviour
     public DataStorage? m_DataStorage;
     public GameplayData? m_GameplayData;
 
+    float _heldTimeScale = 1;
+    bool _ending;
+
+    /// <summary>True while a pause holds the match still: no clock, footballers, ball, weather or timed sequence moves.</summary>
+    public bool Held { get; private set; }
+
     protected override void Awake() => MainGameControl = this;
 
     protected override void OnDestroy()
@@ -63,6 +69,8 @@ sealed class GameControl : Behaviour
         Players[0].ControlType = ControlTypes.Player;
         Players[1] = BuildPlayer(content, settings.Player2Id, settings.Player2KitNum, Player2Start, -1);
         Players[1].ControlType = settings.m_MatchMode == MatchModes.SinglePlayer ? ControlTypes.AI : ControlTypes.Player;
+        // A lone person steers their footballer with both key sets and the first pad.
+        if (Players[1].ControlType == ControlTypes.AI && Players[0].inputControl is { } reader) reader.onlyPerson = true;
         Players[0].OtherPlayer = Players[1];
         Players[1].OtherPlayer = Players[0];
 
@@ -82,7 +90,11 @@ sealed class GameControl : Behaviour
         obj.Transform.Rotation = Transform.LookRotation(direction);
         player.targetDirection = direction;
         player.playerSide = side;
-        if (reader != null) reader.side = side;
+        if (reader != null)
+        {
+            reader.side = side;
+            reader.player = player;
+        }
         player.inputControl = reader;
         var headRenderer = player.HeadPlane?.GameObject.GetComponentInChildren<MeshRenderer>(true);
         if (headRenderer?.Material != null) headRenderer.Material.MainTexture = entry.HeadImage;
@@ -136,6 +148,7 @@ sealed class GameControl : Behaviour
 
     public IEnumerator Co_HandleEnd()
     {
+        _ending = true;
         GameState = GameStates.End;
         yield return new WaitForSeconds(EndDelay);
         UISystem.ShowUI("MatchEndMenuUI");
@@ -153,12 +166,23 @@ sealed class GameControl : Behaviour
         if (Paused) return;
         Paused = true;
         UISystem.RemoveUI("SoccerInGameUI");
+        // The end sequence's pause leaves the finished match as it stands behind the end screen; a pause
+        // during play stops game time, so everything that runs on it stands still until the resume.
+        if (GameState == GameStates.End || _ending) return;
+        Held = true;
+        _heldTimeScale = Time.TimeScale;
+        Time.TimeScale = 0;
     }
 
     public void ResumeGame()
     {
         if (!Paused) return;
         Paused = false;
+        if (Held)
+        {
+            Held = false;
+            Time.TimeScale = _heldTimeScale;
+        }
         UISystem.ShowUI("SoccerInGameUI");
     }
 

@@ -71,6 +71,8 @@ sealed partial class Player : Behaviour
 
     protected override void Update()
     {
+        // Velocities are set per frame, not per second of game time: a held match must not touch them.
+        if (GameControl.MainGameControl is { Held: true }) return;
         float dt = Time.DeltaTime;
         headShake += HeadWobbleRate * dt;
         float wobble = MathF.Sin(headShake) * HeadWobbleDegrees;

@@ -169,11 +169,17 @@ static class MatchArt
         }
     }), repeat: true);
 
+    /// <summary>Small, soft, see-through flakes of a few sizes: never a round white thing the size of the ball.</summary>
     public static Texture Snow => Cached("snow", () => ArtCanvas.Paint(256, 256, c =>
     {
         var random = new System.Random(9);
-        using var p = new SKPaint { Color = new SKColor(255, 255, 255, 230), IsAntialias = true };
-        for (int k = 0; k < 70; k++) c.DrawCircle(random.Next(256), random.Next(256), 2 + random.Next(4), p);
+        using var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 1.1f);
+        using var p = new SKPaint { IsAntialias = true, MaskFilter = blur };
+        for (int k = 0; k < 140; k++)
+        {
+            p.Color = new SKColor(255, 255, 255, (byte)(110 + random.Next(90)));
+            c.DrawCircle(random.Next(256), random.Next(256), 0.8f + (float)random.NextDouble() * 1.6f, p);
+        }
     }), repeat: true);
 
     public static Texture Plain(Color color) => Cached($"plain/{color}", () => ArtCanvas.Paint(4, 4, c => c.Clear(Sk(color))));

@@ -43,5 +43,6 @@ static class MainScene
                 kit => new GameObject("PushTopicSubscriber").AddComponent(new PushTopicSubscriber { m_DataStorage = kit.Records!.DataStorage }),
             ],
         });
+        new GameObject("MenuFocus").AddComponent<MenuFocus>();
     }
 }

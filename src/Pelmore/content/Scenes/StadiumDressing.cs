@@ -136,7 +136,10 @@ static class StadiumDressing
     /// <summary>The rain and snow effects: a scrolling sheet just in front of the camera, hidden until the weather shows it.</summary>
     public static (GameObject Rain, GameObject Snow) Weather(Transform camera)
     {
-        return (Sheet("Rain", MatchArt.Rain, new Vector2(0.15f, 2.2f), camera), Sheet("Snow", MatchArt.Snow, new Vector2(0.04f, 0.35f), camera));
+        var snow = Sheet("Snow", MatchArt.Snow, new Vector2(0.03f, 0.22f), camera);
+        // Flakes drift from side to side as they fall.
+        snow.GetComponent<MoveMaterial>()!.sway = 0.12f;
+        return (Sheet("Rain", MatchArt.Rain, new Vector2(0.15f, 2.2f), camera), snow);
 
         static GameObject Sheet(string name, Texture texture, Vector2 fall, Transform camera)
         {

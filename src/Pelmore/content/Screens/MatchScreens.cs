@@ -9,6 +9,7 @@ static class MatchScreens
         GoalUI_Template.Template,
         PauseMenuUI_Template.Template,
         MatchEndMenuUI_Template.Template,
+        SettingsUI_Template.Template,
     ];
 
     /// <summary>The registry's catalogue for a match scene.</summary>

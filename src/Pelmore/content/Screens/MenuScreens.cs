@@ -8,6 +8,7 @@ static class MenuScreens
         MainMenuUI_Template.Template,
         PlayerMenuUI_Template.Template,
         PreMatchMenuUI_Template.Template,
+        SettingsUI_Template.Template,
     ];
 
     /// <summary>The registry's catalogue for the menu scene.</summary>
