@@ -90,7 +90,11 @@ public class PreMatchMenuTests
         var menu = Menu(m);
         m.Click("Card-stadium/BtnNext");
         m.Click("Card-stadium/BtnNext");
+        int clicks = m.Played("Click");
         m.Click("Card-stadium/BtnBuyItem");
+        // Buying makes no sound of its own.
+        Assert.Equal(clicks, m.Played("Click"));
+        Assert.Equal(0, m.Played("lock"));
         Assert.Equal(0, m.Storage.Coin);
         Assert.True(m.Contents.m_Stadiums[2].m_Unlocked);
         Assert.False(menu.m_StadiumImageLock!.GameObject.ActiveSelf);

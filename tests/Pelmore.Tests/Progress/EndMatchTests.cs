@@ -38,7 +38,7 @@ public class EndMatchTests
 
     static void Click(MatchHarness m, string button) => Clicks.On(m.Host, m.Input, button);
 
-    static bool Visible(EndmatchMenu menu, Button? button) => button!.GameObject.ActiveInHierarchy;
+    static bool Visible(EndmatchMenu menu, UIImage? button) => button!.GameObject.ActiveInHierarchy;
 
     [Theory]
     [InlineData(MatchModes.SinglePlayer)]
