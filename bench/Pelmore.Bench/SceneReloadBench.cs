@@ -24,7 +24,7 @@ static class SceneReloadBench
         settings.m_MatchMode = Vandry.Pelmore.Records.MatchModes.SinglePlayer;
         settings.Player2Id = 1;
         settings.Player2KitNum = 2;
-        StadiumScene.Register(engine);
+        Game.RegisterScenes(engine);
         using var host = new WindowHost(engine, new WindowHostOptions { Width = 1280, Height = 720, FixedFrameTime = 1f / 60f });
         host.Open();
         var renderer = host.Renderer!;
@@ -32,7 +32,9 @@ static class SceneReloadBench
         for (int load = 1; load <= loads; load++)
         {
             var stadiums = Catalogue.StadiumScenes;
-            engine.Scenes.LoadNow(args.Contains("--one") ? stadiums[0] : stadiums[(load - 1) % stadiums.Length]);
+            // "--road" goes the player's way round: the menu, the loading screen, a stadium, and again.
+            string[] road = [MainScene.Name, LoadingScreenScene.Name, stadiums[(load / 3) % stadiums.Length]];
+            engine.Scenes.LoadNow(args.Contains("--road") ? road[(load - 1) % 3] : args.Contains("--one") ? stadiums[0] : stadiums[(load - 1) % stadiums.Length]);
             for (int f = 0; f < FramesPerLoad; f++) engine.Frame(1f / 60f);
             if (load == 1 || load % 10 == 0)
             {

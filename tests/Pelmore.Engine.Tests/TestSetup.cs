@@ -1,2 +1,3 @@
-// The engine's facades read one current engine, so tests in an assembly run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Each test makes its own engine, current on its own thread, with its own platform services: the engine's
+// tests run in parallel across classes.
+[assembly: CollectionBehavior(DisableTestParallelization = false)]

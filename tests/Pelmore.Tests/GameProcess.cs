@@ -3,10 +3,13 @@ using System.Diagnostics;
 /// <summary>Runs the game's executable in a child process, as a player would start it, for the window tests.</summary>
 static class GameProcess
 {
-    public static (int Exit, string Output) Run(params string[] args)
+    public static (int Exit, string Output) Run(params string[] args) => RunAssembly(typeof(GameOptions).Assembly.Location, args);
+
+    /// <summary>Runs a .NET assembly (the game, or this test assembly's own entry point) in a child process.</summary>
+    public static (int Exit, string Output) RunAssembly(string assembly, params string[] args)
     {
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        psi.ArgumentList.Add(typeof(GameOptions).Assembly.Location);
+        psi.ArgumentList.Add(assembly);
         foreach (var a in args) psi.ArgumentList.Add(a);
         using var p = Process.Start(psi)!;
         var stderr = p.StandardError.ReadToEndAsync();

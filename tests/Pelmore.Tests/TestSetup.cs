@@ -1,2 +1,3 @@
-// The engine's facades read one current engine, so tests in an assembly run one at a time.
+// The game's scene singletons (the match controller, the ball, the screen registry, ...) are static fields,
+// as the game names them, so the game's tests run one at a time.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

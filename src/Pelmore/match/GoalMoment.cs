@@ -2,10 +2,11 @@ using Pelmore.Engine;
 
 /// <summary>
 /// Makes a goal a moment, inside the two seconds the goal banner shows: the scorer jumps with arms up and
-/// the other footballer slumps, confetti in the scorer's colours bursts from the net, cameras flash in the
-/// scorer's end of the stand, and the camera pushes in and settles. At the restart a whistle blows and the
-/// ball glows where play starts again; the kick-off and the end have their whistles too. Only looks and
-/// sounds: the match's state, the ball and the footballers' bodies are never touched.
+/// the other footballer slumps, confetti in the scorer's colours bursts from the net, the fans in the
+/// scorer's end of the stand stand up and wave while cameras flash, and the camera pushes in and settles.
+/// At the restart a whistle blows and the ball glows where play starts again; the kick-off and the end
+/// have their whistles too. Only looks and sounds: the match's state, the ball and the footballers'
+/// bodies are never touched.
 /// </summary>
 sealed class GoalMoment : Behaviour
 {
@@ -100,6 +101,9 @@ sealed class GoalMoment : Behaviour
         var (primary, secondary) = TeamColours(control, _scorer);
         Burst(goalX, primary, secondary);
         Flash(scorer.playerSide);
+        // The scorer's own end of the stand gets to its feet.
+        foreach (var crowd in Engine.Current.Lifecycle.Objects.Select(o => o.GetComponent<Crowd>()).OfType<Crowd>())
+            crowd.Cheer(scorer.playerSide, CelebrationTime);
         var camera = Camera.Main;
         if (camera != null)
         {

@@ -92,4 +92,25 @@ public class GoalMomentTests
         m.Until(goalTime + 3.5f);
         Assert.False(glow.ActiveSelf);
     }
+
+    [Fact]
+    public void The_scorers_end_of_the_stand_rises_and_sits_down_again()
+    {
+        using var m = new MatchHarness(drawn: true);
+        var fans = Engine.Current.Lifecycle.Objects.Select(o => o.GetComponent<People>()).OfType<People>().ToList();
+        Assert.NotEmpty(fans);
+        // Footballer 0 plays on the +x half: its fans are the ones on that side.
+        var home = fans.Where(f => f.InitPos.X > 0.5f).ToList();
+        var away = fans.Where(f => f.InitPos.X < -0.5f).ToList();
+        static float Above(People f) => f.Transform.Position.Y - f.InitPos.Y;
+        m.PlaceBall(InGoal(m.Control.goal2!));
+        m.Step();
+        float goalTime = m.Control.StateTime;
+        m.Until(goalTime + 0.8f);
+        // A seated fan bobs from 0.5 below to 0.1 above its seat; standing, the whole half is higher than that.
+        Assert.True(home.Average(Above) > 0.1f, $"home fans average {home.Average(Above)} above their seats");
+        Assert.All(away, f => Assert.InRange(Above(f), -0.51f, 0.11f));
+        m.Until(goalTime + 1.96f);
+        Assert.All(fans, f => Assert.InRange(Above(f), -0.51f, 0.11f));
+    }
 }

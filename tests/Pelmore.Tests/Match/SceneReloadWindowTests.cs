@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using Pelmore.Engine;
 
@@ -12,16 +11,9 @@ public sealed class SceneReloadWindowTests
         var why = WindowHost.WhyNoWindow();
         WindowTest.SkipIf(why != null, why);
         // The window opens in a child process: Raylib opens one window per process.
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        psi.ArgumentList.Add(typeof(SceneReloadWindowTests).Assembly.Location);
-        psi.ArgumentList.Add(TestChild.Reloads);
-        psi.ArgumentList.Add(Loads.ToString(CultureInfo.InvariantCulture));
-        using var p = Process.Start(psi)!;
-        var stderr = p.StandardError.ReadToEndAsync();
-        string output = p.StandardOutput.ReadToEnd();
-        Assert.True(p.WaitForExit(120_000), "the reloads did not finish within two minutes");
-        WindowTest.SkipIf(p.ExitCode == 3, "the window couldn't be opened here: " + output + stderr.Result);
-        Assert.True(p.ExitCode == 0, $"exit {p.ExitCode}:\n{output}\n{stderr.Result}");
+        var (exit, output) = TestChild.Run(TestChild.Reloads, Loads.ToString(CultureInfo.InvariantCulture));
+        WindowTest.SkipIf(exit == 3, "the window couldn't be opened here: " + output);
+        Assert.True(exit == 0, $"exit {exit}:\n{output}");
 
         // Raylib writes its own lines to the output too.
         var counts = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
@@ -42,9 +34,22 @@ public sealed class SceneReloadWindowTests
 public static class TestChild
 {
     public const string Reloads = "reloads";
+    public const string SceneArt = "scene-art";
+
+    /// <summary>Runs this assembly as a child process with the arguments; its exit code and its output.</summary>
+    public static (int Exit, string Output) Run(params string[] args) => GameProcess.RunAssembly(typeof(TestChild).Assembly.Location, args);
 
     public static int Main(string[] args)
     {
+        if (args.Length == 0) return 2;
+        if (args[0] == SceneArt)
+        {
+            // Runs the game headless with the given options, then says whether the catalogue was painted.
+            var options = GameOptions.Parse(args[1..], out var error) ?? throw new ArgumentException(error);
+            int exit = Game.Run(options);
+            Console.WriteLine("catalogue painted: " + CatalogueArt.IsPainted);
+            return exit;
+        }
         if (args.Length < 2 || args[0] != Reloads || !int.TryParse(args[1], CultureInfo.InvariantCulture, out int loads)) return 2;
         using var engine = new Engine(new EngineOptions { LogToConsole = false, LogToFile = false, Seed = 5 });
         GameRecords.Install(engine, GameRecords.CreateFresh(withArt: true));

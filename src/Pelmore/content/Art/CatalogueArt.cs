@@ -31,6 +31,9 @@ sealed class CatalogueArt
     /// </summary>
     public static CatalogueArt Shared => s_shared.Value;
 
+    /// <summary>Whether this process has painted the catalogue's art yet.</summary>
+    public static bool IsPainted => s_shared.IsValueCreated;
+
     public static CatalogueArt Paint()
     {
         var clock = Stopwatch.StartNew();

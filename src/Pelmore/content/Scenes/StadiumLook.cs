@@ -49,7 +49,7 @@ sealed record StadiumLook(
             Mowing = MowingPattern.Stripes, Wear = Color.FromHex("#6B5A36"), WearAmount = 0.4f,
         },
         new(Color.FromHex("#0B1630"), Color.FromHex("#3A9444"), Color.FromHex("#2C7C37"),
-            new Color(0.8f, 0.85f, 1f), new Vector3(70, -20, 0), new Color(0.22f, 0.24f, 0.34f), Color.FromHex("#1A2440"), 0.03f,
+            new Color(0.8f, 0.85f, 1f), new Vector3(70, -20, 0), new Color(0.22f, 0.24f, 0.34f), Color.FromHex("#55658A"), 0.034f,
             Color.FromHex("#4A2A6B"), Color.FromHex("#FFD23F"))
         {
             Scenery = StadiumScenery.Floodlights, StandRows = 5, Surround = Color.FromHex("#0C1614"),

@@ -24,6 +24,28 @@ static class StadiumSurroundings
         }
     }
 
+    /// <summary>The pictures a stadium's surroundings and the match's marks use, for painting ahead.</summary>
+    public static IEnumerable<Func<object>> Pictures(StadiumScenery scenery)
+    {
+        yield return () => PropArt.Glow;
+        yield return () => PropArt.Ring;
+        yield return () => PropArt.Rim;
+        yield return () => PropArt.Confetti;
+        switch (scenery)
+        {
+            case StadiumScenery.Hills: yield return () => PropArt.Tree; break;
+            case StadiumScenery.Floodlights: yield return () => PropArt.Beam; break;
+            case StadiumScenery.Dunes: yield return () => PropArt.Palm; break;
+            case StadiumScenery.Sea:
+                yield return () => PropArt.Palm;
+                yield return () => PropArt.Gull;
+                foreach (var (a, b) in Parasols) yield return () => PropArt.Parasol(a, b);
+                break;
+        }
+    }
+
+    static readonly (string A, string B)[] Parasols = [("#E8453C", "#FFFFFF"), ("#1E88E5", "#FFD23F"), ("#FF9F1C", "#FFFFFF"), ("#0E8C8C", "#FFFFFF")];
+
     static void Sprite(string name, Texture texture, float x, float z, float height, float aspect, Color? tint = null) =>
         Billboard.Create(name, texture, new Vector3(x, height / 2 - 0.05f, z), new Vector2(height * aspect, height), tint);
 
@@ -109,8 +131,9 @@ static class StadiumSurroundings
             post.Transform.Position = new Vector3(x, 0, 8.4f);
             post.Transform.LocalScale = new Vector3(0.15f, 3.1f, 0.15f);
         }
-        foreach (var (x, z, a, b) in new[] { (-17f, 9f, "#E8453C", "#FFFFFF"), (-19.5f, 11f, "#1E88E5", "#FFD23F"), (-22f, 9.5f, "#FF9F1C", "#FFFFFF"), (-20f, 14f, "#0E8C8C", "#FFFFFF") })
-            Sprite("Parasol", PropArt.Parasol(a, b), x, z, 2.4f, 1f);
+        var spots = new[] { (-17f, 9f), (-19.5f, 11f), (-22f, 9.5f), (-20f, 14f) };
+        for (int i = 0; i < spots.Length; i++)
+            Sprite("Parasol", PropArt.Parasol(Parasols[i].A, Parasols[i].B), spots[i].Item1, spots[i].Item2, 2.4f, 1f);
         foreach (var (x, z) in new[] { (16.5f, 15f), (-18.5f, 16f) })
             Sprite("Palm", PropArt.Palm, x, z, 5.2f, 0.67f);
         // Gulls circle over the beach.
