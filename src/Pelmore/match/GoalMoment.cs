@@ -30,7 +30,7 @@ sealed class GoalMoment : Behaviour
     public int StandRows = 5;
 
     GameStates? _lastState;
-    int[] _lastScores = new int[2];
+    readonly int[] _lastScores = new int[2];
     float _celebrating = -1f;
     int _scorer;
     bool _drawn;
@@ -82,7 +82,8 @@ sealed class GoalMoment : Behaviour
             if (state == GameStates.End) SoundGallery.PlaySound(GameSounds.EndWhistle);
             _lastState = state;
         }
-        _lastScores = [.. control.Scores];
+        _lastScores[0] = control.Scores[0];
+        _lastScores[1] = control.Scores[1];
         if (_celebrating >= 0)
         {
             _celebrating += Time.DeltaTime;
