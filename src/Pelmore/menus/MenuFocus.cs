@@ -70,9 +70,9 @@ sealed class MenuFocus : Behaviour
             case "PlayerMenuUI": screen.GetComponent<PlayerMenu>()?.BtnBack(); break;
             case "PreMatchMenuUI": screen.GetComponent<PreMatchMenu>()?.BackBtn(); break;
             case "MainMenuUI": screen.GetComponent<MainMenu>()?.BtnExit(); break;
-            // The cup's screens press their own back button where it is drawn, so the win and lose panels over the
-            // table take the press and the cup can't be left around them.
-            case "CupLoadMenuUI" or "CupPlayerMenu" or "CupOpponentMenu" or "CupTableMenuUI": PressBackButton(screen); break;
+            // These press their own back button where it is drawn, so the win and lose panels over the cup table
+            // take the press and the cup can't be left around them.
+            case "CupLoadMenuUI" or "CupPlayerMenu" or "CupOpponentMenu" or "CupTableMenuUI" or "CoinSellMenuUI": PressBackButton(screen); break;
         }
     }
 

@@ -74,12 +74,17 @@ public class MenuKeysTests
     [Theory]
     [InlineData("CupPlayerMenu", "CupLoadMenuUI")]
     [InlineData("CupOpponentMenu", "CupPlayerMenu")]
-    public void Esc_on_the_cup_pickers_goes_back_one_screen(string from, string to)
+    [InlineData("CoinSellMenuUI", "MainMenuUI")]
+    public void Esc_on_the_cup_pickers_and_the_coin_shop_goes_back_one_screen(string from, string to)
     {
         using var m = new MenuHarness();
-        m.Click("BtnCup");
-        m.Click("BtnStartNewCup");
-        if (from == "CupOpponentMenu") m.Click("CupPlayerMenu/BtnContinue");
+        if (from == "CoinSellMenuUI") m.Click("BtnCoinShop");
+        else
+        {
+            m.Click("BtnCup");
+            m.Click("BtnStartNewCup");
+            if (from == "CupOpponentMenu") m.Click("CupPlayerMenu/BtnContinue");
+        }
         Assert.True(m.IsShown(from));
         Tap(m, Key.Escape);
         Assert.True(m.IsShown(to));
