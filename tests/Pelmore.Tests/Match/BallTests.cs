@@ -97,4 +97,20 @@ public class BallTests
         }
         Assert.True(highest > 10f, $"the ball rose only to {highest}");
     }
+
+    [Theory]
+    [InlineData(0f, -3f, 0f)]
+    [InlineData(4f, 2f, 25f)]
+    [InlineData(-25f, 1f, -3f)]
+    public void A_ball_found_outside_the_stadium_is_put_back_on_the_kick_off_spot(float x, float y, float z)
+    {
+        using var m = new MatchHarness();
+        m.PlaceBall(new Vector3(x, y, z), new Vector3(0, -12, 5));
+        m.Ball.PowerShot = true;
+        m.Step(2);
+        Assert.True(Vector3.Distance(m.Ball.Transform.Position, GameControl.BallStart) < 0.1f, $"ball at {m.Ball.Transform.Position}");
+        Assert.True(m.Ball.Body.Velocity.Length() < 0.5f, $"velocity {m.Ball.Body.Velocity}");
+        Assert.False(m.Ball.PowerShot);
+        Assert.Single(m.Engine.Log.Lines, l => l.Level == LogLevel.Warning && l.Text.StartsWith("The ball left the stadium at ", StringComparison.Ordinal));
+    }
 }
