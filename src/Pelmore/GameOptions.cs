@@ -25,6 +25,9 @@ sealed class GameOptions
     public int Height { get; private set; } = DefaultHeight;
     public string? FontPath { get; private set; }
     public bool DebugOverlay { get; private set; }
+
+    /// <summary>4× multisampling: true, false, or null for the renderer's choice (on for a graphics card, off for a CPU renderer).</summary>
+    public bool? Msaa { get; private set; }
     public bool Help { get; private set; }
     public bool Version { get; private set; }
     /// <summary>True when --size was given: it beats the saved window size for this run, and a display that opens the window smaller refuses it.</summary>
@@ -58,6 +61,7 @@ sealed class GameOptions
         Number("seed", "seed the random numbers, for a repeatable run", int.MinValue, int.MaxValue, (o, n) => o.Seed = n),
         Text("data-dir", "DIR", "keep saves and logs in DIR instead of the user's data folder", "a folder", (o, v) => o.DataDir = v),
         Text("font", "FILE", "draw texts with this font file (PELMORE_FONT does the same)", "a font file", (o, v) => o.FontPath = v),
+        new("msaa", "auto|on|off", "4x anti-aliasing (default auto: on for a graphics card, off for a CPU renderer; the log says which)", SetMsaa),
         Flag("debug-overlay", "start with the F1 overlay (frame time, objects, draw calls) showing", o => o.DebugOverlay = true),
         Number("fps", "run at most N frames a second", 1, 1000, (o, n) => o.MaxFrameRate = n),
         Number("crash-at-frame", "stop on an error at frame N, to try the crash log", 1, int.MaxValue, (o, n) => o.CrashAtFrame = n),
@@ -173,6 +177,17 @@ sealed class GameOptions
             return null;
         }
         return "--final-score needs two goal counts, as 2-1";
+    }
+
+    static string? SetMsaa(GameOptions o, string? value)
+    {
+        switch (value)
+        {
+            case "auto": o.Msaa = null; return null;
+            case "on": o.Msaa = true; return null;
+            case "off": o.Msaa = false; return null;
+            default: return "--msaa needs auto, on or off";
+        }
     }
 
     static string? SetMode(GameOptions o, string? value)

@@ -112,15 +112,39 @@ static class Game
         RegisterScenes(engine);
         CrashTest.Arm(engine, options.CrashAtFrame);
         string scene = StartScene(options);
+        int stadium = Array.IndexOf(Catalogue.StadiumScenes, scene);
         // A match scene is set up from the match options; other scenes touch no match settings (nor paint the catalogue).
-        if (Catalogue.StadiumScenes.Contains(scene)) MatchLaunch.Apply(options.Match, GameRecords.Current.GameplayData);
-        if (options.Match.Powers) MatchLaunch.UnlockPowersForTheRun(engine);
+        void SetUpMatch()
+        {
+            if (stadium >= 0) MatchLaunch.Apply(options.Match, GameRecords.Current.GameplayData);
+            if (options.Match.Powers) MatchLaunch.UnlockPowersForTheRun(engine);
+        }
         if (options.Match.FinalScore is { } finalScore) MatchLaunch.EndFirstMatchAt(engine, finalScore);
         if (options.Phone) PhoneMode.Start(engine, options.AdRate ?? LocalAdOptions.DefaultFoundRate, options.AdSeed ?? LocalAdOptions.DefaultSeed);
-        return options.Headless ? RunHeadless(engine, options, scene) : RunWindow(engine, options, scene, dataDir);
+        if (options.Headless)
+        {
+            SetUpMatch();
+            return RunHeadless(engine, options, scene);
+        }
+        // The art is painted on other threads while the window opens; the match is set up (which waits for the
+        // catalogue's pictures) after.
+        if (stadium >= 0) PaintAhead(StadiumLook.All[stadium], MatchScreens.PaintAhead);
+        else if (scene == MainScene.Name) PaintAhead(MainScene.Look, static () => { });
+        return RunWindow(engine, options, scene, dataDir, SetUpMatch);
     }
 
-    static int RunWindow(Engine engine, GameOptions options, string scene, string dataDir)
+    /// <summary>
+    /// Starts painting a stadium's pictures, the catalogue's and the first screens' on the thread pool; nothing
+    /// waits for it. (Not every piece of UI art: a scene shows a few, and the rest would only take memory.)
+    /// </summary>
+    static void PaintAhead(StadiumLook look, Action screens) => Task.Run(() =>
+    {
+        // A picture that fails here is painted again, and its fault reported, when the scene asks for it.
+        try { Parallel.Invoke(() => _ = CatalogueArt.Shared, () => StadiumDressing.PaintAhead(look), screens); }
+        catch (AggregateException) { }
+    });
+
+    static int RunWindow(Engine engine, GameOptions options, string scene, string dataDir, Action setUpMatch)
     {
         var why = WindowHost.WhyNoWindow();
         if (why != null)
@@ -149,6 +173,7 @@ static class Game
             FontPath = options.FontPath,
             DebugOverlay = options.DebugOverlay,
             MaxFrameRate = options.MaxFrameRate,
+            Antialiasing = options.Msaa,
         });
         try { host.Open(); }
         catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
@@ -163,6 +188,7 @@ static class Game
             Console.Error.WriteLine("Pelmore: " + sizeRefusal);
             return StartupCheck.RefusedExitCode;
         }
+        setUpMatch();
         // After the window has put its own devices in.
         if (options.Match.Autoplay) MatchLaunch.StartAutoplay(engine);
         engine.Scenes.LoadNow(scene);

@@ -65,7 +65,13 @@ public sealed class WindowHost : IDisposable
         s_opened = true;
         SetTraceLogLevel(Rl.TraceLogLevel.Warning);
         var flags = Rl.ConfigFlags.ResizableWindow | Rl.ConfigFlags.AlwaysRunWindow;
-        if (_options.Antialiasing) flags |= Rl.ConfigFlags.Msaa4xHint;
+        // Multisampling is asked for before the window exists, and the renderer is known only after: the
+        // automatic choice goes by the renderer the last run found, or by what the machine offers.
+        // The command line's choice, else the settings' (unless this run keeps out of them), else automatic.
+        _askedAntialiasing = _options.Antialiasing ?? (_options.KeepWindowInSettings ? _engine.Settings.Antialiasing : null);
+        bool expectSoftware = GlRenderer.Remembered(_engine.Options.DataDirectory) ?? GlRenderer.GuessSoftware();
+        bool hinted = _askedAntialiasing ?? !expectSoftware;
+        if (hinted) flags |= Rl.ConfigFlags.Msaa4xHint;
         SetConfigFlags(flags);
         InitWindow(Math.Max(_options.Width, MinWidth), Math.Max(_options.Height, MinHeight), _options.Title);
         if (!IsWindowReady()) throw new InvalidOperationException("The window couldn't be opened.");
@@ -77,10 +83,10 @@ public sealed class WindowHost : IDisposable
         SetExitKey(Rl.KeyboardKey.Null);
         // The host paces the frames itself, polling the window's events while it waits (see WaitForNextFrame).
         SetTargetFPS(0);
-        _engine.Display.GraphicsRenderer = GraphicsInfo.Describe();
+        var log = _engine.Log;
+        ChooseAntialiasing(log, hinted);
         InitAudioDevice();
 
-        var log = _engine.Log;
         _gpu = new GpuResources(log);
         _renderer = new RaylibRenderer(_engine, _gpu);
         _draw2D = new RaylibDraw2D(_gpu, _options.FontPath, log);
@@ -88,6 +94,7 @@ public sealed class WindowHost : IDisposable
         _renderer.ShowDebugOverlay = _options.DebugOverlay;
         _engine.OverlayPasses.Add(DrawFrameRate);
         _engine.Renderer = _renderer;
+        _engine.SceneLoaded += _ => _sceneLoaded = true;
         _engine.Draw2D = _draw2D;
         _input = new RaylibInput(_engine);
         _engine.Input = _input;
@@ -127,6 +134,42 @@ public sealed class WindowHost : IDisposable
         _draw2D.DrawText(text, new Vector2(10, 7), FrameRateTextSize, Color.White);
     }
 
+    bool? _askedAntialiasing;
+
+    /// <summary>Whether 4× multisampling is on, decided when the window opened.</summary>
+    public bool Antialiased { get; private set; }
+
+    void ChooseAntialiasing(Log log, bool hinted)
+    {
+        string? found = GraphicsInfo.Renderer();
+        _engine.Display.GraphicsRenderer = found ?? GraphicsInfo.Describe();
+        string renderer = found ?? "an unknown GL renderer";
+        if (found != null) GlRenderer.Remember(_engine.Options.DataDirectory, found, log);
+        if (_askedAntialiasing is bool chosen)
+        {
+            Antialiased = chosen;
+            log.Info($"Anti-aliasing {(chosen ? "4x" : "off")} (as asked): {renderer}");
+            return;
+        }
+        bool software = found == null ? !hinted : GlRenderer.IsSoftware(found);
+        if (software == !hinted)
+        {
+            Antialiased = hinted;
+            log.Info(software ? $"Anti-aliasing off: {renderer} draws on the CPU" : $"Anti-aliasing 4x: {renderer}");
+        }
+        else if (software)
+        {
+            // Asked for, on a CPU renderer: draw single-sampled from now on; the next start asks for none.
+            Antialiased = !GraphicsInfo.DisableMultisample();
+            log.Info($"Anti-aliasing off: {renderer} draws on the CPU (from the next start the window asks for none)");
+        }
+        else
+        {
+            Antialiased = false;
+            log.Info($"Anti-aliasing off for this run: {renderer} is a graphics card, so it is on from the next start");
+        }
+    }
+
     /// <summary>Opens the window if needed, runs until it closes (or the frame count is reached) and shuts down. The exit code.</summary>
     public int Run()
     {
@@ -161,11 +204,36 @@ public sealed class WindowHost : IDisposable
             _renderer!.MarkFrameStart();
             _engine.Frame(dt);
             _draw2D!.ResetClips();
+            if (FramesRun == 0) ReportFirstFrame();
+            if (_sceneJustDrawn) ReleaseLoadingGarbage();
+            _sceneJustDrawn = _sceneLoaded;
+            _sceneLoaded = false;
             FramesRun++;
             if (FramesRun == 1) _engine.Log.Info($"The window shows its first frame ({GetScreenWidth()}x{GetScreenHeight()}).");
             if (lastFrame) break;
             HandleHostKeys();
         }
+    }
+
+    bool _sceneLoaded, _sceneJustDrawn;
+
+    /// <summary>
+    /// Once a new scene has drawn its first frame (its pictures painted and uploaded), the scratch memory of
+    /// loading it (painting buffers, mipmaps, the last scene) is collected and the large-object heap packed,
+    /// so that the memory goes back to the system rather than staying held through the match.
+    /// </summary>
+    void ReleaseLoadingGarbage()
+    {
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    }
+
+    /// <summary>How long the player waited for a picture: the launch benchmark reads this line.</summary>
+    void ReportFirstFrame()
+    {
+        using var process = Process.GetCurrentProcess();
+        double ms = (DateTime.Now - process.StartTime).TotalMilliseconds;
+        _engine.Log.Info(string.Create(CultureInfo.InvariantCulture, $"First frame shown {ms:0} ms after launch"));
     }
 
     /// <summary>

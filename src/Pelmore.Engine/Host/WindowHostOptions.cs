@@ -40,7 +40,8 @@ public sealed class WindowHostOptions
     /// <summary>The window's icon (the game paints it); null leaves the system's.</summary>
     public Image? Icon { get; set; }
 
-    public bool Antialiasing { get; set; } = true;
+    /// <summary>4× multisampling: on, off, or null to choose by the GL renderer (on for a graphics card, off for a CPU renderer).</summary>
+    public bool? Antialiasing { get; set; }
 
     /// <summary>Start with the F1 overlay showing.</summary>
     public bool DebugOverlay { get; set; }

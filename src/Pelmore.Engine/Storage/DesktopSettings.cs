@@ -26,11 +26,12 @@ public sealed class DesktopSettings
     public int? WindowX { get; set; }
     public int? WindowY { get; set; }
     public bool ControlsHintSeen { get; set; }
+    /// <summary>4× anti-aliasing: on, off, or null for the renderer's choice (on for a graphics card, off for a CPU renderer); read when the window opens.</summary>
+    public bool? Antialiasing { get; set; }
 
     [JsonIgnore]
     public string? FilePath { get; private set; }
 
-    static readonly JsonSerializerOptions s_json = new() { WriteIndented = true };
 
     /// <summary>The settings kept at <paramref name="path"/> (null: defaults kept in memory only).</summary>
     public static DesktopSettings Load(string? path, Log? log = null)
@@ -40,7 +41,7 @@ public sealed class DesktopSettings
         {
             try
             {
-                settings = JsonSerializer.Deserialize<DesktopSettings>(File.ReadAllBytes(path), s_json) ?? throw new JsonException("the file holds null");
+                settings = JsonSerializer.Deserialize(File.ReadAllBytes(path), DesktopSettingsJson.Default.DesktopSettings) ?? throw new JsonException("the file holds null");
                 settings.Clamp();
             }
             catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
@@ -61,7 +62,7 @@ public sealed class DesktopSettings
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(FilePath))!);
-            KeyValueStore.WriteDurably(tmp, JsonSerializer.SerializeToUtf8Bytes(this, s_json));
+            KeyValueStore.WriteDurably(tmp, JsonSerializer.SerializeToUtf8Bytes(this, DesktopSettingsJson.Default.DesktopSettings));
             File.Move(tmp, FilePath, overwrite: true);
             return true;
         }
@@ -81,3 +82,8 @@ public sealed class DesktopSettings
         WindowHeight = Math.Clamp(WindowHeight, MinWindowHeight, 16384);
     }
 }
+
+/// <summary>The settings file's reader and writer, made at build time (so trimming and native builds keep them).</summary>
+[JsonSourceGenerationOptions(WriteIndented = true)]
+[JsonSerializable(typeof(DesktopSettings))]
+internal sealed partial class DesktopSettingsJson : JsonSerializerContext;

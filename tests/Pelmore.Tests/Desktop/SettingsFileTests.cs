@@ -37,6 +37,22 @@ public sealed class SettingsFileTests : IDisposable
     }
 
     [Theory]
+    [InlineData(null)]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_anti_aliasing_choice_is_kept_and_left_out_means_the_renderer_s_choice(bool? choice)
+    {
+        using (var e = NewEngine())
+        {
+            Assert.Null(e.Settings.Antialiasing);
+            e.Settings.Antialiasing = choice;
+            Assert.True(e.Settings.Save());
+        }
+        using var again = NewEngine();
+        Assert.Equal(choice, again.Settings.Antialiasing);
+    }
+
+    [Theory]
     [InlineData("{ \"EffectsVolume\": 0.5, ")]
     [InlineData("not json at all")]
     [InlineData("null")]

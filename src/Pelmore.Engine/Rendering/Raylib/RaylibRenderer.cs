@@ -219,7 +219,8 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         var m = r.Material!;
         _material.Maps[(int)Rl.MaterialMapIndex.Albedo].Texture = m.MainTexture == null ? GpuResources.White : _gpu.Texture(m.MainTexture);
         _material.Maps[(int)Rl.MaterialMapIndex.Albedo].Color = RaylibSpace.Color(m.Color);
-        _shader.SetObject(m.TextureScale, m.TextureOffset, m.Lit, m.Fogged);
+        var (scale, offset) = SpriteRuns.UvTransform(m);
+        _shader.SetObject(scale, offset, m.Lit, m.Fogged);
         SetCulling(!m.DoubleSided);
         DrawMesh(mesh, _material, RaylibSpace.Model(r.Transform.LocalToWorld));
         _drawCalls++;
