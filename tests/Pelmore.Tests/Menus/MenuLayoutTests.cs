@@ -21,6 +21,31 @@ public class MenuLayoutTests
         Assert.Equal(1, m.Behaviour<PreMatchMenu>("PreMatchMenuUI").m_BallCount);
     }
 
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 720)]
+    [InlineData(1366, 900)]
+    [InlineData(1024, 768)]
+    [InlineData(800, 800)]
+    [InlineData(640, 720)]
+    public void The_game_s_name_stands_clear_of_the_coin_panel_and_the_buttons(int width, int height)
+    {
+        using var m = new MenuHarness(open: false);
+        (m.Engine.Display.Width, m.Engine.Display.Height) = (width, height);
+        m.Open();
+        var menu = m.ScreenNamed("MainMenuUI");
+        RectF Of(string name) => menu.GetComponentsInChildren<RectTransform>().Single(r => r.GameObject.Name == name).ScreenRect;
+        var plate = Of("NamePlate");
+        string[] others = ["CoinPanel", "BtnSinglePlayer", "BtnExit", "BtnComment"];
+        foreach (var other in others)
+            Assert.False(Overlap(plate, Of(other)), $"the name plate {plate} overlaps {other} {Of(other)} in a window {width}x{height}");
+        Assert.False(Overlap(Of("BtnCup"), Of("BtnExit")), $"the cup button overlaps the exit button in a window {width}x{height}");
+        Assert.True(Of("BtnCup").YMax <= height, "the cup button runs off the bottom");
+    }
+
+    static bool Overlap(RectF a, RectF b) =>
+        a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
+
     static void AssertInside(MenuHarness m, string screen, string prefix, int width)
     {
         var cards = m.ScreenNamed(screen).GetComponentsInChildren<RectTransform>().Where(r => r.GameObject.Name.StartsWith(prefix, StringComparison.Ordinal)).ToList();
