@@ -43,6 +43,35 @@ public class MenuLayoutTests
         Assert.True(Of("BtnCup").YMax <= height, "the cup button runs off the bottom");
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(800, 900)]
+    [InlineData(640, 720)]
+    public void The_titles_of_the_choosers_stand_clear_of_the_coin_panel(int width, int height)
+    {
+        using var m = new MenuHarness(open: false);
+        (m.Engine.Display.Width, m.Engine.Display.Height) = (width, height);
+        m.Open();
+        m.Click("BtnSinglePlayer");
+        AssertTitleClear(m, "PlayerMenuUI", width, height);
+        m.Click("BtnContinue");
+        AssertTitleClear(m, "PreMatchMenuUI", width, height);
+    }
+
+    static void AssertTitleClear(MenuHarness m, string screen, int width, int height)
+    {
+        var rects = m.ScreenNamed(screen).GetComponentsInChildren<RectTransform>();
+        var title = rects.Single(r => r.GameObject.Name == "Title");
+        var panel = rects.Single(r => r.GameObject.Name == "CoinPanel").ScreenRect;
+        // The drawn words, not the title's box: their width about the box's centre.
+        float half = title.GetComponent<Text>()!.PreferredSize.X / 2 * height / 900f;
+        var box = title.ScreenRect;
+        var words = new RectF(box.Center.X - half, box.Y, 2 * half, box.Height);
+        Assert.False(Overlap(words, panel), $"{screen}'s title {words} overlaps the coin panel {panel} in a window {width}x{height}");
+        Assert.True(words.XMax <= width, $"{screen}'s title {words} runs off the right in a window {width}x{height}");
+    }
+
     static bool Overlap(RectF a, RectF b) =>
         a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
 

@@ -97,9 +97,13 @@ static class MenuKit
         return Element(holder.Transform, name, Top, Vector2.Zero, size);
     }
 
-    /// <summary>A screen's title at the top centre, in white with a shadow.</summary>
-    public static Text Title(Transform screen, string text) =>
-        ShadowedLabel(screen, "Title", text, TitleSize, UIPalette.TextLight, Top, new Vector2(0, 28), new Vector2(700, 84));
+    /// <summary>A screen's title at the top centre, in white with a shadow, moved aside for the coin panel in a narrow window.</summary>
+    public static Text Title(Transform screen, string text)
+    {
+        var title = ShadowedLabel(screen, "Title", text, TitleSize, UIPalette.TextLight, Top, new Vector2(0, 28), new Vector2(700, 84));
+        title.Transform.Parent!.GameObject.AddComponent<ClearOfCoinPanel>().m_Sideways = true;
+        return title;
+    }
 
     /// <summary>A fade of the whole screen in (the scrim-like backdrop of a menu) and a grow of its main panel.</summary>
     public static void AnimateIn(UIImage backdrop, GameObject panel)
