@@ -98,6 +98,20 @@ public class InMatchDisplayTests
     }
 
     [Fact]
+    public void The_exit_question_stands_clear_of_its_buttons()
+    {
+        using var m = new MatchHarness();
+        m.Step();
+        var ui = Display(m);
+        ui.BtnExit();
+        m.Step();
+        RectF Of(string name) => ui.m_ExitMessage!.GetComponentsInChildren<RectTransform>().Single(r => r.GameObject.Name == name).ScreenRect;
+        var question = Of("Question");
+        foreach (var button in new[] { "BtnYes", "BtnNo" })
+            Assert.True(question.YMax <= Of(button).Y, $"the question {question} runs into {button} {Of(button)}");
+    }
+
+    [Fact]
     public void Pausing_removes_the_display_and_resuming_brings_a_fresh_one_with_the_exit_panel_closed()
     {
         using var m = new MatchHarness();

@@ -88,9 +88,10 @@ static class SoccerInGameUI_Template
     {
         var holder = Group(root.Transform, "ExitMessage");
         Scrim(holder.Transform);
-        var panel = Panel(holder.Transform, "ExitPanel", PanelTint.Cream, Center, Vector2.Zero, new Vector2(620, 330));
+        var panel = Panel(holder.Transform, "ExitPanel", PanelTint.Cream, Center, Vector2.Zero, new Vector2(620, 360));
         var question = Label(panel.Transform, "Question", "از بازی خارج می‌شوی؟ ۵۰ سکه از دست می‌دهی.", 34, UIPalette.TextDark);
-        question.GetComponent<RectTransform>()!.Stretch(40, 40, 40, 140);
+        // The question's two lines stand above the buttons, which take the lowest 168 units of the panel.
+        question.GetComponent<RectTransform>()!.Stretch(40, 36, 40, 184);
         Button(panel.Transform, "BtnYes", ButtonColor.Red, "بله", new Vector2(0.5f, 1), new Vector2(-140, -80), new Vector2(230, 88), ui.Btn_ExitGameYes);
         Button(panel.Transform, "BtnNo", ButtonColor.Green, "نه", new Vector2(0.5f, 1), new Vector2(140, -80), new Vector2(230, 88), ui.Btn_ExitGameNo);
         ui.m_ExitMessage = holder;
