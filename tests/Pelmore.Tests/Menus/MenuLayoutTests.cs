@@ -59,6 +59,21 @@ public class MenuLayoutTests
         AssertTitleClear(m, "PreMatchMenuUI", width, height);
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(700, 900)]
+    public void A_message_box_and_the_coin_shop_stay_inside_a_narrow_window(int width, int height)
+    {
+        using var m = new MenuHarness(open: false);
+        (m.Engine.Display.Width, m.Engine.Display.Height) = (width, height);
+        m.Open();
+        m.Click("BtnCoinShop");
+        AssertInside(m, "CoinSellMenuUI", "ShopPanel", width);
+        m.Click("BtnBack");
+        m.Click("BtnExit");
+        AssertInside(m, "UIMessage_A", "card", width);
+    }
+
     static void AssertTitleClear(MenuHarness m, string screen, int width, int height)
     {
         var rects = m.ScreenNamed(screen).GetComponentsInChildren<RectTransform>();

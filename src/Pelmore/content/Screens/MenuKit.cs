@@ -89,13 +89,8 @@ static class MenuKit
     /// A holder at the top centre for a screen's main row, which shrinks it in a window too narrow for
     /// <paramref name="size"/> plus a margin each side; the row goes inside at the holder's top.
     /// </summary>
-    public static GameObject FittedRow(Transform screen, string name, float top, Vector2 size)
-    {
-        const float margin = 30f;
-        var holder = Element(screen, name + "-fit", Top, new Vector2(0, top), size);
-        holder.AddComponent<FitToCanvasWidth>().m_Width = size.X + 2 * margin;
-        return Element(holder.Transform, name, Top, Vector2.Zero, size);
-    }
+    public static GameObject FittedRow(Transform screen, string name, float top, Vector2 size) =>
+        Element(Fitted(screen, name, Top, new Vector2(0, top), size), name, Top, Vector2.Zero, size);
 
     /// <summary>A screen's title at the top centre, in white with a shadow, moved aside for the coin panel in a narrow window.</summary>
     public static Text Title(Transform screen, string text)
