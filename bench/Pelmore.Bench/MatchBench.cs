@@ -38,7 +38,14 @@ static class MatchBench
 
     static void RunOnce(string label)
     {
-        using var engine = new Engine(new EngineOptions { Seed = 11, LogToConsole = false, LogToFile = false, DataDirectory = Path.Combine(Path.GetTempPath(), "pelmore-bench") });
+        using var engine = StartMatch();
+        Measure(engine, label);
+    }
+
+    /// <summary>The benchmark's match (seed 11, the autoplayer against the computer, 3 minutes, no goal limit), one frame in.</summary>
+    public static Engine StartMatch()
+    {
+        var engine = new Engine(new EngineOptions { Seed = 11, LogToConsole = false, LogToFile = false, DataDirectory = Path.Combine(Path.GetTempPath(), "pelmore-bench") });
         engine.MakeCurrent();
         var input = new ScriptedInput(engine);
         engine.Input = input;
@@ -53,6 +60,23 @@ static class MatchBench
         engine.Scenes.LoadNow(Catalogue.StadiumScenes[0]);
         new GameObject("Autoplay").AddComponent<Autoplay>().Input = input;
         engine.Frame(FrameTime);
+        return engine;
+    }
+
+    /// <summary>Plays the rest of a match started by <see cref="StartMatch"/> headless, as fast as it goes; returns the frames played.</summary>
+    public static int PlayOut(Engine engine)
+    {
+        int frames = 0;
+        while (engine.Clock.Time < MatchSeconds)
+        {
+            engine.Frame(FrameTime);
+            frames++;
+        }
+        return frames;
+    }
+
+    static void Measure(Engine engine, string label)
+    {
         var timed = new TimedStepper(engine.Physics!);
         engine.Physics = timed;
 

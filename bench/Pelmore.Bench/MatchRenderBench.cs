@@ -8,7 +8,9 @@ using static Raylib_cs.Raylib;
 /// The rendered match frame at 1280×720 in a real window (Xvfb here): the autoplayer against the computer in
 /// a stadium, frame pacing off, each frame timed from input to the swap. Prints the median and the p95.
 /// "--no-ui" and "--no-crowd" take the display or the crowd away; "--pause" presses pause; "--shot PATH"
-/// saves a picture instead of timing.
+/// saves a picture instead of timing; "--msaa auto|on|off" as the game's option (default auto).
+/// "--twin" (match-render-twin) times the match frame without its display against <see cref="MatchRenderTwin"/>,
+/// in alternating blocks, and prints the ratio last.
 /// </summary>
 static class MatchRenderBench
 {
@@ -23,7 +25,7 @@ static class MatchRenderBench
             Console.Error.WriteLine(why);
             return 3;
         }
-        string scene = args.Length > 0 ? args[0] : Catalogue.StadiumScenes[0];
+        string scene = args.Length > 0 && !args[0].StartsWith("--", StringComparison.Ordinal) ? args[0] : Catalogue.StadiumScenes[0];
         using var engine = new Engine(new EngineOptions { LogToConsole = false, LogToFile = false, Seed = 5, DataDirectory = Path.Combine(Path.GetTempPath(), "pelmore-bench") });
         var records = GameRecords.Current;
         var settings = records.GameplayData;
@@ -31,9 +33,11 @@ static class MatchRenderBench
         settings.MatchTime = 3;
         settings.Player2Id = 1;
         settings.Player2KitNum = 2;
-        settings.m_WeatherNum = args.Length > 1 && int.TryParse(args[1], CultureInfo.InvariantCulture, out int w) ? w : 0;
+        settings.m_WeatherNum = args.Length > 1 && args[0] == scene && int.TryParse(args[1], CultureInfo.InvariantCulture, out int w) ? w : 0;
         StadiumScene.Register(engine);
-        using var host = new WindowHost(engine, new WindowHostOptions { Width = 1280, Height = 720, FixedFrameTime = 1f / 60f });
+        int msaa = Array.IndexOf(args, "--msaa");
+        bool? antialiasing = msaa >= 0 && msaa + 1 < args.Length ? args[msaa + 1] switch { "on" => true, "off" => false, _ => null } : null;
+        using var host = new WindowHost(engine, new WindowHostOptions { Width = 1280, Height = 720, FixedFrameTime = 1f / 60f, Antialiasing = antialiasing });
         host.Open();
         SetTargetFPS(0);
         engine.Scenes.LoadNow(scene);
@@ -42,7 +46,8 @@ static class MatchRenderBench
         new GameObject("Autoplay").AddComponent<Autoplay>().Input = input;
 
         for (int i = 0; i < WarmupFrames; i++) engine.Frame(1f / 60f);
-        if (args.Contains("--no-ui")) UISystem.RemoveUI("SoccerInGameUI");
+        bool twin = args.Contains("--twin");
+        if (args.Contains("--no-ui") || twin) UISystem.RemoveUI("SoccerInGameUI");
         if (args.Contains("--no-crowd"))
             foreach (var o in engine.Lifecycle.Objects)
                 if (o.GetComponent<People>() != null) o.SetActive(false);
@@ -56,6 +61,7 @@ static class MatchRenderBench
             engine.Frame(1f / 60f);
             return 0;
         }
+        if (twin) return RunTwin(engine, host);
         var times = new double[MeasuredFrames];
         for (int i = 0; i < MeasuredFrames; i++)
         {
@@ -67,5 +73,41 @@ static class MatchRenderBench
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{scene} weather {settings.m_WeatherNum} at {GetScreenWidth()}x{GetScreenHeight()}: {MeasuredFrames} frames, median {times[MeasuredFrames / 2]:0.00} ms, p95 {times[(int)(MeasuredFrames * 0.95)]:0.00} ms, {host.Renderer!.DrawCalls} mesh draws a frame"));
         return 0;
+    }
+
+    static int RunTwin(Engine engine, WindowHost host)
+    {
+        const int blockFrames = 300, blocks = 6;
+        using var plain = new MatchRenderTwin(engine);
+        var ours = new List<double>();
+        var theirs = new List<double>();
+        Time(60, () => engine.Frame(1f / 60f), null);
+        Time(60, plain.Frame, null);
+        for (int b = 0; b < blocks; b++)
+        {
+            // Each goes first in every other block, so that neither always follows the other.
+            if (b % 2 == 0) Time(blockFrames, () => engine.Frame(1f / 60f), ours);
+            Time(blockFrames, plain.Frame, theirs);
+            if (b % 2 == 1) Time(blockFrames, () => engine.Frame(1f / 60f), ours);
+        }
+        ours.Sort();
+        theirs.Sort();
+        double a = ours[ours.Count / 2], p = theirs[theirs.Count / 2];
+        var c = CultureInfo.InvariantCulture;
+        Console.WriteLine(string.Create(c, $"{GetScreenWidth()}x{GetScreenHeight()}, anti-aliasing {(host.Antialiased ? "4x" : "off")}, {blocks * blockFrames} frames each"));
+        Console.WriteLine(string.Create(c, $"match frame (no display): median {a:0.00} ms, {host.Renderer!.DrawCalls} mesh draws a frame"));
+        Console.WriteLine(string.Create(c, $"plain raylib twin: median {p:0.00} ms, {plain.ObjectCount} objects, one draw each"));
+        Console.WriteLine(string.Create(c, $"ratio match/twin: {a / p:0.00}"));
+        return 0;
+    }
+
+    static void Time(int frames, Action frame, List<double>? into)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            frame();
+            into?.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        }
     }
 }

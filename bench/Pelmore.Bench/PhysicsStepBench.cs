@@ -12,7 +12,6 @@ using Pelmore.Engine;
 public class PhysicsStepBench
 {
     HeadlessHost _host = null!;
-    PhysicsWorld _world = null!;
     Rigidbody _ball = null!;
     Rigidbody[] _footballers = null!;
     int _step;
@@ -26,7 +25,6 @@ public class PhysicsStepBench
         long start = Stopwatch.GetTimestamp();
         (_ball, _footballers) = BuildMatch(); // the process's first world also warms Jitter up
         build = Stopwatch.GetElapsedTime(start);
-        _world = (PhysicsWorld)_host.Engine.Physics!;
         start = Stopwatch.GetTimestamp();
         StepOnce();
         firstStep = Stopwatch.GetElapsedTime(start);
@@ -57,15 +55,19 @@ public class PhysicsStepBench
             float t = n * GameClock.PhysicsStep + k * 1.7f;
             f.Velocity = new Vector3(MathF.Sin(t * 1.3f) * 4.5f, f.Velocity.Y, MathF.Cos(t * 0.9f) * 4.5f);
         }
-        _world.Step(GameClock.PhysicsStep);
+        _host.Engine.Physics!.Step(GameClock.PhysicsStep); // through the engine, as its frame does (and as the twin's recorder sees it)
     }
 
-    /// <summary>Times 20,000 single steps and prints the median and the 99th percentile in microseconds.</summary>
+    /// <summary>
+    /// Times 20,000 single steps and prints the median and the 99th percentile in microseconds, then the same
+    /// steps replayed in a bare Jitter2 world (stepped as the game steps them, and as one Jitter step each),
+    /// and last the ratio of the medians.
+    /// </summary>
     public static void PrintStepTimes()
     {
+        const int count = 20_000;
         var bench = new PhysicsStepBench();
         bench.Setup(out var build, out var firstStep);
-        const int count = 20_000;
         var micros = new double[count];
         for (int i = 0; i < count; i++)
         {
@@ -74,11 +76,36 @@ public class PhysicsStepBench
             micros[i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
         }
         bench.Cleanup();
-        Array.Sort(micros);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"building the match's bodies (with the warm-up): {build.TotalMilliseconds:0.0} ms; first step: {firstStep.TotalMilliseconds:0.00} ms"));
+        double ours = Report($"physics step ({PhysicsWorld.InnerSteps} substeps; contacts looked for once, or every substep around an impact)", micros);
+
+        // The same steps again, noted, and replayed in the twin.
+        var again = new PhysicsStepBench();
+        again.Setup(out _, out _);
+        var recording = PhysicsFloorBench.Record(again._host.Engine, _ =>
+        {
+            for (int i = 0; i < count; i++) again.StepOnce();
+        });
+        again.Cleanup();
+        var twin = new double[count];
+        PhysicsFloorBench.TimeTwin(recording, asTheGame: false, twin); // compiled and warm
+        PhysicsFloorBench.TimeTwin(recording, asTheGame: true, twin);
+        double same = Report("bare Jitter2 twin, stepped as the game", twin);
+        PhysicsFloorBench.TimeTwin(recording, asTheGame: false, twin);
+        double floor = Report($"bare Jitter2 twin, one Step(0.02) of {PhysicsWorld.InnerSteps} substeps", twin);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"physics step ({PhysicsWorld.InnerSteps} Jitter steps each), {count} steps: median {micros[count / 2]:0.0} µs, p99 {micros[count * 99 / 100]:0.0} µs, max {micros[^1]:0.0} µs"));
+            $"ratio of medians: game / twin stepped as the game {ours / same:0.00}; game / one-step floor {ours / floor:0.00}"));
+    }
+
+    static double Report(string what, double[] micros)
+    {
+        var sorted = (double[])micros.Clone();
+        Array.Sort(sorted);
+        int n = sorted.Length;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{what}, {n} steps: median {sorted[n / 2]:0.0} µs, p99 {sorted[n * 99 / 100]:0.0} µs, max {sorted[^1]:0.0} µs"));
+        return sorted[n / 2];
     }
 
     static (Rigidbody Ball, Rigidbody[] Footballers) BuildMatch()

@@ -2,10 +2,16 @@ using BenchmarkDotNet.Running;
 
 // "art [PATH]" paints the catalogue's art the way start-up does, prints the time and saves the contact sheet;
 // "--render" runs the window benchmark (it needs a display);
+// "physics-floor [RUNS]" times the headless match against the same bodies in a bare Jitter2 world;
 // "physics-steps" times single physics steps of a match and prints the median and the 99th percentile;
+// "match-render-twin [SCENE]" times it against a plain Raylib loop drawing the same meshes;
+// "memory" breaks the match window's resident memory down against a plain window (it needs a display);
+// "startup" times launch to first frame, the JIT build against the publish build (it needs a display);
 // "match" simulates a whole match headless and prints its figures; "match-render [SCENE] [WEATHER]" times
-// the rendered match frame in a window; "reloads [N] [--one|--road]" loads a stadium N times in one window
-// (every stadium in turn, only the first, or menu, loading screen and stadium in turn) and prints GPU copies and memory; anything else goes to BenchmarkDotNet.
+// the rendered match frame in a window; "soak [FRAMES] [--window]" runs an endless match headless or in a
+// window (a million frames unless told) and prints the memory drift after the warm-up; "reloads [N] [--one|--road]"
+// loads a stadium N times in one window (every stadium in turn, only the first, or menu, loading screen and
+// stadium in turn) and prints GPU copies and memory; anything else goes to BenchmarkDotNet.
 if (args.Length > 0 && args[0] == "art")
 {
     ArtTiming.Run(args.Length > 1 ? args[1] : "artifacts/contact-sheet.png");
@@ -17,7 +23,16 @@ if (args.Length > 0 && args[0] == "physics-steps")
     PhysicsStepBench.PrintStepTimes();
     return 0;
 }
+if (args.Length > 0 && args[0] == "physics-floor")
+{
+    PhysicsFloorBench.Run(args.Length > 1 && int.TryParse(args[1], out int floorRuns) ? floorRuns : 3);
+    return 0;
+}
+if (args.Length > 0 && args[0] == "memory") return MemoryBench.Run(args[1..]);
+if (args.Length > 0 && args[0] == "startup") return StartupBench.Run(args[1..]);
 if (args.Length > 0 && args[0] == "match-render") return MatchRenderBench.Run(args[1..]);
+if (args.Length > 0 && args[0] == "match-render-twin") return MatchRenderBench.Run([.. args[1..], "--twin"]);
+if (args.Length > 0 && args[0] == "soak") return SoakBench.Run(args[1..]);
 if (args.Length > 0 && args[0] == "reloads") return SceneReloadBench.Run(args[1..]);
 if (args.Length > 0 && args[0] == "match")
 {

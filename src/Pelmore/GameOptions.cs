@@ -25,8 +25,16 @@ sealed class GameOptions
     public int Height { get; private set; } = DefaultHeight;
     public string? FontPath { get; private set; }
     public bool DebugOverlay { get; private set; }
+
+    /// <summary>4× multisampling: true, false, or null for the renderer's choice (on for a graphics card, off for a CPU renderer).</summary>
+    public bool? Msaa { get; private set; }
     public bool Help { get; private set; }
     public bool Version { get; private set; }
+    /// <summary>True when --size was given: it beats the saved window size for this run, and a display that opens the window smaller refuses it.</summary>
+    public bool SizeGiven { get; private set; }
+    public int? MaxFrameRate { get; private set; }
+    /// <summary>Stop on an error at this frame, to try the crash log (--crash-at-frame).</summary>
+    public int? CrashAtFrame { get; private set; }
 
     /// <summary>Behave as on a phone, with the local ad network (<see cref="PhoneMode"/>).</summary>
     public bool Phone { get; private set; }
@@ -53,7 +61,10 @@ sealed class GameOptions
         Number("seed", "seed the random numbers, for a repeatable run", int.MinValue, int.MaxValue, (o, n) => o.Seed = n),
         Text("data-dir", "DIR", "keep saves and logs in DIR instead of the user's data folder", "a folder", (o, v) => o.DataDir = v),
         Text("font", "FILE", "draw texts with this font file (PELMORE_FONT does the same)", "a font file", (o, v) => o.FontPath = v),
+        new("msaa", "auto|on|off", "4x anti-aliasing (default auto: on for a graphics card, off for a CPU renderer; the log says which)", SetMsaa),
         Flag("debug-overlay", "start with the F1 overlay (frame time, objects, draw calls) showing", o => o.DebugOverlay = true),
+        Number("fps", "run at most N frames a second", 1, 1000, (o, n) => o.MaxFrameRate = n),
+        Number("crash-at-frame", "stop on an error at frame N, to try the crash log", 1, int.MaxValue, (o, n) => o.CrashAtFrame = n),
         Flag("version", "print the game's version and exit", o => o.Version = true),
         Flag("help", "show this text", o => o.Help = true),
         Flag("phone", "behave as on a phone: rewards through videos of a local ad network (the mouse still plays)", o => o.Phone = true),
@@ -137,12 +148,13 @@ sealed class GameOptions
     {
         var s = (value ?? "").Split('x', 'X');
         if (s.Length == 2 && int.TryParse(s[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
-            && int.TryParse(s[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h) && w >= 320 && h >= 240)
+            && int.TryParse(s[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h) && w > 0 && h > 0)
         {
-            (o.Width, o.Height) = (w, h);
+            // Whether the screens and the display take this size is checked before the game starts.
+            (o.Width, o.Height, o.SizeGiven) = (w, h, true);
             return null;
         }
-        return "--size needs WIDTHxHEIGHT, at least 320x240";
+        return "--size needs WIDTHxHEIGHT in pixels";
     }
 
     static string? SetAdRate(GameOptions o, string? value)
@@ -165,6 +177,17 @@ sealed class GameOptions
             return null;
         }
         return "--final-score needs two goal counts, as 2-1";
+    }
+
+    static string? SetMsaa(GameOptions o, string? value)
+    {
+        switch (value)
+        {
+            case "auto": o.Msaa = null; return null;
+            case "on": o.Msaa = true; return null;
+            case "off": o.Msaa = false; return null;
+            default: return "--msaa needs auto, on or off";
+        }
     }
 
     static string? SetMode(GameOptions o, string? value)

@@ -25,8 +25,10 @@ if (options.ListScenes)
     foreach (var name in Game.SceneNames) Console.WriteLine(name);
     return 0;
 }
-// 3. Check the options before anything is made; 4. make the engine and run the game.
-return Game.Run(options);
+// 3. Check the options before anything is made; 4. make the engine and run the game. An error that nothing
+// else caught, in any mode, leaves a crash log.
+try { return Game.Run(options); }
+catch (Exception e) { return CrashLog.Report(null, options.DataDir ?? DataPaths.DefaultDataDirectory(), e); }
 
 /// <summary>Checks the options, starts the engine, registers the scenes and runs the chosen host.</summary>
 static class Game
@@ -65,33 +67,84 @@ static class Game
 
     public static int Run(GameOptions options)
     {
-        if (Check(options) is string problem)
+        if ((Check(options) ?? StartupCheck.Refusal(options)) is string problem)
         {
             Console.Error.WriteLine("Pelmore: " + problem);
-            return 2;
+            return StartupCheck.RefusedExitCode;
         }
 
         string dataDir = options.DataDir ?? DataPaths.DefaultDataDirectory();
-        using var engine = new Engine(new EngineOptions { Seed = options.Seed, DataDirectory = dataDir });
+        // A window for play, and --show-progress, need the folder to themselves; the other modes can do with a throw-away store.
+        bool forPlay = options.ShowProgress || (!options.Headless && options.Frames == null && options.ScreenshotPath == null);
+        using var claim = DataFolderClaim.Take(dataDir, forPlay, out var claimRefusal);
+        if (claim == null)
+        {
+            Console.Error.WriteLine("Pelmore: " + claimRefusal);
+            return StartupCheck.RefusedExitCode;
+        }
+        using var engine = new Engine(new EngineOptions
+        {
+            Seed = options.Seed,
+            DataDirectory = dataDir,
+            ThrowAwayStore = claim.ThrowAway,
+            LogToFile = !claim.ThrowAway,
+        });
+        if (claim.Note != null) engine.Log.Warning(claim.Note);
         if (options.ShowProgress)
         {
             Console.Write(ProgressReport.Describe(GameRecords.Install(engine, GameRecords.CreateFresh()).DataStorage));
             return 0;
         }
         LocalClients.Install(engine, dataDir);
+        // An error on another thread ends the process without passing through the catch below; it still leaves a crash log.
+        UnhandledExceptionEventHandler onOtherThread = (_, e) =>
+            CrashLog.Report(engine, dataDir, e.ExceptionObject as Exception ?? new InvalidOperationException(e.ExceptionObject?.ToString()));
+        AppDomain.CurrentDomain.UnhandledException += onOtherThread;
+        try { return Run(engine, options, dataDir); }
+        catch (Exception e) { return CrashLog.Report(engine, dataDir, e); }
+        finally { AppDomain.CurrentDomain.UnhandledException -= onOtherThread; }
+    }
+
+    static int Run(Engine engine, GameOptions options, string dataDir)
+    {
         // One font for the window's texts and the painted art alike.
         FontResolver.Setting = options.FontPath;
         RegisterScenes(engine);
+        CrashTest.Arm(engine, options.CrashAtFrame);
         string scene = StartScene(options);
+        int stadium = Array.IndexOf(Catalogue.StadiumScenes, scene);
         // A match scene is set up from the match options; other scenes touch no match settings (nor paint the catalogue).
-        if (Catalogue.StadiumScenes.Contains(scene)) MatchLaunch.Apply(options.Match, GameRecords.Current.GameplayData);
-        if (options.Match.Powers) MatchLaunch.UnlockPowersForTheRun(engine);
+        void SetUpMatch()
+        {
+            if (stadium >= 0) MatchLaunch.Apply(options.Match, GameRecords.Current.GameplayData);
+            if (options.Match.Powers) MatchLaunch.UnlockPowersForTheRun(engine);
+        }
         if (options.Match.FinalScore is { } finalScore) MatchLaunch.EndFirstMatchAt(engine, finalScore);
         if (options.Phone) PhoneMode.Start(engine, options.AdRate ?? LocalAdOptions.DefaultFoundRate, options.AdSeed ?? LocalAdOptions.DefaultSeed);
-        return options.Headless ? RunHeadless(engine, options, scene) : RunWindow(engine, options, scene, dataDir);
+        if (options.Headless)
+        {
+            SetUpMatch();
+            return RunHeadless(engine, options, scene);
+        }
+        // The art is painted on other threads while the window opens; the match is set up (which waits for the
+        // catalogue's pictures) after.
+        if (stadium >= 0) PaintAhead(StadiumLook.All[stadium], MatchScreens.PaintAhead);
+        else if (scene == MainScene.Name) PaintAhead(MainScene.Look, static () => { });
+        return RunWindow(engine, options, scene, dataDir, SetUpMatch);
     }
 
-    static int RunWindow(Engine engine, GameOptions options, string scene, string dataDir)
+    /// <summary>
+    /// Starts painting a stadium's pictures, the catalogue's and the first screens' on the thread pool; nothing
+    /// waits for it. (Not every piece of UI art: a scene shows a few, and the rest would only take memory.)
+    /// </summary>
+    static void PaintAhead(StadiumLook look, Action screens) => Task.Run(() =>
+    {
+        // A picture that fails here is painted again, and its fault reported, when the scene asks for it.
+        try { Parallel.Invoke(() => _ = CatalogueArt.Shared, () => StadiumDressing.PaintAhead(look), screens); }
+        catch (AggregateException) { }
+    });
+
+    static int RunWindow(Engine engine, GameOptions options, string scene, string dataDir, Action setUpMatch)
     {
         var why = WindowHost.WhyNoWindow();
         if (why != null)
@@ -99,10 +152,19 @@ static class Game
             Console.Error.WriteLine("Pelmore: " + why);
             return 3;
         }
+        // Saved settings give the window its size, place and full screen, except for a screenshot run, which
+        // must come out the same each time; a size on the command line wins for this run.
+        bool fixedRun = options.ScreenshotPath != null;
+        var settings = engine.Settings;
+        bool sizeGiven = options.SizeGiven || fixedRun;
         var host = new WindowHost(engine, new WindowHostOptions
         {
-            Width = options.Width,
-            Height = options.Height,
+            Width = sizeGiven ? options.Width : settings.WindowWidth,
+            Height = sizeGiven ? options.Height : settings.WindowHeight,
+            Title = "Pelmore",
+            Icon = GameIcon.Paint(),
+            KeepWindowInSettings = !fixedRun,
+            SizeFromCommandLine = options.SizeGiven,
             // A screenshot is taken of frame N with every frame 1/60 s long, so it comes out the same each run.
             Frames = options.ScreenshotPath != null ? options.Frames ?? 1 : options.Frames,
             ScreenshotPath = options.ScreenshotPath,
@@ -110,13 +172,23 @@ static class Game
             ScreenshotFolder = Path.Combine(dataDir, "screenshots"),
             FontPath = options.FontPath,
             DebugOverlay = options.DebugOverlay,
+            MaxFrameRate = options.MaxFrameRate,
+            Antialiasing = options.Msaa,
         });
         try { host.Open(); }
-        catch (Exception e)
+        catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
         {
+            host.Dispose();
             Console.Error.WriteLine("Pelmore: the window couldn't be opened: " + e.Message);
             return 3;
         }
+        if (options.SizeGiven && StartupCheck.OpenedSizeRefusal(options.Width, options.Height, engine.Display.Width, engine.Display.Height) is string sizeRefusal)
+        {
+            host.Dispose();
+            Console.Error.WriteLine("Pelmore: " + sizeRefusal);
+            return StartupCheck.RefusedExitCode;
+        }
+        setUpMatch();
         // After the window has put its own devices in.
         if (options.Match.Autoplay) MatchLaunch.StartAutoplay(engine);
         engine.Scenes.LoadNow(scene);

@@ -44,6 +44,16 @@ public static class StoreChild
                     store.Save();
                 }
             }
+            case "hold-lock":
+            {
+                // Holds the data folder until it is killed, as a running game does.
+                var outcome = DataFolderLock.TryAcquire(path, out var held, out _);
+                Console.WriteLine(outcome);
+                Console.Out.Flush();
+                Thread.Sleep(Timeout.Infinite);
+                GC.KeepAlive(held);
+                return 0;
+            }
             case Physics.PhysicsScenario.ChildCommand:
                 Console.WriteLine(Physics.PhysicsScenario.Run());
                 return 0;

@@ -28,6 +28,8 @@ namespace Pelmore.Engine;
 /// loader before the screen registry, so the first screen shows the loaded progress. Only OnGUI runs in
 /// another order, by GUI depth.
 /// </summary>
+// The engine looks up which frame hooks a class overrides; this keeps them through trimming.
+[System.Diagnostics.CodeAnalysis.DynamicallyAccessedMembers(System.Diagnostics.CodeAnalysis.DynamicallyAccessedMemberTypes.PublicMethods | System.Diagnostics.CodeAnalysis.DynamicallyAccessedMemberTypes.NonPublicMethods)]
 public abstract class Behaviour : Component
 {
     bool _enabled = true;

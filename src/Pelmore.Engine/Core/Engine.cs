@@ -44,7 +44,8 @@ public sealed class Engine : IDisposable
         s_current = this;
         if (Options.DataDirectory != null && Options.LogToFile)
             Log.OpenFile(Path.Combine(Options.DataDirectory, "logs", "pelmore.log"));
-        Store = new KeyValueStore(Options.DataDirectory == null ? null : Path.Combine(Options.DataDirectory, KeyValueStore.FileName), Log);
+        Store = new KeyValueStore(Options.DataDirectory == null || Options.ThrowAwayStore ? null : Path.Combine(Options.DataDirectory, KeyValueStore.FileName), Log);
+        Settings = DesktopSettings.Load(Options.DataDirectory == null || Options.ThrowAwayStore ? null : Path.Combine(Options.DataDirectory, DesktopSettings.FileName), Log);
     }
 
     public static Engine Current => s_current ?? throw new InvalidOperationException("No engine is running.");
@@ -59,6 +60,8 @@ public sealed class Engine : IDisposable
     public SceneRegistry Scenes { get; }
     public RandomSource Random { get; }
     public KeyValueStore Store { get; set; }
+    /// <summary>The desktop's settings (sound, window, full screen), apart from the saved progress.</summary>
+    public DesktopSettings Settings { get; set; }
     public Display Display { get; } = new();
 
     /// <summary>The machine's services: phone or desktop, network, local clock, links, quit, ads, push, analytics.</summary>
@@ -174,4 +177,6 @@ public sealed class EngineOptions
     public string? DataDirectory { get; set; }
     public bool LogToConsole { get; set; } = true;
     public bool LogToFile { get; set; } = true;
+    /// <summary>Keep the store in memory only, for a run whose data folder another copy of the game holds.</summary>
+    public bool ThrowAwayStore { get; set; }
 }

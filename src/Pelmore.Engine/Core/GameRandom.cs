@@ -3,11 +3,19 @@ namespace Pelmore.Engine;
 /// <summary>The engine's random numbers: one seedable generator, so a seed replays a match.</summary>
 public sealed class RandomSource
 {
-    System.Random _random;
+    System.Random _random = null!;
 
-    public RandomSource(int? seed = null) => _random = seed is int s ? new System.Random(s) : new System.Random();
+    /// <summary>Without a seed one is drawn, and kept, so that a crash log can name the seed of any run.</summary>
+    public RandomSource(int? seed = null) => Seed(seed ?? System.Random.Shared.Next());
 
-    public void Seed(int seed) => _random = new System.Random(seed);
+    /// <summary>The seed of the numbers drawn since the last <see cref="Seed"/>.</summary>
+    public int CurrentSeed { get; private set; }
+
+    public void Seed(int seed)
+    {
+        CurrentSeed = seed;
+        _random = new System.Random(seed);
+    }
 
     /// <summary>An integer in [min, max): the maximum is never returned. Returns min when max ≤ min.</summary>
     public int Range(int min, int max) => max <= min ? min : _random.Next(min, max);

@@ -1,3 +1,6 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Reflection;
+
 namespace Pelmore.Engine;
 
 /// <summary>
@@ -14,8 +17,15 @@ public sealed class Lifecycle
     readonly List<Behaviour> _startBatch = new();
     readonly List<GameObject> _destroyQueue = new();
     readonly List<Behaviour> _guiBehaviours = new();
+    // Each frame pass walks only the behaviours whose class has that hook: most scenery has one or none.
+    readonly List<Behaviour> _fixedUpdaters = new();
+    readonly List<Behaviour> _updaters = new();
+    readonly List<Behaviour> _lateUpdaters = new();
     readonly Stack<List<Behaviour>> _constructions = new();
-    static readonly Dictionary<Type, bool> s_hasGui = new();
+    static readonly Dictionary<Type, Hooks> s_hooks = new();
+
+    [Flags]
+    enum Hooks { None = 0, FixedUpdate = 1, Update = 2, LateUpdate = 4, OnGUI = 8 }
 
     internal Lifecycle(Engine engine) => _engine = engine;
 
@@ -43,7 +53,11 @@ public sealed class Lifecycle
     internal void OnBehaviourAdded(Behaviour b)
     {
         _behaviours.Add(b);
-        if (HasGui(b.GetType())) _guiBehaviours.Add(b);
+        var hooks = HooksOf(b.GetType());
+        if ((hooks & Hooks.FixedUpdate) != 0) _fixedUpdaters.Add(b);
+        if ((hooks & Hooks.Update) != 0) _updaters.Add(b);
+        if ((hooks & Hooks.LateUpdate) != 0) _lateUpdaters.Add(b);
+        if ((hooks & Hooks.OnGUI) != 0) _guiBehaviours.Add(b);
         if (_constructions.Count > 0) _constructions.Peek().Add(b);
         else Wake(b);
     }
@@ -137,30 +151,30 @@ public sealed class Lifecycle
 
     internal void RunFixedUpdate()
     {
-        int count = _behaviours.Count;
+        int count = _fixedUpdaters.Count;
         for (int i = 0; i < count; i++)
         {
-            var b = _behaviours[i];
+            var b = _fixedUpdaters[i];
             if (b.Started && b.IsActiveAndEnabled) Call(b, static x => x.FixedUpdate(), "FixedUpdate");
         }
     }
 
     internal void RunUpdate()
     {
-        int count = _behaviours.Count;
+        int count = _updaters.Count;
         for (int i = 0; i < count; i++)
         {
-            var b = _behaviours[i];
+            var b = _updaters[i];
             if (b.Started && b.IsActiveAndEnabled) Call(b, static x => x.Update(), "Update");
         }
     }
 
     internal void RunLateUpdate()
     {
-        int count = _behaviours.Count;
+        int count = _lateUpdaters.Count;
         for (int i = 0; i < count; i++)
         {
-            var b = _behaviours[i];
+            var b = _lateUpdaters[i];
             if (b.Started && b.IsActiveAndEnabled) Call(b, static x => x.LateUpdate(), "LateUpdate");
         }
     }
@@ -190,6 +204,9 @@ public sealed class Lifecycle
         if (_objects.RemoveAll(static o => o.IsDestroyed) > 0 || _behaviours.Exists(static b => b.IsDestroyed))
         {
             _behaviours.RemoveAll(static b => b.IsDestroyed);
+            _fixedUpdaters.RemoveAll(static b => b.IsDestroyed);
+            _updaters.RemoveAll(static b => b.IsDestroyed);
+            _lateUpdaters.RemoveAll(static b => b.IsDestroyed);
             _guiBehaviours.RemoveAll(static b => b.IsDestroyed);
         }
     }
@@ -269,17 +286,27 @@ public sealed class Lifecycle
         catch (Exception e) { _engine.Log.Exception(e, b.GameObject.Name, $"{b.GetType().Name}.{hookName}"); }
     }
 
-    static bool HasGui(Type t)
+    /// <summary>The frame hooks a behaviour class overrides (found once per class).</summary>
+    static Hooks HooksOf([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)] Type t)
     {
-        lock (s_hasGui)
+        lock (s_hooks)
         {
-            if (!s_hasGui.TryGetValue(t, out bool has))
+            if (!s_hooks.TryGetValue(t, out var hooks))
             {
-                var m = t.GetMethod(nameof(Behaviour.OnGUI), System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public);
-                has = m != null && m.DeclaringType != typeof(Behaviour);
-                s_hasGui[t] = has;
+                hooks = Hooks.None;
+                if (Overrides(t, nameof(Behaviour.FixedUpdate))) hooks |= Hooks.FixedUpdate;
+                if (Overrides(t, nameof(Behaviour.Update))) hooks |= Hooks.Update;
+                if (Overrides(t, nameof(Behaviour.LateUpdate))) hooks |= Hooks.LateUpdate;
+                if (Overrides(t, nameof(Behaviour.OnGUI))) hooks |= Hooks.OnGUI;
+                s_hooks[t] = hooks;
             }
-            return has;
+            return hooks;
         }
+    }
+
+    static bool Overrides([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)] Type t, string hook)
+    {
+        var m = t.GetMethod(hook, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+        return m != null && m.DeclaringType != typeof(Behaviour);
     }
 }

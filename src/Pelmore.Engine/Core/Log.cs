@@ -1,16 +1,34 @@
+using System.Text;
+
 namespace Pelmore.Engine;
 
 public enum LogLevel { Info, Warning, Error }
 
 public readonly record struct LogLine(LogLevel Level, string Text, int Frame);
 
-/// <summary>The debug log: every line goes to the console, to the log file when one is open, and to a memory sink tests read.</summary>
+/// <summary>
+/// The debug log: every line goes to the console, to the log file when one is open, and to a memory sink
+/// tests read. Writing a line never throws: a log file that fails (full disk, a folder taken away) is
+/// closed, the console says so once, and the log goes on to the console and the memory sink.
+/// </summary>
 public sealed class Log : IDisposable
 {
+    /// <summary>
+    /// The memory sink keeps the newest lines up to either limit and drops the oldest half past one, so that
+    /// a long run (or a flood of errors with their stack traces) holds a bounded amount of memory.
+    /// </summary>
     const int MemoryLimit = 10_000;
+    const long MemoryCharLimit = 1_000_000;
+    /// <summary>A log file that grows past this is renamed pelmore.log.1 and a new one started.</summary>
+    public const long MaxFileBytes = 1_000_000;
+    /// <summary>How many rotated files (.1 newest … .3 oldest) are kept beside the current one.</summary>
+    public const int KeptOldFiles = 3;
+
     readonly List<LogLine> _lines = new();
     readonly Engine _engine;
     StreamWriter? _file;
+    long _fileBytes;
+    long _memoryChars;
 
     internal Log(Engine engine) => _engine = engine;
 
@@ -20,20 +38,25 @@ public sealed class Log : IDisposable
 
     public string? FilePath { get; private set; }
 
-    /// <summary>Opens (appending) the log file; failures are logged to the console and the game goes on.</summary>
+    /// <summary>True once the log file failed and the log went on without it.</summary>
+    public bool FileStopped { get; private set; }
+
+    /// <summary>Opens (appending) the log file, rotating a full one first; a failure is said once and the game goes on.</summary>
     public void OpenFile(string path)
     {
+        CloseFile();
+        FilePath = path;
+        FileStopped = false;
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            _file?.Dispose();
-            _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
-            FilePath = path;
-            _file.WriteLine($"---- {DateTime.Now:yyyy-MM-dd HH:mm:ss} ----");
+            if (File.Exists(path) && new FileInfo(path).Length >= MaxFileBytes) TryRotate(path);
+            OpenWriter(path);
+            WriteToFile($"---- {DateTime.Now:yyyy-MM-dd HH:mm:ss} ----");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (IsFileError(e))
         {
-            Console.Error.WriteLine($"The log file {path} couldn't be opened: {e.Message}");
+            StopFile($"The log file {path} couldn't be opened: {e.Message}; the log goes to the console only.");
         }
     }
 
@@ -59,27 +82,117 @@ public sealed class Log : IDisposable
         return n;
     }
 
-    public void ClearMemory() => _lines.Clear();
+    /// <summary>The last <paramref name="count"/> lines kept in memory, oldest first, as the file shows them.</summary>
+    public IEnumerable<string> Tail(int count)
+    {
+        for (int i = Math.Max(0, _lines.Count - count); i < _lines.Count; i++)
+            yield return $"f{_lines[i].Frame} {Prefix(_lines[i].Level)}{_lines[i].Text}";
+    }
+
+    public void ClearMemory()
+    {
+        _lines.Clear();
+        _memoryChars = 0;
+    }
 
     void Write(LogLevel level, string text)
     {
         int frame = _engine.Clock.FrameCount;
-        if (_lines.Count >= MemoryLimit) _lines.RemoveRange(0, MemoryLimit / 2);
-        _lines.Add(new LogLine(level, text, frame));
-        string prefix = level switch { LogLevel.Warning => "[warn] ", LogLevel.Error => "[error] ", _ => "" };
-        if (WriteToConsole)
+        Remember(new LogLine(level, text, frame));
+        string prefix = Prefix(level);
+        if (WriteToConsole) ToConsole(level, prefix + text);
+        if (_file == null) return;
+        try
         {
-            if (level == LogLevel.Error) Console.Error.WriteLine(prefix + text);
-            else Console.WriteLine(prefix + text);
+            WriteToFile($"{DateTime.Now:HH:mm:ss.fff} f{frame} {prefix}{text}");
+            if (_fileBytes >= MaxFileBytes)
+            {
+                CloseFile();
+                TryRotate(FilePath!);
+                OpenWriter(FilePath!);
+            }
         }
-        _file?.WriteLine($"{DateTime.Now:HH:mm:ss.fff} f{frame} {prefix}{text}");
+        catch (Exception e) when (IsFileError(e))
+        {
+            StopFile($"The log file {FilePath} stopped: {e.Message}; the log goes on to the console only.");
+        }
     }
 
-    public void Dispose()
+    void Remember(LogLine line)
     {
-        _file?.Dispose();
-        _file = null;
+        if (_lines.Count >= MemoryLimit || _memoryChars + line.Text.Length > MemoryCharLimit)
+        {
+            int drop = _lines.Count / 2;
+            for (int i = 0; i < drop; i++) _memoryChars -= _lines[i].Text.Length;
+            _lines.RemoveRange(0, drop);
+        }
+        _lines.Add(line);
+        _memoryChars += line.Text.Length;
     }
+
+    static string Prefix(LogLevel level) => level switch { LogLevel.Warning => "[warn] ", LogLevel.Error => "[error] ", _ => "" };
+
+    void OpenWriter(string path)
+    {
+        var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+        _fileBytes = stream.Length;
+        _file = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
+    }
+
+    void WriteToFile(string line)
+    {
+        _file!.WriteLine(line);
+        _fileBytes += Encoding.UTF8.GetByteCount(line) + 1;
+    }
+
+    /// <summary>
+    /// pelmore.log becomes pelmore.log.1, .1 becomes .2, and the oldest kept one is dropped. A rotation that
+    /// fails leaves the file growing rather than stopping the log.
+    /// </summary>
+    static void TryRotate(string path)
+    {
+        try
+        {
+            File.Delete($"{path}.{KeptOldFiles}");
+            for (int i = KeptOldFiles - 1; i >= 1; i--)
+                if (File.Exists($"{path}.{i}")) File.Move($"{path}.{i}", $"{path}.{i + 1}");
+            File.Move(path, path + ".1");
+        }
+        catch (Exception e) when (IsFileError(e)) { }
+    }
+
+    /// <summary>Closes the failed file and says so once, on the console and in memory.</summary>
+    void StopFile(string message)
+    {
+        CloseFile();
+        if (FileStopped) return;
+        FileStopped = true;
+        Remember(new LogLine(LogLevel.Warning, message, _engine.Clock.FrameCount));
+        ToConsole(LogLevel.Warning, Prefix(LogLevel.Warning) + message);
+    }
+
+    void CloseFile()
+    {
+        var file = _file;
+        _file = null;
+        // Disposing flushes, which fails again on a full disk: the file is given up either way.
+        try { file?.Dispose(); }
+        catch (Exception e) when (IsFileError(e)) { }
+    }
+
+    static void ToConsole(LogLevel level, string line)
+    {
+        try
+        {
+            if (level == LogLevel.Error) Console.Error.WriteLine(line);
+            else Console.WriteLine(line);
+        }
+        catch (IOException) { } // a closed console (a pipe whose reader went away) loses the line, not the game
+    }
+
+    static bool IsFileError(Exception e) => e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException or System.Security.SecurityException;
+
+    public void Dispose() => CloseFile();
 }
 
 /// <summary>The running engine's debug log, for game code.</summary>

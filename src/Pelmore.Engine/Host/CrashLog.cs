@@ -1,12 +1,38 @@
 using System.Globalization;
+using System.Reflection;
+using System.Text;
 
 namespace Pelmore.Engine;
 
-/// <summary>Writes what brought the game down into logs/crash-yyyyMMdd-HHmmss.log beside the other logs.</summary>
+/// <summary>
+/// The one way out on an error nothing else caught, in every mode: writes what brought the game down into
+/// logs/crash-yyyyMMdd-HHmmss.log beside the other logs and says where it is.
+/// </summary>
 public static class CrashLog
 {
+    /// <summary>The exit code of a run that ended on an error.</summary>
+    public const int ExitCode = 1;
+    const int LogLinesKept = 40;
+
+    /// <summary>Writes the crash log with what the engine knows (scene, frame, seed, display, last log lines), tells where, and returns the exit code.</summary>
+    public static int Report(Engine? engine, string? dataDirectory, Exception error)
+    {
+        string? path = Write(dataDirectory, error, engine);
+        string line = $"The game stopped on an error: {error.GetType().Name}: {error.Message}" +
+            (path == null ? " (the crash log couldn't be written)" : $"; the crash log is {path}");
+        engine?.Log.Error(line);
+        if (engine == null || !engine.Log.WriteToConsole)
+        {
+            try { Console.Error.WriteLine("Pelmore: " + line); }
+            catch (IOException) { }
+        }
+        return ExitCode;
+    }
+
     /// <summary>The file written, or null when even that failed (the error then goes to stderr only).</summary>
-    public static string? Write(string? dataDirectory, Exception error, DateTime? now = null)
+    public static string? Write(string? dataDirectory, Exception error, DateTime? now = null) => Write(dataDirectory, error, null, now);
+
+    public static string? Write(string? dataDirectory, Exception error, Engine? engine, DateTime? now = null)
     {
         var time = now ?? DateTime.Now;
         string dir = Path.Combine(dataDirectory ?? Path.GetTempPath(), "logs");
@@ -16,14 +42,45 @@ public static class CrashLog
             Directory.CreateDirectory(dir);
             string path = Path.Combine(dir, $"crash-{stamp}.log");
             for (int i = 2; File.Exists(path); i++) path = Path.Combine(dir, $"crash-{stamp}-{i}.log");
-            File.WriteAllText(path, string.Create(CultureInfo.InvariantCulture,
-                $"Pelmore crashed at {time:yyyy-MM-dd HH:mm:ss}\n{Environment.OSVersion}, .NET {Environment.Version}\n\n{error}\n"));
+            File.WriteAllText(path, Describe(time, error, engine));
             return path;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            Console.Error.WriteLine($"The crash log couldn't be written to {dir}: {e.Message}");
+            try { Console.Error.WriteLine($"The crash log couldn't be written to {dir}: {e.Message}\n{error}"); }
+            catch (IOException) { }
             return null;
         }
+    }
+
+    static string Describe(DateTime time, Exception error, Engine? engine)
+    {
+        var sb = new StringBuilder();
+        var inv = CultureInfo.InvariantCulture;
+        sb.Append(inv, $"Pelmore crashed at {time:yyyy-MM-dd HH:mm:ss}\n");
+        sb.Append(inv, $"Version: {GameVersion()}\n");
+        sb.Append(inv, $"Command line: {string.Join(' ', Environment.GetCommandLineArgs().Skip(1))}\n");
+        sb.Append(inv, $"OS: {Environment.OSVersion}, {System.Runtime.InteropServices.RuntimeInformation.OSArchitecture}, .NET {Environment.Version}\n");
+        if (engine != null)
+        {
+            sb.Append(inv, $"Graphics: {engine.Display.GraphicsRenderer ?? "no window"}\n");
+            sb.Append(inv, $"Scene: {(engine.Scenes.ActiveSceneName.Length > 0 ? engine.Scenes.ActiveSceneName : "none")}\n");
+            sb.Append(inv, $"Frame: {engine.Clock.FrameCount}\n");
+            sb.Append(inv, $"Seed: {engine.Random.CurrentSeed}\n");
+        }
+        sb.Append(inv, $"\n{error}\n");
+        if (engine != null)
+        {
+            sb.Append(inv, $"\nThe last lines of the log:\n");
+            foreach (var line in engine.Log.Tail(LogLinesKept)) sb.Append(line).Append('\n');
+        }
+        return sb.ToString();
+    }
+
+    static string GameVersion()
+    {
+        var assembly = Assembly.GetEntryAssembly();
+        return assembly?.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
+            ?? assembly?.GetName().Version?.ToString() ?? "unknown";
     }
 }

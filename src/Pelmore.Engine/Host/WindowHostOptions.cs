@@ -25,7 +25,23 @@ public sealed class WindowHostOptions
     /// <summary>A font file to use before the system's own.</summary>
     public string? FontPath { get; set; }
 
-    public bool Antialiasing { get; set; } = true;
+    /// <summary>Run at most this many frames a second (null: the display's rate).</summary>
+    public int? MaxFrameRate { get; set; }
+
+    /// <summary>
+    /// Take the window's place and full screen from the settings and keep them there on the way out; off for
+    /// screenshots and benchmarks, which must come out the same each run.
+    /// </summary>
+    public bool KeepWindowInSettings { get; set; }
+
+    /// <summary>The size was given on the command line: it holds for this run and is not kept.</summary>
+    public bool SizeFromCommandLine { get; set; }
+
+    /// <summary>The window's icon (the game paints it); null leaves the system's.</summary>
+    public Image? Icon { get; set; }
+
+    /// <summary>4× multisampling: on, off, or null to choose by the GL renderer (on for a graphics card, off for a CPU renderer).</summary>
+    public bool? Antialiasing { get; set; }
 
     /// <summary>Start with the F1 overlay showing.</summary>
     public bool DebugOverlay { get; set; }

@@ -24,6 +24,10 @@ public enum GamepadButton { South, East, West, North, LeftShoulder, RightShoulde
 /// <summary>One connected gamepad's sticks (each axis −1..1, up positive) and buttons.</summary>
 public sealed class GamepadState
 {
+    public const int MaxPads = 4;
+
+    /// <summary>The pad's slot (0 the first pad plugged in); it keeps it while it stays connected.</summary>
+    public int Index { get; set; }
     public Vector2 LeftStick { get; set; }
     public Vector2 RightStick { get; set; }
     public bool[] Held { get; } = new bool[Enum.GetValues<GamepadButton>().Length];

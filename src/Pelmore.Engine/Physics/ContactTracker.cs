@@ -26,6 +26,9 @@ internal sealed class ContactTracker
     /// <summary>The handler every body in the world carries (one delegate for all).</summary>
     public Action<Arbiter> OnBeginCollide { get; }
 
+    /// <summary>True when two moving bodies touched at the end of the last step (a footballer pressing the ball).</summary>
+    public bool MovingPairTouching { get; private set; }
+
     /// <summary>How many pairs are touching now.</summary>
     public int TouchingCount => _touching.Count;
 
@@ -56,6 +59,7 @@ internal sealed class ContactTracker
     public void EndStep(List<PhysicsBody> bodies)
     {
         _present.Clear();
+        MovingPairTouching = false;
         foreach (var body in bodies)
         {
             if (body.IsStatic || body.Jitter == null) continue;
@@ -65,6 +69,7 @@ internal sealed class ContactTracker
                 var a = _world.ColliderOf(data.Key.Key1);
                 var b = _world.ColliderOf(data.Key.Key2);
                 if (a != null && b != null) _present.Add(Key(a, b));
+                if (arbiter.Body1.MotionType != MotionType.Static && arbiter.Body2.MotionType != MotionType.Static) MovingPairTouching = true;
             }
         }
         if (_touching.Count > 0) _touching.IntersectWith(_present);

@@ -42,6 +42,13 @@ internal sealed class PhysicsBody
 
     public IReadOnlyList<Collider> Colliders => _colliders;
 
+    /// <summary>
+    /// True from becoming dynamic (a kick, a new body) to the end of the next step. Jitter works out a
+    /// step's pull of gravity at the end of the step before, so such a body feels none in its first
+    /// Jitter step: that step is taken a substep at a time, so it misses one substep's pull as it always has.
+    /// </summary>
+    public bool JustMadeDynamic { get; set; }
+
     // ---- membership ----
 
     public void AddCollider(Collider collider)
@@ -203,6 +210,7 @@ internal sealed class PhysicsBody
         {
             body.MotionType = MotionType.Dynamic;
             ApplyMass();
+            JustMadeDynamic = true;
         }
     }
 
@@ -212,9 +220,28 @@ internal sealed class PhysicsBody
         var rb = Rigidbody;
         if (body == null || rb == null) return;
         body.AffectedByGravity = rb.UseGravity;
-        float h = _world.InnerStepTime;
-        body.Damping = (Mathf.Clamp01(rb.LinearDamping * h), Mathf.Clamp01(rb.AngularDamping * h));
+        ApplyDamping();
         body.AllowedMotion = ToMotionAxes(rb.Constraints);
+    }
+
+    /// <summary>Jitter damps once per Jitter step, however many substeps it takes: the loss is set to match.</summary>
+    public void ApplyDamping()
+    {
+        var body = Jitter;
+        var rb = Rigidbody;
+        if (body == null || rb == null) return;
+        int substeps = _world.SubstepsPerPass;
+        body.Damping = (PassDamping(rb.LinearDamping, substeps), PassDamping(rb.AngularDamping, substeps));
+    }
+
+    /// <summary>
+    /// The loss over one Jitter step of <paramref name="substeps"/> substeps for a body that loses
+    /// <paramref name="perSecond"/> of its speed a second, taken a substep at a time (the figures the game was tuned with).
+    /// </summary>
+    static float PassDamping(float perSecond, int substeps)
+    {
+        float perSubstep = Mathf.Clamp01(perSecond * GameClock.PhysicsStep / PhysicsWorld.InnerSteps);
+        return Mathf.Clamp01(1f - MathF.Pow(1f - perSubstep, substeps));
     }
 
     static MotionAxes ToMotionAxes(RigidbodyConstraints c)
@@ -278,6 +305,7 @@ internal sealed class PhysicsBody
     /// <summary>Writes where the step took the body back to its transform.</summary>
     public void AfterStep()
     {
+        JustMadeDynamic = false;
         var body = Jitter;
         var rb = Rigidbody;
         if (body == null || rb == null) return;

@@ -1,26 +1,43 @@
 using Jitter2;
+using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using JitterBody = Jitter2.Dynamics.RigidBody;
 using JitterLevel = Jitter2.Logger.LogLevel;
 
 namespace Pelmore.Engine;
 
 /// <summary>
 /// One engine's physics: a Jitter world stepped deterministically on the main thread. The engine calls
-/// <see cref="Step"/> once per 0.02 s physics step, after every FixedUpdate. Each step runs Jitter in
-/// <see cref="InnerSteps"/> smaller steps, so that a ball at 40 units/s meets a 0.2-thick wall at least
-/// once on its way through, then writes the moving bodies' poses to their transforms and calls the
-/// contact hooks. The world is made when the first collider or rigid body arrives and is thrown away
+/// <see cref="Step"/> once per 0.02 s physics step, after every FixedUpdate. The solver always runs
+/// <see cref="InnerSteps"/> substeps a step. Contacts are looked for once a step while every moving
+/// body's path through the step is clear; a step in which a path meets something new (a shot about to
+/// reach a post, a footballer about to reach the ball) is taken as <see cref="InnerSteps"/> Jitter steps
+/// of one substep, looking for contacts in each, so that a ball at 40 units/s never passes a thin wall
+/// between two looks and every impact plays exactly as it always has. The step then writes the moving
+/// bodies' poses to their transforms and calls the contact hooks. The world is made when the first collider or rigid body arrives and is thrown away
 /// when the last one leaves (a scene load), so every scene starts from a fresh world.
 /// </summary>
 public sealed class PhysicsWorld : IPhysicsStepper, IDisposable
 {
     /// <summary>
-    /// Jitter steps per physics step. At 6 (300 Hz) a ball at 40 units/s moves 0.13 per Jitter step, less than
-    /// the radius of a 0.15 ball: its centre never gets inside a thin wall or post before the contact is found,
-    /// which is what lets a deep contact push it out the wrong side. 4 let one ball in 30 through a 0.12 post.
-    /// A match step costs about 0.2 ms at 6 (bench/Pelmore.Bench: physics-steps).
+    /// Solver substeps per physics step (300 Hz): enough for a 70 kg footballer pressing a 0.43 kg ball into
+    /// the boards without squeezing it through, and for the bounce heights the ball is tuned to.
     /// </summary>
     public const int InnerSteps = 6;
+
+    /// <summary>
+    /// How much further than its own travel a body's path is looked along: what another body may cover
+    /// toward it in the same step is added, and this much more.
+    /// </summary>
+    const float PathSlack = 0.05f;
+
+    /// <summary>
+    /// How far (radians) a body touching something may turn between two looks for contacts. Jitter keeps a
+    /// contact's points fixed on both bodies between looks, so on a fast-rolling ball the point that met the
+    /// ground turns up and away: looked at once a step, a ball rolling at 12 units/s sank 1.2 cm into the grass.
+    /// </summary>
+    const float MaxTurnPerLook = 0.25f;
 
     public static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
 
@@ -33,6 +50,8 @@ public sealed class PhysicsWorld : IPhysicsStepper, IDisposable
     readonly List<PhysicsBody> _bodies = new();
     readonly Dictionary<GameObject, PhysicsBody> _byObject = new();
     readonly Dictionary<ulong, Collider> _shapes = new();
+    readonly DynamicTree.SweepCastFilterPre _sweepFilter;
+    JitterBody? _sweeping;
 
     static PhysicsWorld()
     {
@@ -55,6 +74,7 @@ public sealed class PhysicsWorld : IPhysicsStepper, IDisposable
         if (!s_warmedUp) WarmUp(engine);
         _engine = engine;
         _world = CreateJitterWorld();
+        _sweepFilter = SweepCandidate;
         Contacts = new ContactTracker(this);
     }
 
@@ -90,19 +110,97 @@ public sealed class PhysicsWorld : IPhysicsStepper, IDisposable
 
     internal ContactTracker Contacts { get; }
 
-    internal float InnerStepTime => GameClock.PhysicsStep / InnerSteps;
+    /// <summary>The objects' bodies in this world (the benchmark's twin copies them).</summary>
+    internal IReadOnlyList<PhysicsBody> Bodies => _bodies;
+
+    /// <summary>Called with the world ready to go, just before Jitter steps it (the benchmark records the steps).</summary>
+    internal Action<PhysicsWorld>? BeforeJitterSteps { get; set; }
+
+    /// <summary>Jitter steps in the last physics step: 1 while every path is clear, <see cref="InnerSteps"/> around an impact.</summary>
+    public int CollisionPasses { get; private set; } = 1;
+
+    /// <summary>Solver substeps in each Jitter step (the physics step's <see cref="InnerSteps"/> shared between its passes).</summary>
+    internal int SubstepsPerPass => InnerSteps / CollisionPasses;
 
     public void Step(float dt)
     {
         if (IsDisposed || _bodies.Count == 0) return;
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
-        foreach (var body in _bodies) body.BeforeStep(dt);
-        float h = dt / InnerSteps;
-        for (int i = 0; i < InnerSteps; i++) _world.Step(h, multiThread: false);
+        float fastest = 0f, turn = 0f;
+        bool fresh = false;
+        foreach (var body in _bodies)
+        {
+            body.BeforeStep(dt);
+            if (body.Jitter is not { MotionType: not MotionType.Static } moving) continue;
+            fastest = MathF.Max(fastest, moving.Velocity.Length());
+            if (moving.Contacts.Count > 0) turn = MathF.Max(turn, moving.AngularVelocity.Length() * dt);
+            fresh |= body.JustMadeDynamic;
+        }
+        // Every substep looks for contacts when a body has just become dynamic, when two moving bodies
+        // touch (a light ball pressed by a heavy footballer: looked for once a step, a ball pinched against
+        // the boards squirted out sideways at 24 units/s) or when a path meets something; a spinning body
+        // in contact looks as often as its turn needs.
+        int passes = fresh || Contacts.MovingPairTouching || !PathsClear(dt, fastest * dt) ? InnerSteps : (int)MathF.Ceiling(turn / MaxTurnPerLook);
+        SetCollisionPasses(passes);
+        BeforeJitterSteps?.Invoke(this);
+        float h = dt / CollisionPasses;
+        for (int i = 0; i < CollisionPasses; i++) _world.Step(h, multiThread: false);
         foreach (var body in _bodies) body.AfterStep();
         Contacts.EndStep(_bodies);
         Contacts.Deliver(_engine.Log);
         LastStepTime = System.Diagnostics.Stopwatch.GetElapsedTime(start);
+    }
+
+    /// <summary>
+    /// True when no moving body meets anything it is not already touching on its way through the step:
+    /// each one's shapes are swept along its velocity for its own travel, what the fastest body may
+    /// cover toward it and <see cref="PathSlack"/>. (Sweeps are straight; the game's bodies turn only
+    /// about their own upright axis, and a ball is round.)
+    /// </summary>
+    bool PathsClear(float dt, float othersTravel)
+    {
+        foreach (var body in _bodies)
+        {
+            var jitter = body.Jitter;
+            if (jitter == null || jitter.MotionType == MotionType.Static) continue;
+            var velocity = jitter.Velocity;
+            float speed = velocity.Length();
+            if (!(speed > 1e-6f)) continue;
+            float reach = speed * dt + othersTravel + PathSlack;
+            var direction = velocity * (reach / speed);
+            _sweeping = jitter;
+            try
+            {
+                foreach (var shape in jitter.Shapes)
+                {
+                    if (_world.DynamicTree.SweepCast(shape, jitter.Orientation, jitter.Position, direction, 1f,
+                            _sweepFilter, null, out _, out _, out _, out _, out _))
+                        return false;
+                }
+            }
+            finally { _sweeping = null; }
+        }
+        return true;
+    }
+
+    /// <summary>The shapes a sweep of <see cref="_sweeping"/> looks at: other bodies' shapes that it is not touching yet.</summary>
+    bool SweepCandidate(IDynamicTreeProxy proxy)
+    {
+        if (proxy is not RigidBodyShape { RigidBody: { } other } || _sweeping is not { } self || other == self) return false;
+        foreach (var arbiter in self.Contacts)
+            if (arbiter.Body1 == other || arbiter.Body2 == other) return false;
+        return true;
+    }
+
+    /// <summary>Takes the step in the fewest Jitter steps, at least <paramref name="needed"/>, that share its substeps evenly.</summary>
+    void SetCollisionPasses(int needed)
+    {
+        int passes = Math.Clamp(needed, 1, InnerSteps);
+        while (InnerSteps % passes != 0) passes++;
+        if (passes == CollisionPasses) return;
+        CollisionPasses = passes;
+        _world.SubstepCount = SubstepsPerPass;
+        foreach (var body in _bodies) body.ApplyDamping();
     }
 
     /// <summary>The nearest enabled collider along the ray within <paramref name="maxDistance"/>.</summary>
@@ -193,6 +291,7 @@ public sealed class PhysicsWorld : IPhysicsStepper, IDisposable
         SolveMode = SolveMode.Deterministic,
         AllowDeactivation = false,
         Gravity = DefaultGravity.ToJitter(),
+        SubstepCount = InnerSteps,
     };
 
     /// <summary>

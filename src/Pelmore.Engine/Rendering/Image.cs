@@ -55,10 +55,29 @@ public sealed class Texture
         Name = name;
     }
 
+    /// <summary>A picture that is a part of <paramref name="sheet"/> (an atlas): <paramref name="region"/> is its place there in 0..1 texture coordinates (x, y, width, height).</summary>
+    public Texture(Texture sheet, Vector4 region, string name = "")
+    {
+        if (sheet.Sheet != null) throw new ArgumentException("A part of an atlas cannot be an atlas itself.", nameof(sheet));
+        Image = sheet.Image;
+        Sheet = sheet;
+        Region = region;
+        Name = name;
+    }
+
     public string Name { get; }
     public Image Image { get; private set; }
-    public int Width => Image.Width;
-    public int Height => Image.Height;
+    public int Width => Sheet == null ? Image.Width : (int)MathF.Round(Region.Z * Sheet.Width);
+    public int Height => Sheet == null ? Image.Height : (int)MathF.Round(Region.W * Sheet.Height);
+
+    /// <summary>The atlas this picture is a part of (drawn from the atlas's GPU copy); null for a picture of its own.</summary>
+    public Texture? Sheet { get; }
+
+    /// <summary>The picture's place on its sheet in texture coordinates (x, y, width, height); the whole of it for a picture of its own.</summary>
+    public Vector4 Region { get; } = new(0, 0, 1, 1);
+
+    /// <summary>The texture whose pixels are drawn: the atlas for a part of one, else this one.</summary>
+    public Texture Root => Sheet ?? this;
     public int Version { get; private set; }
 
     /// <summary>Smooth (bilinear) sampling; off gives crisp pixels.</summary>
@@ -72,6 +91,7 @@ public sealed class Texture
 
     public void Replace(Image image)
     {
+        if (Sheet != null) throw new InvalidOperationException("A part of an atlas changes with its atlas.");
         Image = image;
         Version++;
     }

@@ -12,7 +12,6 @@ public sealed class LocalPushClient : IPushClient
 {
     public const string FileName = "push-topics.json";
 
-    static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
 
     readonly SortedSet<string> _topics = new(StringComparer.Ordinal);
     readonly Log? _log;
@@ -74,7 +73,7 @@ public sealed class LocalPushClient : IPushClient
         if (FilePath == null || !File.Exists(FilePath)) return;
         try
         {
-            var file = JsonSerializer.Deserialize<TopicsFile>(File.ReadAllText(FilePath));
+            var file = JsonSerializer.Deserialize(File.ReadAllText(FilePath), PushTopicsJson.Default.TopicsFile);
             foreach (var topic in file?.Topics ?? []) _topics.Add(topic);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
@@ -91,7 +90,7 @@ public sealed class LocalPushClient : IPushClient
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(FilePath))!);
-            File.WriteAllText(tmp, JsonSerializer.Serialize(new TopicsFile { Topics = [.. _topics] }, Indented) + "\n");
+            File.WriteAllText(tmp, JsonSerializer.Serialize(new TopicsFile { Topics = [.. _topics] }, PushTopicsJson.Default.TopicsFile) + "\n");
             File.Move(tmp, FilePath, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -100,9 +99,14 @@ public sealed class LocalPushClient : IPushClient
         }
     }
 
-    sealed class TopicsFile
+    internal sealed class TopicsFile
     {
         [JsonPropertyName("topics")]
         public string[] Topics { get; set; } = [];
     }
 }
+
+/// <summary>The topics file's reader and writer, made at build time (so trimming and native builds keep them).</summary>
+[JsonSourceGenerationOptions(WriteIndented = true)]
+[JsonSerializable(typeof(LocalPushClient.TopicsFile))]
+internal sealed partial class PushTopicsJson : JsonSerializerContext;

@@ -7,14 +7,24 @@ namespace Pelmore.Engine;
 /// The persistent preferences store: integers and strings under text keys, written only by an explicit
 /// <see cref="Save"/>. A save writes a temporary file, flushes it to disk and renames it over the store,
 /// keeping the previous store as a backup, so that a crash at any moment leaves a whole store behind.
+/// Nothing is dropped without a word: whatever cannot be read is kept aside, logged, and queued as a
+/// <see cref="StoreNotice"/> for the game to show the player once.
 /// </summary>
 public sealed class KeyValueStore
 {
     public const string FileName = "progress.store";
+    /// <summary>Kept-aside copies of damaged files beyond this many (newest first) are deleted at load.</summary>
+    public const int KeptAsideFiles = 5;
+    const int MaxPendingNotices = 8;
     const string Header = "PELMORE-STORE 1";
+    const string AsideMark = ".corrupt-";
 
     readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
     readonly Log? _log;
+    readonly List<StoreNotice> _notices = new();
+    readonly HashSet<string> _wrongTypeReported = new(StringComparer.Ordinal);
+    bool _saveFailing;
+    bool _wrongTypeTold;
 
     /// <summary>A store kept at <paramref name="path"/>, loaded now; a null path keeps it in memory only.</summary>
     public KeyValueStore(string? path, Log? log = null)
@@ -32,16 +42,40 @@ public sealed class KeyValueStore
 
     public int Count => _values.Count;
 
+    /// <summary>False from a failed save until the next save that succeeds.</summary>
+    public bool LastSaveSucceeded => !_saveFailing;
+
     /// <summary>Raised on every set, with the key and the value (an int or a string): tests read the order.</summary>
     public event Action<string, object>? ValueSet;
 
+    /// <summary>True while notices wait for the game to show them.</summary>
+    public bool HasNotices => _notices.Count > 0;
+
+    /// <summary>The notices queued since the last call, oldest first; each is handed out once.</summary>
+    public StoreNotice[] TakeNotices()
+    {
+        var taken = _notices.ToArray();
+        _notices.Clear();
+        return taken;
+    }
+
     public bool HasKey(string key) => _values.ContainsKey(key);
 
-    public int GetInt(string key, int defaultValue = 0) =>
-        _values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        if (!_values.TryGetValue(key, out var v)) return defaultValue;
+        if (v is int i) return i;
+        WrongType(key, "a text", "a number", defaultValue.ToString(CultureInfo.InvariantCulture));
+        return defaultValue;
+    }
 
-    public string GetString(string key, string defaultValue = "") =>
-        _values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
+    public string GetString(string key, string defaultValue = "")
+    {
+        if (!_values.TryGetValue(key, out var v)) return defaultValue;
+        if (v is string s) return s;
+        WrongType(key, "a number", "a text", $"\"{defaultValue}\"");
+        return defaultValue;
+    }
 
     public void SetInt(string key, int value)
     {
@@ -61,12 +95,17 @@ public sealed class KeyValueStore
 
     public IEnumerable<string> Keys => _values.Keys;
 
-    /// <summary>Writes the store to disk. Failures are logged; the values stay in memory for the next save.</summary>
+    /// <summary>
+    /// Writes the store to disk. A failure leaves the last good store (and its backup) as they were, logs
+    /// one line, queues a notice at the first failure of a run of them, and keeps the values in memory for
+    /// the next save, which tries again.
+    /// </summary>
     public bool Save()
     {
         SaveCount++;
         if (FilePath == null) return true;
         string tmp = FilePath + ".tmp";
+        string bakTmp = BackupPath + ".tmp";
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(FilePath))!);
@@ -74,57 +113,174 @@ public sealed class KeyValueStore
             if (File.Exists(FilePath))
             {
                 // The backup is made by copy, so that the store itself never goes missing.
-                string bakTmp = BackupPath + ".tmp";
                 WriteDurably(bakTmp, File.ReadAllBytes(FilePath));
                 File.Move(bakTmp, BackupPath!, overwrite: true);
             }
             File.Move(tmp, FilePath, overwrite: true);
-            return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (IsFileError(e))
         {
-            _log?.Error($"The saved progress couldn't be written to {FilePath}: {e.Message}");
+            // A half-written temporary file only takes up the space a full disk lacks.
+            TryDelete(tmp);
+            TryDelete(bakTmp);
+            _log?.Error($"The saved progress couldn't be written to {FilePath}: {e.Message} (the last good save is kept; the next save tries again)");
+            if (!_saveFailing) Notify(StoreNoticeKind.SaveFailed, e.Message);
+            _saveFailing = true;
             return false;
         }
+        if (_saveFailing) _log?.Info($"The saved progress is written to {FilePath} again.");
+        _saveFailing = false;
+        return true;
     }
 
     /// <summary>Reads the store again from disk, dropping unsaved values.</summary>
     public void Load()
     {
         _values.Clear();
+        _wrongTypeReported.Clear();
+        _wrongTypeTold = false;
         if (FilePath == null) return;
-        if (!File.Exists(FilePath))
+        CleanUp();
+
+        var main = ReadFile(FilePath);
+        if (main.State == ReadState.Missing)
         {
-            if (BackupPath != null && File.Exists(BackupPath) && TryRead(BackupPath, out var fromBackup))
+            if (File.Exists(BackupPath) || Directory.Exists(BackupPath)) LoadBackup($"The saved progress {FilePath} is missing", null);
+            return;
+        }
+        if (main.State == ReadState.Whole)
+        {
+            Fill(main.Values);
+            return;
+        }
+        if (main.State == ReadState.Partial)
+        {
+            Fill(main.Values);
+            string copy = KeepAside(FilePath, move: false);
+            _log?.Error($"{main.BadLines} entries of the saved progress {FilePath} couldn't be read and were skipped; a copy of the file was kept as {copy}.");
+            Notify(StoreNoticeKind.PartlyRead, copy);
+            return;
+        }
+        if (main.State == ReadState.Unreadable)
+        {
+            // Locked or forbidden, not damaged: it stays where it is, whole, for a later run.
+            LoadBackup($"The saved progress {FilePath} couldn't be read ({main.Problem}); it was left in place", null);
+            return;
+        }
+        string aside = KeepAside(FilePath, move: true);
+        LoadBackup($"The saved progress {FilePath} is damaged ({main.Problem}); it was moved to {aside}", aside);
+    }
+
+    /// <summary>Falls back on the backup after the store itself failed; <paramref name="aside"/> is where the store went.</summary>
+    void LoadBackup(string what, string? aside)
+    {
+        var backup = ReadFile(BackupPath!);
+        if (backup.State is ReadState.Whole or ReadState.Partial)
+        {
+            Fill(backup.Values);
+            string kept = aside ?? "";
+            if (backup.State == ReadState.Partial)
             {
-                _log?.Warning($"The saved progress {FilePath} is missing; its backup was loaded.");
-                Fill(fromBackup);
+                kept = KeepAside(BackupPath!, move: false);
+                _log?.Error($"{what}; the backup was loaded without {backup.BadLines} entries it couldn't read (a copy was kept as {kept}).");
             }
+            else _log?.Error($"{what}; the backup was loaded.");
+            Notify(StoreNoticeKind.BackupLoaded, kept);
             return;
         }
-        if (TryRead(FilePath, out var values))
+        string backupAside = backup.State == ReadState.Damaged ? KeepAside(BackupPath!, move: true) : "";
+        string kept2 = string.Join("\n", new[] { aside, backupAside }.Where(p => !string.IsNullOrEmpty(p)));
+        _log?.Error(backup.State switch
         {
-            Fill(values);
-            return;
-        }
-        string aside = $"{FilePath}.corrupt-{DateTime.Now:yyyyMMdd-HHmmss-fff}";
-        try { File.Move(FilePath, aside); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { aside = "(could not be moved: " + e.Message + ")"; }
-        if (BackupPath != null && File.Exists(BackupPath) && TryRead(BackupPath, out var backup))
-        {
-            _log?.Error($"The saved progress {FilePath} is damaged; it was moved to {aside} and the backup was loaded.");
-            Fill(backup);
-        }
-        else
-        {
-            _log?.Error($"The saved progress {FilePath} is damaged and has no good backup; it was moved to {aside} and the game starts afresh.");
-        }
+            ReadState.Missing => $"{what}; there is no backup, and the game starts afresh.",
+            ReadState.Unreadable => $"{what}; its backup couldn't be read either ({backup.Problem}); the game starts afresh.",
+            _ => $"{what}; its backup is damaged too ({backup.Problem}) and was moved to {backupAside}; the game starts afresh.",
+        });
+        Notify(StoreNoticeKind.ReadFailed, kept2.Length > 0 ? kept2 : Path.GetDirectoryName(FilePath) ?? FilePath!);
     }
 
     void Fill(Dictionary<string, object> values)
     {
         foreach (var (k, v) in values) _values[k] = v;
     }
+
+    void Notify(StoreNoticeKind kind, string detail)
+    {
+        if (_notices.Count < MaxPendingNotices) _notices.Add(new StoreNotice(kind, detail));
+    }
+
+    /// <summary>A value read as the other kind: logged once per key and told once, with a copy of the file kept.</summary>
+    void WrongType(string key, string stored, string wanted, string used)
+    {
+        if (!_wrongTypeReported.Add(key)) return;
+        string copy = FilePath != null && File.Exists(FilePath) && !_wrongTypeTold ? KeepAside(FilePath, move: false) : "";
+        _log?.Error($"The saved value of '{key}' is {stored}, not {wanted}; {used} is used instead" + (copy.Length > 0 ? $" (a copy of the file was kept as {copy})." : "."));
+        if (_wrongTypeTold) return;
+        _wrongTypeTold = true;
+        Notify(StoreNoticeKind.PartlyRead, copy.Length > 0 ? copy : key);
+    }
+
+    /// <summary>
+    /// Moves (or copies) a damaged file or a folder in the way to a dated name beside it, for inspection. The
+    /// name it got, or why it stayed where it was.
+    /// </summary>
+    string KeepAside(string path, bool move)
+    {
+        string aside = $"{path}{AsideMark}{DateTime.Now:yyyyMMdd-HHmmss-fff}";
+        for (int i = 2; File.Exists(aside) || Directory.Exists(aside); i++) aside = $"{path}{AsideMark}{DateTime.Now:yyyyMMdd-HHmmss-fff}-{i}";
+        try
+        {
+            if (Directory.Exists(path)) Directory.Move(path, aside);
+            else if (move) File.Move(path, aside);
+            else File.Copy(path, aside);
+            return aside;
+        }
+        catch (Exception e) when (IsFileError(e))
+        {
+            return $"{path} (it couldn't be {(move ? "moved" : "copied")} aside: {e.Message})";
+        }
+    }
+
+    /// <summary>
+    /// Removes what interrupted saves left behind and all but the newest few kept-aside files. Only one
+    /// running game holds the folder, so no save of another is under way.
+    /// </summary>
+    void CleanUp()
+    {
+        try
+        {
+            string? dir = Path.GetDirectoryName(Path.GetFullPath(FilePath!));
+            if (dir == null || !Directory.Exists(dir)) return;
+            TryDelete(FilePath + ".tmp");
+            TryDelete(BackupPath + ".tmp");
+            string name = Path.GetFileName(FilePath!);
+            var aside = new DirectoryInfo(dir).EnumerateFileSystemInfos(name + "*")
+                .Where(f => f.Name.Contains(AsideMark, StringComparison.Ordinal))
+                .OrderByDescending(f => f.LastWriteTimeUtc).ThenByDescending(f => f.Name, StringComparer.Ordinal)
+                .Skip(KeptAsideFiles);
+            foreach (var old in aside)
+            {
+                if (old is DirectoryInfo d) d.Delete(recursive: true);
+                else old.Delete();
+                _log?.Info($"An old kept-aside copy of the saved progress was deleted: {old.FullName}");
+            }
+        }
+        catch (Exception e) when (IsFileError(e))
+        {
+            _log?.Warning($"Old files beside the saved progress couldn't be cleaned up: {e.Message}");
+        }
+    }
+
+    static void TryDelete(string? path)
+    {
+        try
+        {
+            if (path != null && File.Exists(path)) File.Delete(path);
+        }
+        catch (Exception e) when (IsFileError(e)) { }
+    }
+
+    static bool IsFileError(Exception e) => e is IOException or UnauthorizedAccessException or NotSupportedException;
 
     byte[] Serialize()
     {
@@ -140,44 +296,61 @@ public sealed class KeyValueStore
         return [.. body, .. Encoding.UTF8.GetBytes(footer)];
     }
 
-    static void WriteDurably(string path, byte[] bytes)
+    internal static void WriteDurably(string path, byte[] bytes)
     {
         using var fs = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
         fs.Write(bytes);
         fs.Flush(flushToDisk: true);
     }
 
-    /// <summary>Parses a store file; false for anything short of a whole, intact file.</summary>
-    static bool TryRead(string path, out Dictionary<string, object> values)
+    enum ReadState { Missing, Whole, Partial, Damaged, Unreadable }
+
+    readonly record struct ReadResult(ReadState State, Dictionary<string, object> Values, int BadLines = 0, string Problem = "");
+
+    /// <summary>
+    /// Reads a store file. Whole: every line read. Partial: the checksum holds but some lines are of a kind
+    /// or a range this game doesn't read; the others are kept. Damaged: the file as a whole can't be trusted.
+    /// </summary>
+    ReadResult ReadFile(string path)
     {
-        values = new Dictionary<string, object>(StringComparer.Ordinal);
+        var values = new Dictionary<string, object>(StringComparer.Ordinal);
+        if (Directory.Exists(path)) return new(ReadState.Damaged, values, Problem: "a folder is in its place");
+        if (!File.Exists(path)) return new(ReadState.Missing, values);
         byte[] bytes;
         try { bytes = File.ReadAllBytes(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
+        catch (Exception e) when (IsFileError(e)) { return new(ReadState.Unreadable, values, Problem: e.Message); }
 
         int footerStart = bytes.Length >= 2 ? Array.LastIndexOf(bytes, (byte)'\n', bytes.Length - 2) + 1 : 0;
-        if (bytes.Length == 0 || bytes[^1] != (byte)'\n' || footerStart <= 0) return false;
+        if (bytes.Length == 0 || bytes[^1] != (byte)'\n' || footerStart <= 0) return new(ReadState.Damaged, values, Problem: "it is cut short");
         string footer = Encoding.UTF8.GetString(bytes, footerStart, bytes.Length - footerStart - 1);
         var parts = footer.Split(' ');
-        if (parts.Length != 3 || parts[0] != "END") return false;
+        if (parts.Length != 3 || parts[0] != "END") return new(ReadState.Damaged, values, Problem: "it is cut short");
         var body = bytes.AsSpan(0, footerStart);
-        if (!ulong.TryParse(parts[2], NumberStyles.HexNumber, CultureInfo.InvariantCulture, out ulong hash) || hash != Hash(body)) return false;
-        if (!int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int count)) return false;
+        if (!ulong.TryParse(parts[2], NumberStyles.HexNumber, CultureInfo.InvariantCulture, out ulong hash) || hash != Hash(body))
+            return new(ReadState.Damaged, values, Problem: "its checksum is wrong");
+        if (!int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int count)) return new(ReadState.Damaged, values, Problem: "its entry count is unreadable");
 
         var lines = Encoding.UTF8.GetString(body).Split('\n');
-        if (lines.Length < 1 || lines[0] != Header) return false;
+        if (lines[0] != Header) return new(ReadState.Damaged, values, Problem: "it is not a store this game reads");
+        int entries = 0, bad = 0;
         for (int n = 1; n < lines.Length; n++)
         {
             if (lines[n].Length == 0) continue;
+            entries++;
             var f = lines[n].Split('\t');
-            if (f.Length != 3) return false;
-            string key = Unescape(f[1]);
-            if (f[0] == "i" && int.TryParse(f[2], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int iv)) values[key] = iv;
-            else if (f[0] == "s") values[key] = Unescape(f[2]);
-            else return false;
+            if (f.Length == 3 && f[0] == "i" && int.TryParse(f[2], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int iv)) values[Unescape(f[1])] = iv;
+            else if (f.Length == 3 && f[0] == "s") values[Unescape(f[1])] = Unescape(f[2]);
+            else
+            {
+                bad++;
+                _log?.Warning($"Line {n + 1} of the saved progress {path} couldn't be read and was skipped: {Shorten(lines[n])}");
+            }
         }
-        return values.Count == count;
+        if (entries != count) return new(ReadState.Damaged, values, Problem: $"it holds {entries} entries instead of {count}");
+        return new(bad == 0 ? ReadState.Whole : ReadState.Partial, values, bad);
     }
+
+    static string Shorten(string line) => (line.Length > 80 ? line[..80] + "…" : line).Replace('\t', ' ');
 
     static ulong Hash(ReadOnlySpan<byte> data)
     {

@@ -35,6 +35,14 @@ sealed class GameControl : Behaviour
     public Contents? m_Content;
     public DataStorage? m_DataStorage;
     public GameplayData? m_GameplayData;
+    /// <summary>In a cup match, the computer's stand-in for a second person who is not there (yet).</summary>
+    public CupStandIn? StandIn;
+
+    float _heldTimeScale = 1;
+    bool _ending;
+
+    /// <summary>True while a pause holds the match still: no clock, footballers, ball, weather or timed sequence moves.</summary>
+    public bool Held { get; private set; }
 
     protected override void Awake() => MainGameControl = this;
 
@@ -62,7 +70,18 @@ sealed class GameControl : Behaviour
         Players[0] = BuildPlayer(content, settings.Player1Id, settings.Player1KitNum, Player1Start, 1);
         Players[0].ControlType = ControlTypes.Player;
         Players[1] = BuildPlayer(content, settings.Player2Id, settings.Player2KitNum, Player2Start, -1);
-        Players[1].ControlType = settings.m_MatchMode == MatchModes.SinglePlayer ? ControlTypes.AI : ControlTypes.Player;
+        // In the cup the computer stands in for the second person until one takes the left footballer.
+        bool standIn = settings.m_MatchMode == MatchModes.Cup;
+        Players[1].ControlType = settings.m_MatchMode == MatchModes.SinglePlayer || standIn ? ControlTypes.AI : ControlTypes.Player;
+        if (standIn) StandIn = GameObject.AddComponent(new CupStandIn { m_First = Players[0], m_Second = Players[1] });
+        // A lone person against the computer steers their footballer with both key sets and the first pad. In the
+        // cup the W A S D keys and the second pad stay the left footballer's, so that a second person can take it.
+        if (settings.m_MatchMode == MatchModes.SinglePlayer && Players[0].inputControl is { } reader) reader.onlyPerson = true;
+        if (standIn && Players[0].inputControl is { } right && Players[1].inputControl is { } left)
+        {
+            right.padSlot = 0;
+            left.padSlot = 1;
+        }
         Players[0].OtherPlayer = Players[1];
         Players[1].OtherPlayer = Players[0];
 
@@ -82,7 +101,11 @@ sealed class GameControl : Behaviour
         obj.Transform.Rotation = Transform.LookRotation(direction);
         player.targetDirection = direction;
         player.playerSide = side;
-        if (reader != null) reader.side = side;
+        if (reader != null)
+        {
+            reader.side = side;
+            reader.player = player;
+        }
         player.inputControl = reader;
         var headRenderer = player.HeadPlane?.GameObject.GetComponentInChildren<MeshRenderer>(true);
         if (headRenderer?.Material != null) headRenderer.Material.MainTexture = entry.HeadImage;
@@ -136,6 +159,7 @@ sealed class GameControl : Behaviour
 
     public IEnumerator Co_HandleEnd()
     {
+        _ending = true;
         GameState = GameStates.End;
         yield return new WaitForSeconds(EndDelay);
         UISystem.ShowUI("MatchEndMenuUI");
@@ -153,12 +177,23 @@ sealed class GameControl : Behaviour
         if (Paused) return;
         Paused = true;
         UISystem.RemoveUI("SoccerInGameUI");
+        // The end sequence's pause leaves the finished match as it stands behind the end screen; a pause
+        // during play stops game time, so everything that runs on it stands still until the resume.
+        if (GameState == GameStates.End || _ending) return;
+        Held = true;
+        _heldTimeScale = Time.TimeScale;
+        Time.TimeScale = 0;
     }
 
     public void ResumeGame()
     {
         if (!Paused) return;
         Paused = false;
+        if (Held)
+        {
+            Held = false;
+            Time.TimeScale = _heldTimeScale;
+        }
         UISystem.ShowUI("SoccerInGameUI");
     }
 

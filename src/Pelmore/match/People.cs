@@ -1,6 +1,9 @@
 using Pelmore.Engine;
 
-/// <summary>A crowd figure: wears one of its pictures and bobs up and down with its own phase.</summary>
+/// <summary>
+/// A crowd figure: wears one of its pictures and bobs up and down with its own phase. A figure in a
+/// stand is bobbed by the stand's <see cref="Crowd"/> with all the others; a lone one bobs itself.
+/// </summary>
 sealed class People : Behaviour
 {
     const float BobRate = 10f;
@@ -11,9 +14,15 @@ sealed class People : Behaviour
     public float arc;
     public Texture[] PeopleImages = [];
 
+    /// <summary>The stand that moves this figure, if any.</summary>
+    internal Crowd? Stand { get; set; }
+
+    bool _placed;
+
     protected override void Start()
     {
         InitPos = Transform.Position;
+        _placed = true;
         arc = GameRandom.Range(0, 180);
         var material = GetComponent<MeshRenderer>()?.Material;
         if (material != null && PeopleImages.Length > 0) material.MainTexture = PeopleImages[GameRandom.Range(0, PeopleImages.Length)];
@@ -21,7 +30,14 @@ sealed class People : Behaviour
 
     protected override void Update()
     {
-        arc += BobRate * Time.DeltaTime;
+        if (Stand == null) Bob(Time.DeltaTime);
+    }
+
+    /// <summary>One frame of the bob: between half a unit below and a tenth above where the figure started.</summary>
+    internal void Bob(float dt)
+    {
+        if (!_placed) return;
+        arc += BobRate * dt;
         Transform.Position = InitPos + new Vector3(0, MathF.Sin(arc) * BobHeight - BobDrop, 0);
     }
 }

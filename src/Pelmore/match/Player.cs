@@ -71,6 +71,8 @@ sealed partial class Player : Behaviour
 
     protected override void Update()
     {
+        // Velocities are set per frame, not per second of game time: a held match must not touch them.
+        if (GameControl.MainGameControl is { Held: true }) return;
         float dt = Time.DeltaTime;
         headShake += HeadWobbleRate * dt;
         float wobble = MathF.Sin(headShake) * HeadWobbleDegrees;
@@ -205,6 +207,15 @@ sealed partial class Player : Behaviour
         if (AimArrow == null) return targetDirection;
         var f = AimArrow.Transform.Forward;
         return Mathf.Normalized(new Vector3(f.X, 0, f.Z));
+    }
+
+    /// <summary>A person takes this footballer from the computer: a kick the computer was lining up is dropped.</summary>
+    public void TakeOverFromComputer()
+    {
+        ControlType = ControlTypes.Player;
+        AIPowerMeter = 0;
+        aiming = false;
+        SetArrowShown(false);
     }
 
     void SetArrowShown(bool shown) => AimArrow?.GameObject.SetActive(shown);

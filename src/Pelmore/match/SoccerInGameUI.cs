@@ -10,6 +10,8 @@ using Vandry.Pelmore.Records;
 sealed class SoccerInGameUI : Behaviour
 {
     const int ForfeitCoins = 50;
+    const float ComputerButtonScale = 0.6f;
+    const float ComputerButtonAlpha = 0.45f;
 
     public GameplayData? m_GameplayData;
     public Contents? m_Contents;
@@ -20,12 +22,17 @@ sealed class SoccerInGameUI : Behaviour
     public Text? m_GameTime;
     public GameObject? m_ExitMessage;
     public UIImage[] m_PowerButtons = new UIImage[6];
+    /// <summary>A ring on each power button, shown while that power is armed for its footballer's next kick.</summary>
+    public UIImage?[] m_ArmedRings = new UIImage?[6];
     public UIImage[] m_PowerImages = [];
     public UIImage? m_CurrentPowerPanel;
     public UIImage? m_CurrentPowerImage;
     public Text? m_CurrentPowerTitle;
     public UIImage? m_PowerPanelBackImg;
     public UIImage? m_ExtraTimePanel;
+    /// <summary>The cup's start hint: the computer plays the left footballer until a second person takes it.</summary>
+    public UIImage? m_CupHint;
+    public const float CupHintSeconds = 8f;
     public static SoccerInGameUI? Current;
 
     bool _forfeited;
@@ -60,12 +67,32 @@ sealed class SoccerInGameUI : Behaviour
             Show(1, m_ScoreTexts[1], control.Scores[1]);
             Show(2, m_GameTime, (int)(control.MaxTime - control.MatchTimer));
         }
+        if (m_CupHint != null)
+        {
+            bool hint = control is { StandIn.m_TakenOver: false } && control.MatchTimer < CupHintSeconds;
+            if (m_CupHint.GameObject.ActiveSelf != hint) m_CupHint.GameObject.SetActive(hint);
+        }
         if (m_Contents == null) return;
         for (int i = 0; i < m_Contents.m_Powers.Length; i++)
         {
             bool unlocked = m_Contents.m_Powers[i].m_Unlocked;
             m_PowerButtons[i]?.GameObject.SetActive(unlocked);
             m_PowerButtons[i + 3]?.GameObject.SetActive(unlocked);
+        }
+        if (control != null) ShowPowerStates(control);
+    }
+
+    /// <summary>The armed power ringed on its button; the computer's buttons small and faint, since no person presses them.</summary>
+    void ShowPowerStates(GameControl control)
+    {
+        for (int k = 0; k < m_PowerButtons.Length; k++)
+        {
+            var player = control.Players[k < 3 ? 0 : 1];
+            if (player == null || m_PowerButtons[k] is not { } button) continue;
+            m_ArmedRings[k]?.GameObject.SetActive(player.currentPowerId == k % 3);
+            bool computer = player.ControlType == ControlTypes.AI;
+            button.Transform.LocalScale = computer ? new Vector3(ComputerButtonScale, ComputerButtonScale, 1) : Vector3.One;
+            if (button.GetComponent<CanvasGroup>() is { } group) group.Alpha = computer ? ComputerButtonAlpha : 1;
         }
     }
 

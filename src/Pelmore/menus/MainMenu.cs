@@ -53,6 +53,12 @@ sealed class MainMenu : Behaviour
         MenuFlow.Replace(GameObject, "CupLoadMenuUI");
     }
 
+    public void BtnSettings()
+    {
+        UISystem.ShowUI("SettingsUI");
+        SoundGallery.PlaySound("Click");
+    }
+
     public void BtnComment() => ShowRateBox(ExitRate_No_Stay);
 
     public void BtnExit()

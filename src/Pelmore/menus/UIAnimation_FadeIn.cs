@@ -33,7 +33,7 @@ sealed class UIAnimation_FadeIn : Behaviour
         while (p < 1f)
         {
             image.Color = color.WithAlpha(p * color.A);
-            p += m_AnimSpeed * Time.DeltaTime;
+            p += m_AnimSpeed * Time.UnscaledDeltaTime;
             yield return null;
         }
         // The last step may overshoot; the fade ends on the authored colour exactly.

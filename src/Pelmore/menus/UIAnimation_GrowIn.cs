@@ -21,7 +21,7 @@ sealed class UIAnimation_GrowIn : Behaviour
         do
         {
             Transform.LocalScale = curve.Evaluate(p) * Vector3.One;
-            p += m_AnimSpeed * Time.DeltaTime;
+            p += m_AnimSpeed * Time.UnscaledDeltaTime;
             yield return null;
         }
         while (p < 1f);

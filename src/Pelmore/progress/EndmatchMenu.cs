@@ -18,10 +18,10 @@ sealed class EndmatchMenu : Behaviour
     const int RateText = 1;
     const int RatePicture = 0;
 
-    public Button? m_BtnExit;
-    public Button? m_BtnRematch;
-    public Button? m_BtnContinueCup;
-    public Button? m_BtnDoubleFreeCoin;
+    public UIImage? m_BtnExit;
+    public UIImage? m_BtnRematch;
+    public UIImage? m_BtnContinueCup;
+    public UIImage? m_BtnDoubleFreeCoin;
     public Text? m_CoinTxt;
     public GameplayData? m_GameplayData;
     public DataStorage? m_DataStorage;

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Pelmore.Engine;
 
 /// <summary>
@@ -13,30 +14,29 @@ sealed class GameSettings
     public const string FileName = "game-settings.json";
 
     /// <summary>This game's details page in the first store, opened by the store application when rating.</summary>
-    public string StoreDetailsPageLink { get; init; } = "";
+    public string StoreDetailsPageLink { get; set; } = "";
 
     /// <summary>The first store's own application, which opens <see cref="StoreDetailsPageLink"/>.</summary>
-    public string StorePackageName { get; init; } = "";
+    public string StorePackageName { get; set; } = "";
 
     /// <summary>This game's comment page in the second store, opened as a link when rating.</summary>
-    public string StoreCommentPageLink { get; init; } = "";
+    public string StoreCommentPageLink { get; set; } = "";
 
     /// <summary>The maker's other game in the first store (the main menu's more-games button).</summary>
-    public string MoreGamesFirstStoreLink { get; init; } = "";
+    public string MoreGamesFirstStoreLink { get; set; } = "";
 
     /// <summary>The maker's other game in the second store.</summary>
-    public string MoreGamesSecondStoreLink { get; init; } = "";
+    public string MoreGamesSecondStoreLink { get; set; } = "";
 
     /// <summary>The application key the ad network issued for the game: 70 lower-case letters. Never logged.</summary>
-    public string AdAppKey { get; init; } = "";
+    public string AdAppKey { get; set; } = "";
 
     /// <summary>The ad network's zone of each video slot, by the slot's key: 24 hexadecimal digits each. Never logged.</summary>
-    public Dictionary<string, string> AdZones { get; init; } = new(StringComparer.Ordinal);
+    public Dictionary<string, string> AdZones { get; set; } = new(StringComparer.Ordinal);
 
     /// <summary>The zone of the slot, or an empty text when the settings have none for it.</summary>
     public string ZoneOf(string slotKey) => AdZones.TryGetValue(slotKey, out var zone) ? zone ?? "" : "";
 
-    static readonly JsonSerializerOptions Json = new() { PropertyNameCaseInsensitive = true, ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
     /// <summary>The running engine's settings, read from the shipped file on first use.</summary>
     public static GameSettings Current
@@ -92,7 +92,15 @@ sealed class GameSettings
     /// <summary>The settings in a JSON text; a key of the wrong kind throws <see cref="JsonException"/>.</summary>
     public static GameSettings Parse(string json)
     {
-        var settings = JsonSerializer.Deserialize<GameSettings>(json, Json) ?? new GameSettings();
+        var settings = JsonSerializer.Deserialize(json, GameSettingsJson.Default.GameSettings) ?? new GameSettings();
         return settings;
     }
 }
+
+/// <summary>
+/// The settings file's reader, made at build time (so trimming and native builds keep it). The settings have
+/// plain setters: a reader made at build time sets every init-only property, so a key left out would read as null.
+/// </summary>
+[JsonSourceGenerationOptions(PropertyNameCaseInsensitive = true, ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true)]
+[JsonSerializable(typeof(GameSettings))]
+sealed partial class GameSettingsJson : JsonSerializerContext;

@@ -17,6 +17,12 @@ sealed class PauseMenu : Behaviour
 
     public void BtnReset() => ReloadGame();
 
+    public void BtnSettings()
+    {
+        UISystem.ShowUI("SettingsUI");
+        SoundGallery.PlaySound("Click");
+    }
+
     public void BtnExitGame() => LoadMainMenu();
 
     public void ReloadGame()

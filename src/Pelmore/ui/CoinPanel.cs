@@ -9,15 +9,16 @@ sealed class CoinPanel : Behaviour
 {
     public DataStorage? m_DataStorage;
     public Text? m_CoinCount;
-    int _shown = int.MinValue;
+    int? _shown;
 
     protected override void Update()
     {
         if (m_DataStorage == null || m_CoinCount == null) return;
         // A new text only when the balance changes: a menu frame makes no garbage.
-        if (m_DataStorage.Coin == _shown) return;
-        _shown = m_DataStorage.Coin;
-        m_CoinCount.Value = _shown.ToString(CultureInfo.InvariantCulture);
+        int coins = m_DataStorage.Coin;
+        if (coins == _shown) return;
+        _shown = coins;
+        m_CoinCount.Value = coins.ToString(CultureInfo.InvariantCulture);
     }
 
     public void ShowCoinShopUI()

@@ -9,7 +9,7 @@ sealed class SpinnerTurn : Behaviour
 
     protected override void Update()
     {
-        _angle += 360f * m_TurnsPerSecond * Time.DeltaTime;
+        _angle += 360f * m_TurnsPerSecond * Time.UnscaledDeltaTime;
         float step = 360f / m_Spokes;
         // Counter-clockwise is positive on screen, so a clockwise turn goes negative.
         Transform.LocalEulerAngles = new Vector3(0, 0, -MathF.Floor(_angle / step) * step);

@@ -134,4 +134,25 @@ public sealed class PhysicsWorldTests
         var ball = PhysicsScene.Ball(Vector3.Zero);
         Assert.Throws<InvalidOperationException>(() => ball.GameObject.AddComponent<Rigidbody>());
     }
+
+    [Fact]
+    public void A_step_looks_for_contacts_once_on_a_clear_path_and_every_substep_before_an_impact()
+    {
+        using var host = PhysicsScene.Host();
+        PhysicsScene.Box("Wall", new Vector3(6f, 1f, 0f), new Vector3(0.2f, 2f, 4f));
+        var ball = PhysicsScene.Ball(new Vector3(0f, 1f, 0f), gravity: false);
+        host.Step(); // its first step as a new body is taken a substep at a time
+        var world = (PhysicsWorld)host.Engine.Physics!;
+        ball.Velocity = new Vector3(20f, 0f, 0f);
+        var passes = new List<int>();
+        for (int i = 0; i < 20; i++)
+        {
+            host.Step();
+            passes.Add(world.CollisionPasses);
+        }
+        Assert.Equal(1, passes[0]); // 5.75 units of open space ahead
+        Assert.Contains(PhysicsWorld.InnerSteps, passes); // the steps that reach the wall
+        Assert.True(ball.Velocity.X < 0f, $"the ball didn't bounce: {ball.Velocity}");
+        Assert.Equal(1, passes[^1]); // and on its way back into open space
+    }
 }

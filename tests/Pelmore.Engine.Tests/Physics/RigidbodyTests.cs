@@ -46,6 +46,30 @@ public sealed class RigidbodyTests
         Assert.Equal(expected, MathF.Max(peak, r), 0.06f);
     }
 
+    [Theory]
+    [InlineData(5f)]
+    [InlineData(12f)]
+    public void A_ball_rolling_on_the_grass_stays_on_top_of_it(float speed)
+    {
+        using var host = PhysicsScene.Host();
+        PhysicsScene.Ground(friction: 0.3f);
+        var ball = PhysicsScene.Ball(new Vector3(-18f, 0.25f, 0f), radius: 0.25f);
+        host.StepFrames(25);
+        float resting = ball.Position.Y;
+        ball.Velocity = new Vector3(speed, 0f, 0f);
+        float lowest = float.MaxValue;
+        for (int i = 0; i < 100; i++)
+        {
+            host.Step();
+            lowest = MathF.Min(lowest, ball.Position.Y);
+        }
+        // Jitter lets resting bodies sink up to a centimetre before it pushes them out; a ball sliding off
+        // fast loses its ground contact for part of a step (the contact breaks after 2 cm of sliding) and
+        // dips a couple of millimetres, within that.
+        Assert.True(lowest > resting - 0.01f, $"sank from {resting} to {lowest}");
+        Assert.True(ball.Position.X > -18f + speed, $"rolled only to {ball.Position.X}");
+    }
+
     [Fact]
     public void A_held_ball_switched_to_dynamic_launches_with_exactly_the_velocity_set()
     {

@@ -6,13 +6,13 @@ public sealed class TunnellingTests
     const float Speed = 40f;
     const float Target = 2f; // x of the wall's or post's middle
 
-    // 20 tries each: start offsets along the way (so the ball meets the obstacle at every phase of a
+    // 100 tries each: start offsets along the way (so the ball meets the obstacle at every phase of a
     // Jitter step), sideways offsets and angles, from a fixed seed.
     public static TheoryData<float, float, float> Tries(float maxSide, float maxAngle)
     {
         var rnd = new System.Random(20);
         var data = new TheoryData<float, float, float>();
-        for (int i = 0; i < 20; i++)
+        for (int i = 0; i < 100; i++)
             data.Add((float)rnd.NextDouble() * 0.3f, ((float)rnd.NextDouble() - 0.5f) * 2f * maxSide, ((float)rnd.NextDouble() - 0.5f) * 2f * maxAngle);
         return data;
     }

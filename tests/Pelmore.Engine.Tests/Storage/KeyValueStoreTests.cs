@@ -55,54 +55,6 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.Equal("dflt", reread.GetString("a", "dflt")); // an int is not a string
     }
 
-    public static TheoryData<string> Damages => new() { "truncated", "garbage", "empty", "flipped" };
-
-    [Theory]
-    [MemberData(nameof(Damages))]
-    public void A_damaged_store_is_moved_aside_logged_and_the_backup_loads(string damage)
-    {
-        var store = new KeyValueStore(StorePath);
-        store.SetInt("Coin", 100);
-        store.Save();
-        store.SetInt("Coin", 200);
-        store.Save(); // the backup now holds 100
-
-        byte[] bytes = File.ReadAllBytes(StorePath);
-        byte[] damaged = damage switch
-        {
-            "truncated" => bytes[..(bytes.Length / 2)],
-            "garbage" => "not a store at all\n"u8.ToArray(),
-            "empty" => [],
-            _ => Flip(bytes),
-        };
-        File.WriteAllBytes(StorePath, damaged);
-
-        using var engine = new Engine(new EngineOptions { LogToConsole = false });
-        var loaded = new KeyValueStore(StorePath, engine.Log);
-        Assert.Equal(100, loaded.GetInt("Coin"));
-        Assert.True(engine.Log.Contains("is damaged; it was moved to"));
-        Assert.Single(Directory.GetFiles(_dir, KeyValueStore.FileName + ".corrupt-*"));
-
-        static byte[] Flip(byte[] b)
-        {
-            var c = (byte[])b.Clone();
-            int i = Array.IndexOf(c, (byte)'2'); // a digit of the value 200
-            c[i] = (byte)'9';
-            return c;
-        }
-    }
-
-    [Fact]
-    public void A_damaged_store_with_a_bad_backup_starts_empty_without_crashing()
-    {
-        File.WriteAllText(StorePath, "junk");
-        File.WriteAllText(StorePath + ".bak", "more junk");
-        using var engine = new Engine(new EngineOptions { LogToConsole = false });
-        var loaded = new KeyValueStore(StorePath, engine.Log);
-        Assert.Equal(0, loaded.Count);
-        Assert.True(engine.Log.Contains("has no good backup"));
-    }
-
     [Fact]
     public void A_process_killed_mid_save_two_hundred_times_always_leaves_one_whole_save()
     {

@@ -112,6 +112,18 @@ public class InputTests
         }
     }
 
+    [Theory]
+    [InlineData(Key.W)]
+    [InlineData(Key.Up)]
+    public void A_lone_persons_reader_takes_both_key_sets(Key key)
+    {
+        using var r = new Readers(phone: false);
+        r.Right.onlyPerson = true;
+        r.Input.Press(key);
+        r.Host.Step();
+        Assert.Equal(new Vector3(0, 0, 1), r.Right.MoveVector);
+    }
+
     static Key Letter(Key arrow) => arrow switch { Key.Up => Key.W, Key.Down => Key.S, Key.Right => Key.D, _ => Key.A };
 
     [Fact]

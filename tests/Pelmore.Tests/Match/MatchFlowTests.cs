@@ -23,8 +23,9 @@ public class MatchFlowTests
     [Theory]
     [InlineData(MatchModes.SinglePlayer, ControlTypes.AI)]
     [InlineData(MatchModes.DoublePlayer, ControlTypes.Player)]
-    [InlineData(MatchModes.Cup, ControlTypes.Player)]
-    public void The_second_footballer_is_the_computers_only_in_single_player(MatchModes mode, ControlTypes expected)
+    // In the cup it is the computer's only until a second person takes it (CupStandInTests).
+    [InlineData(MatchModes.Cup, ControlTypes.AI)]
+    public void The_second_footballer_starts_as_the_computers_except_with_two_people(MatchModes mode, ControlTypes expected)
     {
         using var m = new MatchHarness(mode);
         Assert.Equal(expected, m.P1.ControlType);

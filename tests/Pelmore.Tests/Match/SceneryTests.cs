@@ -40,6 +40,57 @@ public class SceneryTests
         Assert.Equal(new Vector3(1, 2, 3), people.InitPos);
     }
 
+    /// <summary>Draws nothing: stands in for a window, so that presentation-only work runs.</summary>
+    sealed class NoDrawing : IFrameRenderer
+    {
+        public void BeginDraw() { }
+        public void DrawScene() { }
+        public void BeginGui() { }
+        public void EndDraw() { }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_stand_bobs_its_figures_in_their_band_and_turns_them_to_the_camera_only_where_it_is_drawn(bool drawn)
+    {
+        using var host = new HeadlessHost(new EngineOptions { LogToConsole = false, LogToFile = false, Seed = 3 });
+        host.Engine.MakeCurrent();
+        if (drawn) host.Engine.Renderer = new NoDrawing();
+        var camera = new GameObject("Camera").AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0, 8, -10);
+        var pictures = new[] { MatchArt.Plain(Color.White), MatchArt.Plain(Color.Red) };
+        var crowd = new GameObject("Crowd").AddComponent<Crowd>();
+        var figures = Enumerable.Range(0, 6).Select(i => crowd.Add(new Vector3(i, 2, 3), Vector2.One, pictures)).ToList();
+        camera.Transform.EulerAngles = new Vector3(30, -40, 0); // the camera turns after the figures were made
+        var lows = figures.Select(_ => float.MaxValue).ToArray();
+        var highs = figures.Select(_ => float.MinValue).ToArray();
+        for (int frame = 0; frame < 400; frame++)
+        {
+            host.Step();
+            for (int i = 0; i < figures.Count; i++)
+            {
+                lows[i] = MathF.Min(lows[i], figures[i].Transform.Position.Y);
+                highs[i] = MathF.Max(highs[i], figures[i].Transform.Position.Y);
+            }
+        }
+        for (int i = 0; i < figures.Count; i++)
+        {
+            Assert.Contains(figures[i].GetComponent<MeshRenderer>()!.Material!.MainTexture, pictures);
+            Assert.Equal(new Vector3(i, 2, 3), figures[i].InitPos);
+            if (drawn)
+            {
+                Assert.InRange(lows[i], 2f - 0.5f - 1e-4f, 2f - 0.45f);
+                Assert.InRange(highs[i], 2f + 0.05f, 2f + 0.1f + 1e-4f);
+            }
+            else Assert.Equal((2f, 2f), (lows[i], highs[i]));
+        }
+        if (!drawn) return;
+        var flat = Vector3.Normalize(new Vector3(camera.Transform.Forward.X, 0, camera.Transform.Forward.Z));
+        foreach (var figure in figures)
+            Assert.True(Vector3.Dot(-figure.Transform.Forward, -flat) > 0.9999f, $"facing {-figure.Transform.Forward}"); // a quad's front faces −z
+    }
+
     [Fact]
     public void Spin_turns_about_a_world_axis_and_move_material_scrolls()
     {

@@ -1,6 +1,6 @@
 using Pelmore.Engine;
 
-public class GameSettingsTests
+public class StoreLinkSettingsTests
 {
     [Fact]
     public void The_shipped_settings_file_is_read_and_leaves_every_store_link_empty()

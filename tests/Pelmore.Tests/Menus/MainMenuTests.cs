@@ -34,15 +34,16 @@ public class MainMenuTests
         m.Settings.m_InCupMode = true;
         m.Open();
         Assert.False(m.Settings.m_InCupMode);
-        Assert.Contains(m.Engine.Log.Lines, l => l.Text == "UI not found : CupTableMenuUI");
-        // The cup table isn't there yet, so the menu stays rather than leave an empty screen.
+        Assert.True(m.IsShown("CupTableMenuUI"));
+        Assert.False(m.IsShown("MainMenuUI"));
+        m.Click("CupTableMenuUI/BtnBack");
         Assert.True(m.IsShown("MainMenuUI"));
         m.Click("BtnSinglePlayer");
         Assert.True(m.IsShown("PlayerMenuUI"));
 
         m.Open();
-        Assert.Equal(1, m.Engine.Log.Lines.Count(l => l.Text == "UI not found : CupTableMenuUI"));
         Assert.True(m.IsShown("MainMenuUI"));
+        Assert.False(m.IsShown("CupTableMenuUI"));
     }
 
     [Theory]
@@ -55,12 +56,8 @@ public class MainMenuTests
         m.Click(button);
         Assert.Equal(mode, m.Settings.m_MatchMode);
         Assert.Equal(clicks, m.Played("Click"));
-        if (next == "PlayerMenuUI")
-        {
-            Assert.True(m.IsShown(next));
-            Assert.False(m.IsShown("MainMenuUI"));
-        }
-        else Assert.Contains(m.Engine.Log.Lines, l => l.Text == "UI not found : " + next);
+        Assert.True(m.IsShown(next));
+        Assert.False(m.IsShown("MainMenuUI"));
     }
 
     [Fact]

@@ -76,6 +76,7 @@ public class PlayerMenuTests
         Assert.Equal(0, chooser.m_KitNum);
         Assert.Equal([true, false], chooser.m_KitTickImages.Select(t => t.GameObject.ActiveSelf));
         Assert.False(m.IsShown("UIMessage_A"));
+        Assert.Equal(1, m.Played("Click"));
     }
 
     [Fact]
@@ -114,7 +115,9 @@ public class PlayerMenuTests
         Assert.True(m.Contents.m_Kits[1].m_Unlocked);
         Assert.Equal(1, chooser.m_KitNum);
         Assert.True(chooser.m_Kit1Clicked);
+        // Asking for a kit and buying it are silent: the one click is the main menu's.
         Assert.Equal(0, m.Played("lock"));
+        Assert.Equal(1, m.Played("Click"));
     }
 
     [Fact]
@@ -134,6 +137,8 @@ public class PlayerMenuTests
 
         m.Click("PlayerSelectPanel1/Power0");
         Assert.False(m.IsShown("UIMessage_A"));
+        // Asking for a power and buying it are silent: the one click is the main menu's.
+        Assert.Equal(1, m.Played("Click"));
     }
 
     [Fact]

@@ -90,7 +90,11 @@ public class PreMatchMenuTests
         var menu = Menu(m);
         m.Click("Card-stadium/BtnNext");
         m.Click("Card-stadium/BtnNext");
+        int clicks = m.Played("Click");
         m.Click("Card-stadium/BtnBuyItem");
+        // Buying makes no sound of its own.
+        Assert.Equal(clicks, m.Played("Click"));
+        Assert.Equal(0, m.Played("lock"));
         Assert.Equal(0, m.Storage.Coin);
         Assert.True(m.Contents.m_Stadiums[2].m_Unlocked);
         Assert.False(menu.m_StadiumImageLock!.GameObject.ActiveSelf);
@@ -180,11 +184,7 @@ public class PreMatchMenuTests
         using var m = OnPreMatch(mode: mode);
         m.Click("BackBtn");
         Assert.Equal(3, m.Played("Click"));
-        if (mode == MatchModes.Cup) Assert.Contains(m.Engine.Log.Lines, l => l.Text == "UI not found : CupTableMenuUI");
-        else
-        {
-            Assert.True(m.IsShown("PlayerMenuUI"));
-            Assert.False(m.IsShown("PreMatchMenuUI"));
-        }
+        Assert.True(m.IsShown(mode == MatchModes.Cup ? "CupTableMenuUI" : "PlayerMenuUI"));
+        Assert.False(m.IsShown("PreMatchMenuUI"));
     }
 }

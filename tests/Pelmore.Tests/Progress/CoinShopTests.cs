@@ -22,6 +22,7 @@ public class CoinShopTests
     [InlineData(0, "0")]
     [InlineData(1234, "1234")]
     [InlineData(-35, "-35")]
+    [InlineData(int.MinValue, "-2147483648")]
     public void The_coin_panel_shows_the_balance_with_the_sign_of_a_debt(int coins, string shown)
     {
         using var m = new MenuHarness();

@@ -38,7 +38,7 @@ public class EndMatchTests
 
     static void Click(MatchHarness m, string button) => Clicks.On(m.Host, m.Input, button);
 
-    static bool Visible(EndmatchMenu menu, Button? button) => button!.GameObject.ActiveInHierarchy;
+    static bool Visible(EndmatchMenu menu, UIImage? button) => button!.GameObject.ActiveInHierarchy;
 
     [Theory]
     [InlineData(MatchModes.SinglePlayer)]
@@ -168,6 +168,8 @@ public class EndMatchTests
         Assert.Equal(0, m.Engine.Store.GetInt("m_PlayerCommented"));
         Assert.Empty(((ScriptedLinkOpener)m.Engine.Platform.Links).StartedIntents);
         Click(m, "BtnRematch");
+        // The new match starts in the frame after its scene is built; it ends only once it has started.
+        m.Step(2);
         EndNow(m, 1, 2);
         m.Seconds(2.1f);
         Assert.Equal(1, m.Shown("UIMessage_A"));

@@ -52,15 +52,31 @@ public sealed class WindowOptionsTests : IDisposable
     [InlineData("--frames 0", "--frames needs a whole number of at least 1")]
     [InlineData("--frames=x", "--frames needs a whole number of at least 1")]
     [InlineData("--seed", "--seed needs a whole number")]
-    [InlineData("--size 100x100", "--size needs WIDTHxHEIGHT, at least 320x240")]
+    [InlineData("--size 0x100", "--size needs WIDTHxHEIGHT in pixels")]
+    [InlineData("--size 800", "--size needs WIDTHxHEIGHT in pixels")]
     [InlineData("--scene=", "--scene needs a scene name")]
     [InlineData("--data-dir --headless", "--data-dir needs a folder")]
     [InlineData("scene", "unexpected argument 'scene'")]
     [InlineData("--headless=1", "--headless takes no value")]
+    [InlineData("--msaa 8", "--msaa needs auto, on or off")]
+    [InlineData("--msaa", "--msaa needs auto, on or off")]
     public void A_mistaken_option_is_named_in_the_refusal(string args, string problem)
     {
         Assert.Null(GameOptions.Parse(args.Split(' '), out var error));
         Assert.Equal(problem, error);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("auto")]
+    [InlineData("on")]
+    [InlineData("off")]
+    public void Anti_aliasing_is_the_renderer_s_choice_unless_asked(string? value)
+    {
+        var options = GameOptions.Parse(value == null ? [] : ["--msaa", value], out var error);
+        Assert.Null(error);
+        bool? expected = value switch { "on" => true, "off" => false, _ => null };
+        Assert.Equal(expected, options!.Msaa);
     }
 
     [Fact]

@@ -36,8 +36,10 @@ sealed unsafe class GpuResources(Log log) : IDisposable
     /// <summary>Raylib's 1×1 white texture, for surfaces without a picture.</summary>
     public static Rl.Texture2D White => new() { Id = Rl.Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = Rl.PixelFormat.UncompressedR8G8B8A8 };
 
+    /// <summary>The GPU copy of a texture (of its atlas, for a part of one).</summary>
     public Rl.Texture2D Texture(Texture texture)
     {
+        texture = texture.Root;
         if (texture.BackendData is GpuTexture g)
         {
             g.LastUsed = _frame;
@@ -108,18 +110,17 @@ sealed unsafe class GpuResources(Log log) : IDisposable
     static Rl.Texture2D Upload(Texture texture)
     {
         var img = texture.Image;
+        // Repeating pictures (grass, stands) are seen at a slant and from afar: mipmaps keep them calm. They
+        // are made here rather than by the driver: a CPU renderer took 10 to 90 ms a picture to make them.
+        bool mipmapped = texture.Bilinear && texture.Repeat;
+        var (pixels, levels) = mipmapped ? MipChain.Build(img) : (img.Pixels, 1);
         Rl.Texture2D t;
-        fixed (byte* p = img.Pixels)
+        fixed (byte* p = pixels)
         {
-            var rlImage = new Rl.Image { Data = p, Width = img.Width, Height = img.Height, Mipmaps = 1, Format = Rl.PixelFormat.UncompressedR8G8B8A8 };
+            var rlImage = new Rl.Image { Data = p, Width = img.Width, Height = img.Height, Mipmaps = levels, Format = Rl.PixelFormat.UncompressedR8G8B8A8 };
             t = LoadTextureFromImage(rlImage);
         }
-        if (texture.Bilinear && texture.Repeat)
-        {
-            // Repeating pictures (grass, stands) are seen at a slant and from afar: mipmaps keep them calm.
-            GenTextureMipmaps(ref t);
-            SetTextureFilter(t, Rl.TextureFilter.Trilinear);
-        }
+        if (mipmapped) SetTextureFilter(t, Rl.TextureFilter.Trilinear);
         else SetTextureFilter(t, texture.Bilinear ? Rl.TextureFilter.Bilinear : Rl.TextureFilter.Point);
         SetTextureWrap(t, texture.Repeat ? Rl.TextureWrap.Repeat : Rl.TextureWrap.Clamp);
         return t;

@@ -58,6 +58,8 @@ public sealed class RaylibDraw2D : IDraw2D, IDisposable
     public void DrawTexture(Texture texture, RectF source, RectF dest, Color tint, float rotationDegrees = 0f, Vector2 origin = default)
     {
         var t = _gpu.Texture(texture);
+        if (texture.Sheet is { } sheet)
+            source = new RectF(source.X + texture.Region.X * sheet.Width, source.Y + texture.Region.Y * sheet.Height, source.Width, source.Height);
         var d = new Rl.Rectangle(dest.X + origin.X, dest.Y + origin.Y, dest.Width, dest.Height);
         DrawTexturePro(t, RaylibSpace.Rect(source), d, origin, rotationDegrees, RaylibSpace.Color(tint));
     }

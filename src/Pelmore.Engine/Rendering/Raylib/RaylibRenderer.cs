@@ -66,8 +66,15 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
 
     void MarkFixedDone() => _fixedDone = Stopwatch.GetTimestamp();
 
+    /// <summary>
+    /// Called between the steps of a frame (before drawing starts, after the 3D cameras): the host polls the
+    /// window's events there too, so that a quick click during a long frame is not folded into one poll.
+    /// </summary>
+    public Action? BetweenSteps { get; set; }
+
     public void BeginDraw()
     {
+        BetweenSteps?.Invoke();
         _drawStart = Stopwatch.GetTimestamp();
         _drawCalls = 0;
         BeginDrawing();
@@ -83,6 +90,9 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
             if (c.IsRendering) _cameras.Add(c);
         _cameras.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
         foreach (var camera in _cameras) DrawCamera(camera, world);
+        // The 3D batch is drawn out before the poll, so a resize handled there starts the 2D passes afresh.
+        Rl.Rlgl.DrawRenderBatchActive();
+        BetweenSteps?.Invoke();
         foreach (var pass in _engine.OverlayPasses)
         {
             try { pass(); }
@@ -111,7 +121,11 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
             _capturePath = null;
             Capture(path);
         }
-        EndDrawing();
+        // EndDrawing's work without its built-in F12 key, which would write a second screenshot into the
+        // working directory beside ours; the host paces the frames and polls the events itself.
+        Rl.Rlgl.DrawRenderBatchActive();
+        SwapScreenBuffer();
+        PollInputEvents();
         _gpu.EndFrame();
         if (_releaseAfterFrame)
         {
@@ -205,7 +219,8 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         var m = r.Material!;
         _material.Maps[(int)Rl.MaterialMapIndex.Albedo].Texture = m.MainTexture == null ? GpuResources.White : _gpu.Texture(m.MainTexture);
         _material.Maps[(int)Rl.MaterialMapIndex.Albedo].Color = RaylibSpace.Color(m.Color);
-        _shader.SetObject(m.TextureScale, m.TextureOffset, m.Lit, m.Fogged);
+        var (scale, offset) = SpriteRuns.UvTransform(m);
+        _shader.SetObject(scale, offset, m.Lit, m.Fogged);
         SetCulling(!m.DoubleSided);
         DrawMesh(mesh, _material, RaylibSpace.Model(r.Transform.LocalToWorld));
         _drawCalls++;

@@ -26,14 +26,28 @@ public static class SpriteRuns
         return length >= MinRun ? length : 0;
     }
 
+    /// <summary>
+    /// A material's texture coordinates as scale and offset (uv × scale + offset), within its picture's
+    /// part of an atlas when it has one.
+    /// </summary>
+    public static (Vector2 Scale, Vector2 Offset) UvTransform(Material m)
+    {
+        var scale = m.TextureScale;
+        var offset = m.TextureOffset;
+        if (m.MainTexture is not { Sheet: not null } part) return (scale, offset);
+        var size = new Vector2(part.Region.Z, part.Region.W);
+        return (scale * size, new Vector2(part.Region.X, part.Region.Y) + offset * size);
+    }
+
+    // Texture coordinates go with each quad, so pictures on one atlas share a batch whatever their part and offset.
     static bool SameLook(Material a, Material b) =>
-        a.MainTexture == b.MainTexture && a.TextureScale == b.TextureScale && a.TextureOffset == b.TextureOffset
-        && a.Fogged == b.Fogged && a.DoubleSided == b.DoubleSided;
+        a.MainTexture!.Root == b.MainTexture!.Root && a.Fogged == b.Fogged && a.DoubleSided == b.DoubleSided;
 }
 
 /// <summary>
 /// Draws runs of unlit pictures on the shared quad (billboards: crowds, markers) as one batch of
-/// quads instead of one draw each. Only neighbours in the draw order that look the same way join a
+/// quads instead of one draw each, each quad with its own texture coordinates (its part of an atlas,
+/// its material's scale and offset). Only neighbours in the draw order that look the same way join a
 /// run, so transparent ones still go back to front.
 /// </summary>
 sealed unsafe class SpriteBatch(GpuResources gpu, LitShader shader)
@@ -56,7 +70,7 @@ sealed unsafe class SpriteBatch(GpuResources gpu, LitShader shader)
         // Whatever 2D or 3D drawing is pending goes out first, under its own state.
         Rl.Rlgl.DrawRenderBatchActive();
         BeginShaderMode(shader.Shader);
-        shader.SetObject(m.TextureScale, m.TextureOffset, false, m.Fogged);
+        shader.SetObject(Vector2.One, Vector2.Zero, false, m.Fogged);
         if (shader.IsValid)
         {
             // Meshes set the material colour per draw; quads carry theirs in the vertex colour.
@@ -70,11 +84,13 @@ sealed unsafe class SpriteBatch(GpuResources gpu, LitShader shader)
             var r = list[i];
             var (cr, cg, cb, ca) = r.Material!.Color.ToBytes();
             var world = r.Transform.LocalToWorld;
+            var (scale, offset) = SpriteRuns.UvTransform(r.Material);
             Rl.Rlgl.Color4ub(cr, cg, cb, ca);
             foreach (var (corner, uv) in s_corners)
             {
                 var p = RaylibSpace.Point(Vector3.Transform(corner, world));
-                Rl.Rlgl.TexCoord2f(uv.X, uv.Y);
+                var t = uv * scale + offset;
+                Rl.Rlgl.TexCoord2f(t.X, t.Y);
                 Rl.Rlgl.Vertex3f(p.X, p.Y, p.Z);
             }
         }

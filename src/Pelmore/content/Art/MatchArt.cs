@@ -18,8 +18,14 @@ static class MatchArt
     {
         lock (s_gate)
         {
-            if (!s_cache.TryGetValue(key, out var t)) s_cache[key] = t = new Texture(paint(), key) { Repeat = repeat };
-            return t;
+            if (s_cache.TryGetValue(key, out var t)) return t;
+        }
+        // Painted outside the lock, so that pictures paint side by side (start-up paints ahead on other
+        // threads); should two threads paint the same one, both paint the same pixels and the first kept wins.
+        var painted = new Texture(paint(), key) { Repeat = repeat };
+        lock (s_gate)
+        {
+            return s_cache.TryAdd(key, painted) ? painted : s_cache[key];
         }
     }
 
@@ -121,9 +127,24 @@ static class MatchArt
     static readonly string[] s_shirts = ["#F2513F", "#2E9BF0", "#FFD23F", "#FFFFFF", "#4CD137", "#FF9F1C", "#8E5BD8", "#1F3252"];
     static readonly string[] s_skins = ["#F1C7A5", "#D9A07A", "#A86E4A", "#7A4A2E"];
 
-    public static Texture[] CrowdFigures => [.. Enumerable.Range(0, 8).Select(Figure)];
+    const int CrowdFigureCount = 8;
+    static Texture[]? s_crowd;
 
-    static Texture Figure(int i) => Cached($"fan/{i}", () => ArtCanvas.Paint(64, 96, c =>
+    /// <summary>The crowd's pictures, all on one atlas so that a stand draws in a few batches.</summary>
+    public static Texture[] CrowdFigures
+    {
+        get
+        {
+            lock (s_gate)
+            {
+                if (s_crowd != null) return s_crowd;
+            }
+            var painted = TextureAtlas.Strip([.. Enumerable.Range(0, CrowdFigureCount).Select(Figure)], "fans");
+            lock (s_gate) return s_crowd ??= painted;
+        }
+    }
+
+    static Image Figure(int i) => ArtCanvas.Paint(64, 96, c =>
     {
         using var shirt = new SKPaint { Color = Sk(Color.FromHex(s_shirts[i % s_shirts.Length])), IsAntialias = true };
         using var skin = new SKPaint { Color = Sk(Color.FromHex(s_skins[(i * 3) % s_skins.Length])), IsAntialias = true };
@@ -138,7 +159,7 @@ static class MatchArt
         }
         c.DrawCircle(32, 30, 15, skin);
         c.DrawArc(new SKRect(17, 14, 47, 40), 180, 180, true, hair);
-    }));
+    });
 
     public static Texture Cloud => Cached("cloud", () => ArtCanvas.Paint(512, 128, c =>
     {
@@ -169,11 +190,17 @@ static class MatchArt
         }
     }), repeat: true);
 
+    /// <summary>Small, soft, see-through flakes of a few sizes: never a round white thing the size of the ball.</summary>
     public static Texture Snow => Cached("snow", () => ArtCanvas.Paint(256, 256, c =>
     {
         var random = new System.Random(9);
-        using var p = new SKPaint { Color = new SKColor(255, 255, 255, 230), IsAntialias = true };
-        for (int k = 0; k < 70; k++) c.DrawCircle(random.Next(256), random.Next(256), 2 + random.Next(4), p);
+        using var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 1.1f);
+        using var p = new SKPaint { IsAntialias = true, MaskFilter = blur };
+        for (int k = 0; k < 140; k++)
+        {
+            p.Color = new SKColor(255, 255, 255, (byte)(110 + random.Next(90)));
+            c.DrawCircle(random.Next(256), random.Next(256), 0.8f + (float)random.NextDouble() * 1.6f, p);
+        }
     }), repeat: true);
 
     public static Texture Plain(Color color) => Cached($"plain/{color}", () => ArtCanvas.Paint(4, 4, c => c.Clear(Sk(color))));

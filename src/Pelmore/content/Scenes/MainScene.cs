@@ -8,9 +8,12 @@ static class MainScene
 {
     public const string Name = "Main";
 
+    /// <summary>The stadium behind the menus.</summary>
+    public static StadiumLook Look => StadiumLook.All[0];
+
     public static void Build()
     {
-        var look = StadiumLook.All[0];
+        var look = Look;
         var cameraObject = new GameObject("MenuCamera");
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = 46f;
@@ -44,6 +47,7 @@ static class MainScene
                 kit => new GameObject("PushTopicSubscriber").AddComponent(new PushTopicSubscriber { m_DataStorage = kit.Records!.DataStorage }),
             ],
         });
+        new GameObject("MenuFocus").AddComponent<MenuFocus>();
     }
 
     /// <summary>

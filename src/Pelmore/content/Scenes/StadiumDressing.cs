@@ -7,6 +7,27 @@ static class StadiumDressing
     const int StandRows = 5;
     const float CrowdSpacing = 0.7f;
 
+    /// <summary>
+    /// Paints what a stadium shows (and the footballers' shadow and the aim arrow) into the art caches, several
+    /// pictures at once: start-up calls it on other threads while the window opens, so that the scene build
+    /// finds its pictures ready.
+    /// </summary>
+    public static void PaintAhead(StadiumLook look)
+    {
+        var pictures = new List<Func<object>>
+        {
+            () => MatchArt.Pitch(look.GrassLight, look.GrassDark), () => MatchArt.Net, () => MatchArt.CrowdFigures, () => MatchArt.Cloud,
+            () => MatchArt.Flag(look.StandColor, look.StandTrim), () => MatchArt.Rain, () => MatchArt.Snow, () => MatchArt.Shadow,
+            () => MatchArt.ArrowLink(true), () => MatchArt.ArrowLink(false),
+        };
+        for (int i = 0; i < MatchArt.BoardCount; i++)
+        {
+            int n = i;
+            pictures.Add(() => MatchArt.Board(n));
+        }
+        Parallel.ForEach(pictures, paint => paint());
+    }
+
     public static void Pitch(StadiumLook look)
     {
         var pitch = MeshRenderer.Create("Pitch", Mesh.Plane(1f, 8), Material.LitColor(Color.White, MatchArt.Pitch(look.GrassLight, look.GrassDark)));
@@ -72,6 +93,7 @@ static class StadiumDressing
         var step = Material.LitColor(look.StandColor);
         var trim = Material.LitColor(look.StandTrim);
         var figures = MatchArt.CrowdFigures;
+        var crowd = new GameObject("Crowd").AddComponent<Crowd>();
         for (int row = 0; row < StandRows; row++)
         {
             float z = StandStartZ + row * 1.1f;
@@ -80,10 +102,7 @@ static class StadiumDressing
             tier.Transform.Position = new Vector3(0, y / 2 + 0.05f, z);
             tier.Transform.LocalScale = new Vector3(30, y + 0.1f, 1.1f);
             for (float x = -14f + (row % 2) * 0.35f; x <= 14f; x += CrowdSpacing)
-            {
-                var fan = Billboard.Create("Fan", figures[0], new Vector3(x, y + 0.75f, z - 0.1f), new Vector2(0.62f, 0.93f));
-                fan.GameObject.AddComponent<People>().PeopleImages = figures;
-            }
+                crowd.Add(new Vector3(x, y + 0.75f, z - 0.1f), new Vector2(0.62f, 0.93f), figures);
         }
         var roof = MeshRenderer.Create("Roof", Mesh.Cube(), trim);
         roof.Transform.Position = new Vector3(0, StandRows * 0.75f + 1.6f, StandStartZ + StandRows * 1.1f - 0.3f);
@@ -136,7 +155,10 @@ static class StadiumDressing
     /// <summary>The rain and snow effects: a scrolling sheet just in front of the camera, hidden until the weather shows it.</summary>
     public static (GameObject Rain, GameObject Snow) Weather(Transform camera)
     {
-        return (Sheet("Rain", MatchArt.Rain, new Vector2(0.15f, 2.2f), camera), Sheet("Snow", MatchArt.Snow, new Vector2(0.04f, 0.35f), camera));
+        var snow = Sheet("Snow", MatchArt.Snow, new Vector2(0.03f, 0.22f), camera);
+        // Flakes drift from side to side as they fall.
+        snow.GetComponent<MoveMaterial>()!.sway = 0.12f;
+        return (Sheet("Rain", MatchArt.Rain, new Vector2(0.15f, 2.2f), camera), snow);
 
         static GameObject Sheet(string name, Texture texture, Vector2 fall, Transform camera)
         {

@@ -24,7 +24,7 @@ sealed record StadiumLook(
             new Color(1f, 0.97f, 0.9f), new Vector3(55, 25, 0), new Color(0.45f, 0.48f, 0.52f), Color.FromHex("#C9DCEB"), 0.028f,
             Color.FromHex("#2E6FB8"), Color.FromHex("#E8EEF5"), false, false),
         new(Color.FromHex("#0B1630"), Color.FromHex("#3A9444"), Color.FromHex("#2C7C37"),
-            new Color(0.8f, 0.85f, 1f), new Vector3(70, -20, 0), new Color(0.22f, 0.24f, 0.34f), Color.FromHex("#1A2440"), 0.03f,
+            new Color(0.8f, 0.85f, 1f), new Vector3(70, -20, 0), new Color(0.22f, 0.24f, 0.34f), Color.FromHex("#55658A"), 0.034f,
             Color.FromHex("#4A2A6B"), Color.FromHex("#FFD23F"), true, false),
         new(Color.FromHex("#F6D49A"), Color.FromHex("#8DBB4A"), Color.FromHex("#7AA63E"),
             new Color(1f, 0.9f, 0.75f), new Vector3(40, 60, 0), new Color(0.52f, 0.45f, 0.38f), Color.FromHex("#E8C990"), 0.03f,

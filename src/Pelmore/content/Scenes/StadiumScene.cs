@@ -36,7 +36,7 @@ static class StadiumScene
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = 50f;
         camera.BackgroundColor = look.Sky;
-        cameraObject.AddComponent<CameraControl>();
+        cameraObject.AddComponent<CameraControl>().m_KeepInView = KeepInView();
 
         var sun = new GameObject("Sun").AddComponent<Light>();
         sun.Color = look.SunColor;
@@ -60,6 +60,9 @@ static class StadiumScene
         weather.m_Contents = records.Contents;
         weather.m_DataStorage = records.DataStorage;
         new GameObject("FixFrameRate").AddComponent<FixFrameRate>();
+        new GameObject("MatchWindowKeys").AddComponent<MatchWindowKeys>();
+        // Esc belongs to the match's pause; the pad's B and the d-pad work the screens over it.
+        new GameObject("MenuFocus").AddComponent<MenuFocus>().m_EscGoesBack = false;
 
         BuildGoal("Goal1", GoalX);
         BuildGoal("Goal2", -GoalX);
@@ -86,6 +89,20 @@ static class StadiumScene
         var levelEvents = analytics.AddComponent<MatchLevelEvents>();
         levelEvents.m_Events = analytics.AddComponent<AppMetricaLogingEvents>();
         levelEvents.m_LevelNumber = Array.IndexOf(StadiumLook.All, look);
+    }
+
+    /// <summary>What the match camera keeps on screen in any window shape: both goals whole and the pitch's corners.</summary>
+    static Vector3[] KeepInView()
+    {
+        var points = new List<Vector3>();
+        foreach (float side in new[] { -1f, 1f })
+            foreach (float z in new[] { -1f, 1f })
+            {
+                points.Add(new Vector3(side * HalfLength, 0, z * HalfWidth));
+                foreach (float y in new[] { 0f, GoalHeight })
+                    points.Add(new Vector3(side * (GoalLineX + GoalDepth), y, z * GoalHalfWidth));
+            }
+        return points.ToArray();
     }
 
     /// <summary>The ground, and thick invisible walls around the pitch that keep the ball in play.</summary>

@@ -5,7 +5,7 @@ using static UIStyle;
 
 /// <summary>
 /// "MainMenuUI": the game's name over the living stadium, the three kinds of match as big buttons down the middle,
-/// and a row of round buttons at the bottom right (leave, rate, the maker's other game), with room for one more.
+/// and a row of round buttons at the bottom right (leave, rate, settings, the maker's other game).
 /// </summary>
 static class MainMenuUI_Template
 {
@@ -51,9 +51,10 @@ static class MainMenuUI_Template
         IconCaptionButton(column.Transform, "BtnCup", ButtonColor.Orange, "جام", UIIcon.Trophy, Top, new Vector2(0, ModeTop + 2 * ModeGap), ModeButtonSize, menu.BtnCup);
         AnimateIn(veil, column);
 
-        // Round buttons along the bottom, right to left: leave, rate, (slot 2 is kept for the settings button), more games.
+        // Round buttons along the bottom, right to left: leave, rate, settings, more games.
         CornerButton(root.Transform, "BtnExit", ButtonColor.Red, UIIcon.Exit, 0, menu.BtnExit);
         menu.m_BtnComment = Handle(CornerButton(root.Transform, "BtnComment", ButtonColor.Orange, UIIcon.Star, 1, menu.BtnComment));
+        CornerButton(root.Transform, "BtnSettings", ButtonColor.Grey, UIIcon.Settings, 2, menu.BtnSettings);
         menu.m_BtnAds = Handle(CornerButton(root.Transform, "BtnAds", ButtonColor.Blue, UIIcon.Heart, 3, menu.BtnAds));
 
         CoinPanelWidget.AddToCorner(root.Transform);

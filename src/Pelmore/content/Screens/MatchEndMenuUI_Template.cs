@@ -44,11 +44,11 @@ static class MatchEndMenuUI_Template
         menu.m_CoinTxt.Bold = true;
         menu.m_CoinTxt.GetComponent<RectTransform>()!.Stretch(16, 0, 90, 0);
 
-        menu.m_BtnDoubleFreeCoin = Button(panel.Transform, "BtnDoubleFreeCoin", ButtonColor.Orange, EndmatchTexts.DoubleCoins, Top, new Vector2(0, 526), new Vector2(500, ButtonHeight), menu.BtnDoubleFreeCoin);
+        menu.m_BtnDoubleFreeCoin = MenuKit.Handle(Button(panel.Transform, "BtnDoubleFreeCoin", ButtonColor.Orange, EndmatchTexts.DoubleCoins, Top, new Vector2(0, 526), new Vector2(500, ButtonHeight), menu.BtnDoubleFreeCoin));
         var buttons = Element(panel.Transform, "Buttons", Bottom, new Vector2(0, -36), new Vector2(PanelSize.X - 2 * PanelPadding - 40, ButtonHeight));
-        menu.m_BtnRematch = Button(buttons.Transform, "BtnRematch", ButtonColor.Green, EndmatchTexts.Rematch, new Vector2(1, 0.5f), Vector2.Zero, new Vector2(400, ButtonHeight), menu.BtnReset);
-        menu.m_BtnExit = Button(buttons.Transform, "BtnExit", ButtonColor.Red, EndmatchTexts.Exit, new Vector2(0, 0.5f), Vector2.Zero, new Vector2(400, ButtonHeight), menu.BtnExitGame);
-        menu.m_BtnContinueCup = Button(buttons.Transform, "BtnContinueCup", ButtonColor.Green, EndmatchTexts.ContinueCup, Center, Vector2.Zero, new Vector2(480, ButtonHeight), menu.BtnContinueCup);
+        menu.m_BtnRematch = MenuKit.Handle(Button(buttons.Transform, "BtnRematch", ButtonColor.Green, EndmatchTexts.Rematch, new Vector2(1, 0.5f), Vector2.Zero, new Vector2(400, ButtonHeight), menu.BtnReset));
+        menu.m_BtnExit = MenuKit.Handle(Button(buttons.Transform, "BtnExit", ButtonColor.Red, EndmatchTexts.Exit, new Vector2(0, 0.5f), Vector2.Zero, new Vector2(400, ButtonHeight), menu.BtnExitGame));
+        menu.m_BtnContinueCup = MenuKit.Handle(Button(buttons.Transform, "BtnContinueCup", ButtonColor.Green, EndmatchTexts.ContinueCup, Center, Vector2.Zero, new Vector2(480, ButtonHeight), menu.BtnContinueCup));
         menu.m_BtnContinueCup.GameObject.SetActive(false);
         return root;
     }

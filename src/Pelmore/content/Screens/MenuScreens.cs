@@ -8,6 +8,11 @@ static class MenuScreens
         MainMenuUI_Template.Template,
         PlayerMenuUI_Template.Template,
         PreMatchMenuUI_Template.Template,
+        CupLoadMenuUI_Template.Template,
+        CupPlayerMenu_Template.Template,
+        CupOpponentMenu_Template.Template,
+        CupTableMenuUI_Template.Template,
+        SettingsUI_Template.Template,
     ];
 
     /// <summary>The registry's catalogue for the menu scene.</summary>

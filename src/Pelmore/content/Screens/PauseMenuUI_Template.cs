@@ -31,6 +31,7 @@ static class PauseMenuUI_Template
             ("BtnBack", ButtonColor.Green, "ادامه‌ی بازی", menu.BtnBack),
             ("BtnReset", ButtonColor.Blue, "شروع دوباره", menu.BtnReset),
             ("BtnExitGame", ButtonColor.Red, "خروج از مسابقه", menu.BtnExitGame),
+            ("BtnSettings", ButtonColor.Grey, "تنظیمات", menu.BtnSettings),
         ];
         float height = FirstRowY + rows.Length * RowHeight + BottomMargin - (RowHeight - ButtonSize.Y);
         var panel = Panel(root.Transform, "PausePanel", PanelTint.Cream, Center, new Vector2(0, 20), new Vector2(PanelWidth, height));

@@ -52,7 +52,8 @@ static class PlayerMenuUI_Template
         return root;
     }
 
-    static PlayerSelectPanel Chooser(Transform parent, string name, string heading, float x, ButtonColor side)
+    /// <summary>One footballer chooser card; the cup's footballer screen shows one of its own.</summary>
+    public static PlayerSelectPanel Chooser(Transform parent, string name, string heading, float x, ButtonColor side)
     {
         var records = GameRecords.Current;
         var card = Panel(parent, name, PanelTint.Cream, Top, new Vector2(x, 0), CardSize);

@@ -45,9 +45,10 @@ static class SoccerInGameUI_Template
         {
             int power = k % 3;
             bool first = k < 3;
-            // Footballer 0's buttons run up the right edge, footballer 1's up the left.
+            // Footballer 0's buttons run in from the bottom right corner, footballer 1's from the bottom left,
+            // below the goal mouths in any window shape.
             var anchor = first ? new Vector2(1, 1) : new Vector2(0, 1);
-            var position = new Vector2((first ? -1 : 1) * 76, -90 - power * (PowerButtonSize + 20));
+            var position = new Vector2((first ? -1 : 1) * (70 + power * (PowerButtonSize + 16)), -64);
             Action press = first ? () => { ui.BtnPowerPlayer1(power); ui.ShowPower(power); } : () => { ui.BtnPowerPlayer2(power); ui.ShowPower(power); };
             var button = IconButton(root.Transform, "Power" + k, first ? ButtonColor.Orange : ButtonColor.Grey, UIIcon.Star, anchor, position, PowerButtonSize, press);
             var icon = button.GameObject.GetComponentsInChildren<UIImage>(true).Last();
@@ -57,11 +58,33 @@ static class SoccerInGameUI_Template
             own.Color = new Color(1, 1, 1, 0);
             own.RaycastTarget = false;
             ui.m_PowerButtons[k] = own;
+            // The ring that marks the power armed for the next kick.
+            var ring = Picture(button.Transform, "ArmedRing", UIArt.Ring.Texture, Center, new Vector2(0, -4), new Vector2(PowerButtonSize + 26, PowerButtonSize + 26));
+            ring.RaycastTarget = false;
+            ring.GameObject.SetActive(false);
+            ui.m_ArmedRings[k] = ring;
+            button.GameObject.AddComponent<CanvasGroup>();
         }
 
         BuildAnnouncement(root, ui);
+        BuildCupHint(root, ui);
+        BuildControlsHint(root);
         BuildExitMessage(root, ui);
         return root;
+    }
+
+    /// <summary>The first match's hint of the controls, over the stands below the scoreboard, where it hides no play.</summary>
+    static void BuildControlsHint(GameObject root)
+    {
+        var panel = Element(root.Transform, "ControlsHint", Top, new Vector2(0, 132), new Vector2(880, 168));
+        Art(panel, UIArt.Panel(PanelTint.Navy), takesClicks: false);
+        var drag = Label(panel.Transform, "Drag", "از توپ بازیکنت به عقب بکش و رها کن تا شوت بزنی؛ یا با کلیدها:", 26, UIPalette.TextLight);
+        drag.Bold = true;
+        drag.GetComponent<RectTransform>()!.Stretch(24, 12, 24, 112);
+        var keys = Label(panel.Transform, "Keys", ControlsHint.KeysText, 22, UIPalette.TextLight);
+        keys.GetComponent<RectTransform>()!.Stretch(24, 58, 24, 14);
+        PassClicks(panel);
+        root.AddComponent<ControlsHint>().m_Panel = panel;
     }
 
     static void BuildAnnouncement(GameObject root, SoccerInGameUI ui)
@@ -82,6 +105,20 @@ static class SoccerInGameUI_Template
         extraText.Bold = true;
         PassClicks(panel);
         PassClicks(extra);
+    }
+
+    static void BuildCupHint(GameObject root, SoccerInGameUI ui)
+    {
+        var hint = Element(root.Transform, "CupHint", Bottom, new Vector2(0, -40), new Vector2(980, 128));
+        ui.m_CupHint = hint.AddComponent<UIImage>();
+        ui.m_CupHint.Color = new Color(0, 0, 0, 0);
+        Art(hint, UIArt.Panel(PanelTint.Navy), takesClicks: false);
+        var first = Label(hint.Transform, "Line1", "تا نفر دوم نیامده، کامپیوتر بازیکن سمت چپ را بازی می‌کند.", 30, UIPalette.TextLight);
+        first.GetComponent<RectTransform>()!.Stretch(30, 14, 30, 66);
+        var second = Label(hint.Transform, "Line2", "نفر دوم: نیمه‌ی چپ صفحه، کلیدهای W A S D یا دسته‌ی دوم", 28, UIPalette.Gold);
+        second.GetComponent<RectTransform>()!.Stretch(30, 64, 30, 16);
+        PassClicks(hint);
+        hint.SetActive(false);
     }
 
     static void BuildExitMessage(GameObject root, SoccerInGameUI ui)

@@ -8,6 +8,10 @@ static class MessageTexts
     public const int RateGame = 1;
     public const int NotEnoughCoins = 2;
     public const int VideoNotFinished = 15;
+    public const int SaveFailed = 16;
+    public const int ProgressReadFailed = 17;
+    public const int BackupLoaded = 18;
+    public const int ProgressPartlyRead = 19;
 
     public static IReadOnlyList<string> Messages { get; } =
     [
@@ -27,5 +31,9 @@ static class MessageTexts
         /* 13 */ "الان ویدیویی برای نمایش نیست. کمی بعد دوباره امتحان کنید.",
         /* 14 */ "یک ویدیو ببینید و سکه‌ی رایگان بگیرید!",
         /* 15 */ "ویدیو تا پایان دیده نشد، برای همین جایزه‌ای داده نشد.",
+        /* 16 */ "پیشرفت بازی الان ذخیره نمی‌شود. بازی ادامه دارد و ذخیره‌ی بعدی دوباره امتحان می‌شود.",
+        /* 17 */ "پیشرفت شما خوانده نشد و بازی از نو شروع می‌شود. یک نسخه از آن این‌جا نگه داشته شد.",
+        /* 18 */ "آخرین ذخیره خوانده نشد و ذخیره‌ی پیش از آن بار شد.",
+        /* 19 */ "بخشی از پیشرفت شما خوانده نشد و کنار گذاشته شد. یک نسخه از آن این‌جا نگه داشته شد.",
     ];
 }

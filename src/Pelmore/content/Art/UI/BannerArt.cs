@@ -138,4 +138,17 @@ static class BannerArt
         });
         return new UISprite("spinner", image, SpriteBorder.None, SpriteBorder.None);
     }
+
+    /// <summary>A glowing gold ring, drawn round a round button to mark it armed.</summary>
+    public static UISprite Ring()
+    {
+        int size = (int)Px(120);
+        var image = ArtCanvas.Paint(size, size, c =>
+        {
+            c.Scale(size / 100f);
+            using (var glow = Stroke(UIPalette.Gold.Sk(0.35f), 12)) c.DrawCircle(50, 50, 42, glow);
+            using (var ring = Stroke(UIPalette.Gold.Sk(), 6)) c.DrawCircle(50, 50, 42, ring);
+        });
+        return new UISprite("ring", image, SpriteBorder.None, SpriteBorder.None);
+    }
 }

@@ -24,6 +24,20 @@ static class IconGlyphs
         canvas.DrawPath(path, round);
     });
 
+    /// <summary>A cog: eight teeth round a ring.</summary>
+    public static void Settings(SKCanvas c) => Glyph(c, (canvas, paint) =>
+    {
+        for (int i = 0; i < 8; i++)
+        {
+            canvas.Save();
+            canvas.RotateDegrees(i * 45, 50, 50);
+            canvas.DrawRoundRect(new SKRect(42, 12, 58, 32), 4, 4, paint);
+            canvas.Restore();
+        }
+        using var ring = Rounded(paint, 14);
+        canvas.DrawCircle(50, 50, 22, ring);
+    });
+
     public static void Back(SKCanvas c) => Glyph(c, (canvas, paint) =>
     {
         using var line = Rounded(paint, Weight);

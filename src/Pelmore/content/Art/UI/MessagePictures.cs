@@ -9,6 +9,7 @@ static class MessagePictures
     public const int Rating = 0;
     public const int NoConnection = 1;
     public const int NotEnoughCoins = 2;
+    public const int Trophy = 6;
     public const int VideoReward = 14;
 
     /// <summary>The length of the list; indexes without a picture hold none.</summary>
@@ -22,7 +23,7 @@ static class MessagePictures
         3 => IconBadges.Coin,
         4 => IconBadges.Lock,
         5 => IconBadges.Check,
-        6 => IconBadges.Trophy,
+        Trophy => IconBadges.Trophy,
         7 => IconBadges.Star,
         VideoReward => MessagePictureArt.VideoCoin,
         _ => null,

@@ -2,7 +2,7 @@ using SkiaSharp;
 using static UIStyle;
 
 /// <summary>The icons the game's screens use.</summary>
-public enum UIIcon { Close, Coin, Gem, Check, Lock, Star, Heart, Trophy, Pause, Play, Back, Exit, Restart, Previous, Next, Person, Pair }
+public enum UIIcon { Close, Coin, Gem, Check, Lock, Star, Heart, Trophy, Pause, Play, Back, Exit, Restart, Previous, Next, Person, Pair, Settings }
 
 /// <summary>
 /// Every painted piece of the game's UI, by what it is. Each is painted the first time it is asked for
@@ -20,6 +20,9 @@ static class UIArt
     public static UISprite RoundButton(ButtonColor color, bool pressed = false) => Cached($"round/{color}/{pressed}", () => PanelArt.RoundButton(color, pressed));
 
     public static UISprite Icon(UIIcon icon) => Cached($"icon/{icon}", () => PaintIcon(icon));
+
+    /// <summary>A gold ring round a round button: an armed power.</summary>
+    public static UISprite Ring => Cached("ring", BannerArt.Ring);
 
     public static UISprite Spinner => Cached("spinner", BannerArt.Spinner);
 
@@ -108,6 +111,7 @@ static class UIArt
             UIIcon.Next => IconGlyphs.Next,
             UIIcon.Person => IconGlyphs.Person,
             UIIcon.Pair => IconGlyphs.Pair,
+            UIIcon.Settings => IconGlyphs.Settings,
             _ => IconGlyphs.Restart,
         };
         return new UISprite($"icon-{icon.ToString().ToLowerInvariant()}", InBox(Px(IconSize), draw), SpriteBorder.None, SpriteBorder.None);

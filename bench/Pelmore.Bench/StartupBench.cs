@@ -1,0 +1,95 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+/// <summary>
+/// "startup": launch to first frame shown, the JIT build (dotnet Pelmore.dll) against the publish build (the
+/// README's publish command), launched in turn, each opening the first stadium and stopping after its first
+/// frame. Each reads the time from the game's own "First frame shown N ms after launch" line. Needs a display.
+/// "--jit DLL" and "--publish EXE" say where the builds are; "--runs N" how many launches each (default 7);
+/// "--before DLL" adds an older JIT build, timed from launch to exit (it may not say when its first frame showed),
+/// and the exit times of all are printed beside.
+/// </summary>
+static partial class StartupBench
+{
+    [GeneratedRegex(@"First frame shown (\d+) ms after launch")]
+    private static partial Regex FirstFrame();
+
+    public static int Run(string[] args)
+    {
+        string root = FindRoot();
+        string jit = Option(args, "--jit") ?? Path.Combine(root, "src/Pelmore/bin/Release/net10.0/Pelmore.dll");
+        string published = Option(args, "--publish") ?? Path.Combine(root, "artifacts/publish/Pelmore");
+        int runs = int.TryParse(Option(args, "--runs"), CultureInfo.InvariantCulture, out int n) ? n : 7;
+        foreach (var path in new[] { jit, published })
+        {
+            if (File.Exists(path)) continue;
+            Console.Error.WriteLine($"{path} is not there: build it (dotnet build -c Release) and publish it (see the README) first.");
+            return 2;
+        }
+        string? before = Option(args, "--before");
+        var builds = new List<(string Name, string Program, string? Dll)> { ("JIT build", "dotnet", jit), ("publish build", published, null) };
+        if (before != null) builds.Insert(0, ("before", "dotnet", before));
+        var first = builds.Select(_ => new List<double>()).ToList();
+        var exit = builds.Select(_ => new List<double>()).ToList();
+        string data = Path.Combine(Path.GetTempPath(), "pelmore-startup-bench");
+        foreach (var b in builds) Launch(b.Program, b.Dll, data); // a first launch of each fills the disk cache
+        for (int i = 0; i < runs; i++)
+        {
+            for (int k = 0; k < builds.Count; k++)
+            {
+                var (shown, wall) = Launch(builds[k].Program, builds[k].Dll, data);
+                if (shown is double s) first[k].Add(s);
+                exit[k].Add(wall);
+            }
+        }
+        var c = CultureInfo.InvariantCulture;
+        for (int k = 0; k < builds.Count; k++)
+        {
+            string shownText = first[k].Count > 0 ? string.Create(c, $"first frame median {Median(first[k]):0} ms ({string.Join(", ", first[k].Select(t => t.ToString("0", c)))})") : "no first-frame line";
+            Console.WriteLine(string.Create(c, $"{builds[k].Name} ({builds[k].Dll ?? builds[k].Program}): {shownText}; launch to exit median {Median(exit[k]):0} ms"));
+        }
+        int j = builds.FindIndex(b => b.Name == "JIT build"), p = builds.FindIndex(b => b.Name == "publish build");
+        if (before != null) Console.WriteLine(string.Create(c, $"ratio publish/before, launch to exit: {Median(exit[p]) / Median(exit[0]):0.00}"));
+        Console.WriteLine(string.Create(c, $"ratio publish/JIT, first frame: {Median(first[p]) / Median(first[j]):0.00}"));
+        return 0;
+    }
+
+    /// <summary>One launch to the first frame: when the game said it showed (null if it didn't say) and how long the process ran.</summary>
+    static (double? Shown, double Wall) Launch(string program, string? dll, string dataDir)
+    {
+        var watch = Stopwatch.StartNew();
+        var info = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (dll != null) info.ArgumentList.Add(dll);
+        // The first stadium, the first picture of the build before the menus, so that old and new open the same.
+        foreach (var a in new[] { "--scene", "Stadium_Meadow", "--frames", "1", "--data-dir", dataDir }) info.ArgumentList.Add(a);
+        using var process = Process.Start(info) ?? throw new InvalidOperationException($"{program} didn't start.");
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginErrorReadLine();
+        string output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        double wall = watch.Elapsed.TotalMilliseconds;
+        if (process.ExitCode != 0) throw new InvalidOperationException($"{program} {dll} stopped with exit code {process.ExitCode}:\n{output}");
+        var m = FirstFrame().Match(output);
+        return (m.Success ? double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture) : null, wall);
+    }
+
+    static string? Option(string[] args, string name)
+    {
+        int i = Array.IndexOf(args, name);
+        return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
+    }
+
+    static string FindRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Pelmore.slnx"))) return dir.FullName;
+        return Directory.GetCurrentDirectory();
+    }
+
+    static double Median(List<double> values)
+    {
+        var sorted = values.Order().ToList();
+        return sorted[sorted.Count / 2];
+    }
+}

@@ -1,0 +1,89 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Pelmore.Engine;
+
+/// <summary>
+/// The desktop's own settings, kept in <c>settings.json</c> in the data folder apart from the saved
+/// progress (a reset of progress keeps them): sound, full screen, the frame-rate display, the window's
+/// size and place, and whether the controls hint has been seen. Written whole to a temporary file and
+/// renamed over the old one; a missing file gives the defaults, a damaged one the defaults and one log line.
+/// </summary>
+public sealed class DesktopSettings
+{
+    public const string FileName = "settings.json";
+    public const int MinWindowWidth = 640;
+    public const int MinWindowHeight = 360;
+
+    public float MusicVolume { get; set; } = 1f;
+    public float EffectsVolume { get; set; } = 1f;
+    public bool Muted { get; set; }
+    public bool FullScreen { get; set; }
+    public bool ShowFrameRate { get; set; }
+    public int WindowWidth { get; set; } = 1280;
+    public int WindowHeight { get; set; } = 720;
+    /// <summary>The window's top-left corner on the desktop; null lets the system place it.</summary>
+    public int? WindowX { get; set; }
+    public int? WindowY { get; set; }
+    public bool ControlsHintSeen { get; set; }
+    /// <summary>4× anti-aliasing: on, off, or null for the renderer's choice (on for a graphics card, off for a CPU renderer); read when the window opens.</summary>
+    public bool? Antialiasing { get; set; }
+
+    [JsonIgnore]
+    public string? FilePath { get; private set; }
+
+
+    /// <summary>The settings kept at <paramref name="path"/> (null: defaults kept in memory only).</summary>
+    public static DesktopSettings Load(string? path, Log? log = null)
+    {
+        var settings = new DesktopSettings();
+        if (path != null && File.Exists(path))
+        {
+            try
+            {
+                settings = JsonSerializer.Deserialize(File.ReadAllBytes(path), DesktopSettingsJson.Default.DesktopSettings) ?? throw new JsonException("the file holds null");
+                settings.Clamp();
+            }
+            catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+            {
+                log?.Warning($"The settings file {path} couldn't be read ({e.Message.Split('\n')[0]}); the default settings are used.");
+                settings = new DesktopSettings();
+            }
+        }
+        settings.FilePath = path;
+        return settings;
+    }
+
+    /// <summary>Writes the settings; false (and a log line) when the disk refuses, the values stay as they are.</summary>
+    public bool Save(Log? log = null)
+    {
+        if (FilePath == null) return true;
+        string tmp = FilePath + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(FilePath))!);
+            KeyValueStore.WriteDurably(tmp, JsonSerializer.SerializeToUtf8Bytes(this, DesktopSettingsJson.Default.DesktopSettings));
+            File.Move(tmp, FilePath, overwrite: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log?.Warning($"The settings couldn't be saved to {FilePath}: {e.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>Values out of range (a hand-edited file) are brought back into it.</summary>
+    void Clamp()
+    {
+        MusicVolume = float.IsFinite(MusicVolume) ? Math.Clamp(MusicVolume, 0, 1) : 1;
+        EffectsVolume = float.IsFinite(EffectsVolume) ? Math.Clamp(EffectsVolume, 0, 1) : 1;
+        WindowWidth = Math.Clamp(WindowWidth, MinWindowWidth, 16384);
+        WindowHeight = Math.Clamp(WindowHeight, MinWindowHeight, 16384);
+    }
+}
+
+/// <summary>The settings file's reader and writer, made at build time (so trimming and native builds keep them).</summary>
+[JsonSourceGenerationOptions(WriteIndented = true)]
+[JsonSerializable(typeof(DesktopSettings))]
+internal sealed partial class DesktopSettingsJson : JsonSerializerContext;

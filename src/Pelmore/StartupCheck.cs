@@ -1,0 +1,73 @@
+using Pelmore.Engine;
+
+/// <summary>
+/// The values of the start-up options, checked after parsing and before the game creates anything (the
+/// engine, the data folder, the log): a refusal names the option and ends the run with exit code 2.
+/// </summary>
+static class StartupCheck
+{
+    public const int RefusedExitCode = 2;
+    /// <summary>No GL driver opens a framebuffer wider or taller than this.</summary>
+    public const int MaxWindowSide = 16384;
+
+    /// <summary>Why the options can't be used, or null when they can.</summary>
+    public static string? Refusal(GameOptions options) =>
+        DataDirRefusal(options.DataDir) ?? SizeRefusal(options.Width, options.Height);
+
+    /// <summary>An empty value, a file, a folder inside a file, or a folder this user can't write to is refused.</summary>
+    public static string? DataDirRefusal(string? dataDir)
+    {
+        if (dataDir == null) return null;
+        if (string.IsNullOrWhiteSpace(dataDir)) return "--data-dir is empty: give the folder to keep the saves and logs in";
+        string full;
+        try { full = Path.GetFullPath(dataDir); }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return $"--data-dir {dataDir} is not a usable path: {e.Message}";
+        }
+        if (File.Exists(full)) return $"--data-dir {dataDir} is a file, not a folder";
+        // A folder still to be made is made inside its nearest existing parent, which must be a writable folder.
+        string? existing = full;
+        while (existing != null && !Directory.Exists(existing))
+        {
+            if (File.Exists(existing)) return $"--data-dir {dataDir} lies inside the file {existing}";
+            existing = Path.GetDirectoryName(existing);
+        }
+        if (existing == null) return $"--data-dir {dataDir} is on no existing drive";
+        if (WriteProblem(existing) is string why)
+            return existing == full
+                ? $"--data-dir {dataDir} can't be written to: {why}"
+                : $"--data-dir {dataDir} can't be made, since {existing} can't be written to: {why}";
+        return null;
+    }
+
+    /// <summary>Smaller than the screens lay out, or larger than any GL framebuffer, is refused rather than changed.</summary>
+    public static string? SizeRefusal(int width, int height)
+    {
+        if (width < WindowHost.MinWidth || height < WindowHost.MinHeight)
+            return $"--size {width}x{height} is smaller than the smallest window the screens lay out, {WindowHost.MinWidth}x{WindowHost.MinHeight}";
+        if (width > MaxWindowSide || height > MaxWindowSide)
+            return $"--size {width}x{height} is larger than any display opens, {MaxWindowSide}x{MaxWindowSide} at most";
+        return null;
+    }
+
+    /// <summary>After the window opened: a size asked for that the display gave smaller is refused rather than changed.</summary>
+    public static string? OpenedSizeRefusal(int width, int height, int openedWidth, int openedHeight) =>
+        openedWidth >= width && openedHeight >= height ? null
+            : $"--size {width}x{height} is larger than this display opens (it gave {openedWidth}x{openedHeight})";
+
+    /// <summary>Writes and removes a probe file: the only sure test of a folder (permissions, read-only disks, quotas).</summary>
+    static string? WriteProblem(string folder)
+    {
+        string probe = Path.Combine(folder, $".pelmore-write-check-{Environment.ProcessId}");
+        try
+        {
+            using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return e.Message;
+        }
+    }
+}

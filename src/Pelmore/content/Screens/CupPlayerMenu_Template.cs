@@ -1,0 +1,32 @@
+using Pelmore.Engine;
+using static MenuKit;
+using static UIKit;
+
+/// <summary>"CupPlayerMenu": one footballer chooser, the player's team for the cup, with next and back along the bottom.</summary>
+static class CupPlayerMenu_Template
+{
+    public const string Name = "CupPlayerMenu";
+    public static readonly Template Template = new(Name, Build);
+
+    static GameObject Build()
+    {
+        var records = GameRecords.Current;
+        var root = Screen(Name);
+        var menu = root.AddComponent<CupPlayerMenu>();
+        menu.m_DataStorage = records.DataStorage;
+        menu.m_GameplayData = records.GameplayData;
+
+        var veil = Group(root.Transform, "veil").AddComponent<UIImage>();
+        veil.Color = UIPalette.NavyDark.WithAlpha(0.45f);
+        Title(root.Transform, "تیم تو در جام");
+
+        var holder = Element(root.Transform, "Chooser", Top, new Vector2(0, 118), new Vector2(540, 650));
+        menu.m_PlayerSelectPanel = PlayerMenuUI_Template.Chooser(holder.Transform, "PlayerSelectPanel", "تیم تو", 0, ButtonColor.Blue);
+        AnimateIn(veil, holder);
+
+        IconCaptionButton(root.Transform, "BtnContinue", ButtonColor.Green, "ادامه", UIIcon.Play, Bottom, new Vector2(0, -26), new Vector2(360, 96), menu.BtnNext);
+        IconButton(root.Transform, "BtnBack", ButtonColor.Red, UIIcon.Back, new Vector2(0, 1), new Vector2(36, -26), 96, menu.BtnBack);
+        CoinPanelWidget.AddToCorner(root.Transform);
+        return root;
+    }
+}

@@ -1,0 +1,76 @@
+using System.Diagnostics;
+using Pelmore.Testing;
+
+namespace Pelmore.Engine.Tests.Storage;
+
+public sealed class DataFolderLockTests : IDisposable
+{
+    readonly string _dir = Path.Combine(Path.GetTempPath(), "pelmore-lock-" + Guid.NewGuid().ToString("N"));
+
+    static Process HoldInChild(string dir)
+    {
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, UseShellExecute = false };
+        psi.ArgumentList.Add(typeof(StoreChild).Assembly.Location);
+        psi.ArgumentList.Add("hold-lock");
+        psi.ArgumentList.Add(dir);
+        var child = Process.Start(psi)!;
+        Assert.Equal(nameof(DataFolderLock.Outcome.Held), child.StandardOutput.ReadLine());
+        return child;
+    }
+
+    [Fact]
+    public void A_live_holder_in_another_process_keeps_the_folder_and_a_killed_one_lets_it_go()
+    {
+        using (var child = HoldInChild(_dir))
+        {
+            Assert.Equal(DataFolderLock.Outcome.HeldByAnother, DataFolderLock.TryAcquire(_dir, out var none, out var reason));
+            Assert.Null(none);
+            Assert.NotNull(reason);
+            child.Kill();
+            child.WaitForExit();
+        }
+        // The lock file is still there, as a killed game leaves it; it blocks nothing.
+        Assert.True(File.Exists(Path.Combine(_dir, DataFolderLock.FileName)));
+        Assert.Equal(DataFolderLock.Outcome.Held, DataFolderLock.TryAcquire(_dir, out var held, out _));
+        held!.Dispose();
+    }
+
+    [Fact]
+    public void A_released_lock_can_be_taken_again_and_a_held_one_not_even_by_the_same_process()
+    {
+        Assert.Equal(DataFolderLock.Outcome.Held, DataFolderLock.TryAcquire(_dir, out var first, out _));
+        Assert.Equal(DataFolderLock.Outcome.HeldByAnother, DataFolderLock.TryAcquire(_dir, out _, out _));
+        first!.Dispose();
+        Assert.Equal(DataFolderLock.Outcome.Held, DataFolderLock.TryAcquire(_dir, out var second, out _));
+        second!.Dispose();
+    }
+
+    [Fact]
+    public void A_folder_that_cannot_be_made_is_a_failure_not_another_copy()
+    {
+        Directory.CreateDirectory(_dir);
+        string file = Path.Combine(_dir, "a-file");
+        File.WriteAllText(file, "");
+        Assert.Equal(DataFolderLock.Outcome.Failed, DataFolderLock.TryAcquire(Path.Combine(file, "data"), out _, out var reason));
+        Assert.NotNull(reason);
+    }
+
+    [SkippableFact]
+    public void A_full_disk_still_takes_the_lock_and_lets_it_go()
+    {
+        using var folder = new FaultyFolder();
+        Skip.If(folder.WhyNot(DiskFault.FullDisk) != null, folder.WhyNot(DiskFault.FullDisk));
+        string data = Path.Combine(folder.Path, "data");
+        Directory.CreateDirectory(data);
+        folder.Cause(DiskFault.FullDisk, Path.Combine(data, DataFolderLock.FileName));
+        Assert.Equal(DataFolderLock.Outcome.Held, DataFolderLock.TryAcquire(data, out var held, out _));
+        held!.Dispose();
+        Assert.Equal(DataFolderLock.Outcome.Held, DataFolderLock.TryAcquire(data, out var again, out _));
+        again!.Dispose();
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_dir, recursive: true); } catch (IOException) { }
+    }
+}

@@ -1,0 +1,50 @@
+using Pelmore.Engine;
+
+public class CameraFitTests
+{
+    static readonly float[] s_goalCornersX = [-(StadiumScene.GoalLineX + StadiumScene.GoalDepth), StadiumScene.GoalLineX + StadiumScene.GoalDepth];
+
+    /// <summary>Every post of both goals, top and bottom, lands inside the window.</summary>
+    static void AssertBothGoalsInView(Camera camera)
+    {
+        foreach (float x in s_goalCornersX)
+            foreach (float z in new[] { -StadiumScene.GoalHalfWidth, StadiumScene.GoalHalfWidth })
+                foreach (float y in new[] { 0f, StadiumScene.GoalHeight })
+                    Assert.True(camera.IsOnScreen(new Vector3(x, y, z)), $"goal corner {x},{y},{z} is off a {camera.PixelWidth}x{camera.PixelHeight} screen");
+    }
+
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 800)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    [InlineData(640, 720)]
+    public void Both_goals_are_in_view_at_every_window_shape(int width, int height)
+    {
+        using var m = new MatchHarness();
+        m.Engine.Display.Width = width;
+        m.Engine.Display.Height = height;
+        m.Step();
+        AssertBothGoalsInView(CameraControl.MainCamera!.Camera);
+    }
+
+    [Fact]
+    public void A_window_resized_while_playing_keeps_both_goals_and_widening_it_again_gives_the_view_back()
+    {
+        using var m = new MatchHarness();
+        var camera = CameraControl.MainCamera!.Camera;
+        m.Engine.Display.Width = 2560;
+        m.Engine.Display.Height = 1080;
+        m.Step();
+        float wide = camera.FieldOfView;
+        m.Engine.Display.Width = 900;
+        m.Engine.Display.Height = 900;
+        m.Step();
+        AssertBothGoalsInView(camera);
+        Assert.True(camera.FieldOfView > wide + 10);
+        m.Engine.Display.Width = 2560;
+        m.Engine.Display.Height = 1080;
+        m.Step();
+        Assert.Equal(wide, camera.FieldOfView, 3);
+    }
+}

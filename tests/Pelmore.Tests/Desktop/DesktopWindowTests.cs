@@ -1,0 +1,82 @@
+using SkiaSharp;
+
+public class DesktopWindowTests
+{
+    static void SkipUnlessPlayable()
+    {
+        var why = PlayedWindow.WhyNot();
+        Skip.If(why != null, why);
+    }
+
+    /// <summary>
+    /// At four frames a second a press and its release sent together reach the window in one batch, inside
+    /// one frame; the pause button still gets its click. F12 then writes exactly one screenshot, into the data folder, and nothing beside the game.
+    /// </summary>
+    [SkippableFact]
+    public void A_click_with_no_hold_presses_a_button_at_a_low_frame_rate_and_F12_writes_one_screenshot()
+    {
+        SkipUnlessPlayable();
+        using var game = new PlayedWindow("--scene", "Stadium_Meadow", "--fps", "4", "--frames", "40", "--size", "1280x720");
+        if (!game.WaitForWindow()) Skip.If(true, "the window didn't open: " + game.WaitForExit().Output);
+        game.PointAt(92, 88);
+        Thread.Sleep(300);
+        game.Click();
+        Thread.Sleep(1000);
+        game.Tap("F12");
+        var (exit, output) = game.WaitForExit();
+        Assert.True(exit == 0, output);
+
+        var shots = game.Screenshots();
+        Assert.True(shots.Length == 1, $"{shots.Length} screenshots; window {game.Window} at {game.Origin}\n{output}");
+        Assert.Empty(Directory.GetFileSystemEntries(game.WorkDir));
+        using var bitmap = SKBitmap.Decode(shots[0]);
+        // The pause panel's cream beside its buttons.
+        var panel = bitmap.GetPixel(440, 300);
+        Assert.True(panel.Red > 220 && panel.Green > 200 && panel.Blue > 170, $"no pause panel: {panel}");
+    }
+
+    [SkippableFact]
+    public void Losing_focus_pauses_the_match_and_it_stays_paused_when_focus_comes_back()
+    {
+        SkipUnlessPlayable();
+        using var game = new PlayedWindow("--scene", "Stadium_Meadow", "--frames", "240", "--size", "1280x720");
+        if (!game.WaitForWindow()) Skip.If(true, "the window didn't open: " + game.WaitForExit().Output);
+        game.PointAt(640, 500);
+        game.Focus(game: true);
+        Thread.Sleep(300);
+        game.Focus(game: false);
+        Thread.Sleep(500);
+        game.Focus(game: true);
+        Thread.Sleep(500);
+        game.Tap("F12");
+        var (exit, output) = game.WaitForExit();
+        Assert.True(exit == 0, output);
+        Assert.Contains("The window went out of view: the match is paused.", game.Log(), StringComparison.Ordinal);
+        var shots = game.Screenshots();
+        Assert.True(shots.Length == 1, $"{shots.Length} screenshots");
+        using var bitmap = SKBitmap.Decode(shots[0]);
+        var panel = bitmap.GetPixel(440, 300);
+        Assert.True(panel.Red > 220 && panel.Green > 200 && panel.Blue > 170, $"no pause panel: {panel}");
+    }
+
+    [SkippableFact]
+    public void F11_twice_gives_back_the_same_window()
+    {
+        SkipUnlessPlayable();
+        using var game = new PlayedWindow("--scene", "Stadium_Meadow", "--fps", "10", "--frames", "100", "--size", "1024x640");
+        if (!game.WaitForWindow()) Skip.If(true, "the window didn't open: " + game.WaitForExit().Output);
+        game.PointAt(500, 300);
+        var before = game.Geometry();
+        game.Tap("F11");
+        Thread.Sleep(1500);
+        var full = game.Geometry();
+        game.Tap("F11");
+        Thread.Sleep(1500);
+        var after = game.Geometry();
+        var (exit, output) = game.WaitForExit();
+        Assert.True(exit == 0, output);
+        Assert.True(full.Width > before.Width, $"not full screen: {full}");
+        Assert.Equal(before, after);
+        Assert.Contains("\"FullScreen\": false", File.ReadAllText(Path.Combine(game.DataDir, "settings.json")), StringComparison.Ordinal);
+    }
+}

@@ -1,0 +1,88 @@
+using Pelmore.Engine;
+
+public class MenuKeysTests
+{
+    static void Tap(MenuHarness m, Key key)
+    {
+        m.Input.Press(key);
+        m.Input.Release(key);
+        m.Step(2);
+        m.Settle();
+    }
+
+    static void PadTap(MenuHarness m, GamepadState pad, GamepadButton button)
+    {
+        pad.Held[(int)button] = true;
+        m.Step();
+        pad.Held[(int)button] = false;
+        m.Step();
+        m.Settle();
+    }
+
+    [Fact]
+    public void Esc_goes_back_from_the_choosers_and_the_settings_and_opens_the_exit_prompt_on_the_main_menu()
+    {
+        using var m = new MenuHarness();
+        m.Click("BtnSettings");
+        Assert.True(m.IsShown("SettingsUI"));
+        Tap(m, Key.Escape);
+        Assert.False(m.IsShown("SettingsUI"));
+        Assert.True(m.IsShown("MainMenuUI"));
+
+        m.Click("BtnSinglePlayer");
+        Assert.True(m.IsShown("PlayerMenuUI"));
+        Tap(m, Key.Escape);
+        Assert.False(m.IsShown("PlayerMenuUI"));
+        Assert.True(m.IsShown("MainMenuUI"));
+
+        int screens = m.OpenScreens.Count();
+        Tap(m, Key.Escape);
+        Assert.True(m.OpenScreens.Count() > screens, "no exit prompt over the main menu");
+        Assert.False(m.Platform.QuitRequested);
+    }
+
+    [Fact]
+    public void A_pad_moves_a_visible_focus_presses_with_A_and_goes_back_with_B()
+    {
+        using var m = new MenuHarness();
+        var pad = new GamepadState { Index = 0 };
+        m.Input.Gamepads.Add(pad);
+        var focus = GameObject.FindFirstObjectOfType<MenuFocus>()!;
+        Assert.Null(focus.Focused);
+        PadTap(m, pad, GamepadButton.DpadDown);
+        var first = focus.Focused;
+        Assert.NotNull(first);
+        // Walk the ring to the single-player button, one d-pad press at a time toward it.
+        var target = m.Element("BtnSinglePlayer").ScreenCenter;
+        for (int i = 0; i < 8 && focus.Focused!.GameObject.Name != "BtnSinglePlayer"; i++)
+        {
+            var d = target - focus.Focused.GetComponent<RectTransform>()!.ScreenCenter;
+            PadTap(m, pad, MathF.Abs(d.Y) >= MathF.Abs(d.X) ? (d.Y > 0 ? GamepadButton.DpadUp : GamepadButton.DpadDown) : (d.X > 0 ? GamepadButton.DpadRight : GamepadButton.DpadLeft));
+        }
+        Assert.Equal("BtnSinglePlayer", focus.Focused!.GameObject.Name);
+        PadTap(m, pad, GamepadButton.South);
+        Assert.True(m.IsShown("PlayerMenuUI"));
+        PadTap(m, pad, GamepadButton.East);
+        Assert.False(m.IsShown("PlayerMenuUI"));
+    }
+
+    [Fact]
+    public void The_settings_panel_changes_and_keeps_the_settings()
+    {
+        using var m = new MenuHarness();
+        m.Click("BtnSettings");
+        var before = m.Engine.Settings.EffectsVolume;
+        m.Click("BtnEffectsDown");
+        m.Click("BtnMute");
+        m.Click("BtnFrameRate");
+        m.Click("BtnFullScreen");
+        var s = m.Engine.Settings;
+        Assert.Equal(before - 0.1f, s.EffectsVolume, 3);
+        Assert.True(s.Muted);
+        Assert.True(s.ShowFrameRate);
+        Assert.True(s.FullScreen);
+        s.ControlsHintSeen = true;
+        m.Click("BtnShowHint");
+        Assert.False(s.ControlsHintSeen);
+    }
+}
