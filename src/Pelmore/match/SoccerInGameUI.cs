@@ -39,7 +39,11 @@ sealed class SoccerInGameUI : Behaviour
     // What the labels show now, so that a number is turned into text only when it changes.
     readonly int[] _shown = [int.MinValue, int.MinValue, int.MinValue];
 
-    protected override void Awake() => Current = this;
+    protected override void Awake()
+    {
+        Current = this;
+        ShowHeads();
+    }
 
     protected override void OnDestroy()
     {
@@ -56,11 +60,7 @@ sealed class SoccerInGameUI : Behaviour
     protected override void Update()
     {
         var control = GameControl.MainGameControl;
-        if (m_Contents != null && m_GameplayData != null)
-        {
-            SetPicture(m_PlayerImages[0], m_Contents.m_Players[m_GameplayData.Player1Id].UIHeadImage);
-            SetPicture(m_PlayerImages[1], m_Contents.m_Players[m_GameplayData.Player2Id].UIHeadImage);
-        }
+        ShowHeads();
         if (control != null)
         {
             Show(0, m_ScoreTexts[0], control.Scores[0]);
@@ -101,6 +101,14 @@ sealed class SoccerInGameUI : Behaviour
         if (label == null || _shown[slot] == value) return;
         _shown[slot] = value;
         label.Value = value.ToString(CultureInfo.InvariantCulture);
+    }
+
+    // The heads are set from the first drawn frame on, not only from the first update.
+    void ShowHeads()
+    {
+        if (m_Contents == null || m_GameplayData == null) return;
+        SetPicture(m_PlayerImages[0], m_Contents.m_Players[m_GameplayData.Player1Id].UIHeadImage);
+        SetPicture(m_PlayerImages[1], m_Contents.m_Players[m_GameplayData.Player2Id].UIHeadImage);
     }
 
     static void SetPicture(UIImage? image, Texture? texture)

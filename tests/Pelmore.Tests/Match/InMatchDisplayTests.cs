@@ -4,6 +4,18 @@ public class InMatchDisplayTests
 {
     static SoccerInGameUI Display(MatchHarness m) => SoccerInGameUI.Current ?? throw new InvalidOperationException($"no display after {m.Engine.Clock.FrameCount} frames");
 
+    [Fact]
+    public void The_first_drawn_frame_shows_no_hidden_panel()
+    {
+        // The display is made during the scene's first frame and starts in the next one: what the
+        // first frame draws must already be the finished display, not its panels stacked open.
+        using var m = new MatchHarness();
+        var ui = Display(m);
+        Assert.False(ui.m_ExitMessage!.ActiveSelf);
+        Assert.False(ui.m_CurrentPowerPanel!.GameObject.ActiveSelf);
+        Assert.False(ui.m_ExtraTimePanel!.GameObject.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(3, 0.3f, "179")]
     [InlineData(3, 179.6f, "0")]

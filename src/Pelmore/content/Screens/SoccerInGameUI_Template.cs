@@ -109,6 +109,8 @@ static class SoccerInGameUI_Template
         Art(extra, UIArt.Panel(PanelTint.Green), takesClicks: false);
         var extraText = Label(extra.Transform, "ExtraText", "شوت قدرتی!", 30, UIPalette.TextLight);
         extraText.Bold = true;
+        panel.SetActive(false);
+        extra.SetActive(false);
         PassClicks(panel);
         PassClicks(extra);
     }
@@ -138,5 +140,7 @@ static class SoccerInGameUI_Template
         Button(panel.Transform, "BtnYes", ButtonColor.Red, "بله", new Vector2(0.5f, 1), new Vector2(-140, -80), new Vector2(230, 88), ui.Btn_ExitGameYes);
         Button(panel.Transform, "BtnNo", ButtonColor.Green, "نه", new Vector2(0.5f, 1), new Vector2(140, -80), new Vector2(230, 88), ui.Btn_ExitGameNo);
         ui.m_ExitMessage = holder;
+        // Authored hidden, so the screen's first frame never flashes the question before the screen starts.
+        holder.SetActive(false);
     }
 }
