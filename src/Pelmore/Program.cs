@@ -62,10 +62,6 @@ static class Game
         if (!SceneNames.Contains(scene)) return $"there is no scene named '{scene}' (--list-scenes shows them)";
         if (options.Headless && options.ScreenshotPath != null) return "--screenshot needs a window; leave out --headless";
         if (!options.Phone && (options.AdRate != null || options.AdSeed != null)) return "--ad-rate and --ad-seed need --phone";
-        // The autoplayer holds the input in place of the mouse and keys: in a window on a menu they would do nothing,
-        // not even close the game.
-        if (options.Match.Autoplay && !options.Headless && !Catalogue.StadiumScenes.Contains(scene))
-            return "--autoplay in a window needs a stadium scene (--scene Stadium_Meadow): it takes the mouse and keys the menus need";
         return null;
     }
 

@@ -47,19 +47,6 @@ public sealed class MatchLaunchTests
         Assert.Equal(problem, error);
     }
 
-    [Theory]
-    [InlineData("--autoplay", false)]
-    [InlineData("--autoplay --scene UIGallery", false)]
-    [InlineData("--autoplay --scene Stadium_Meadow", true)]
-    [InlineData("--autoplay --headless --frames 10", true)]
-    [InlineData("--autoplay --headless --until-end --scene Main", true)]
-    public void Autoplay_in_a_window_is_refused_on_a_screen_that_needs_the_mouse(string args, bool accepted)
-    {
-        string? problem = Game.Check(Parse(args.Split(' ')));
-        if (accepted) Assert.Null(problem);
-        else Assert.StartsWith("--autoplay in a window needs a stadium scene", problem);
-    }
-
     [Fact]
     public void Powers_for_the_run_are_unlocked_after_every_load_of_the_saved_progress()
     {
