@@ -48,13 +48,13 @@ static class MatchLaunch
     }
 
     /// <summary>
-    /// Scripted input in place of the devices (call it after a window host has put its own in), and an
-    /// autoplayer in every match scene loaded from now on.
+    /// Scripted input for the matches, the devices on the other screens (call it after a window host has put its
+    /// own in), and an autoplayer in every match scene loaded from now on.
     /// </summary>
     public static void StartAutoplay(Engine engine)
     {
         var input = new ScriptedInput(engine);
-        engine.Input = input;
+        engine.Input = new AutoplayInput(engine.Input, input);
         engine.SceneLoaded += _ =>
         {
             if (GameObject.FindFirstObjectOfType<GameControl>() != null)

@@ -38,7 +38,8 @@ sealed class LocalAdVideoScreen : Behaviour
         screen.m_Left = seconds;
         Scrim(root.Transform, UIPalette.NavyDark);
 
-        var stage = Panel(root.Transform, "stage", PanelTint.Green, Center, new Vector2(0, 10), new Vector2(1100, 560));
+        var stageSize = new Vector2(1100, 560);
+        var stage = Panel(Fitted(root.Transform, "stage", Center, new Vector2(0, 10), stageSize), "stage", PanelTint.Green, Center, Vector2.Zero, stageSize);
         var title = ShadowedLabel(stage.Transform, "title", Caption, UIStyle.TitleSize * 1.3f, UIPalette.TextLight, Top, new Vector2(0, 90), new Vector2(1000, 110));
         title.Bold = true;
         screen.m_Ball = Picture(stage.Transform, "ball", UIArt.Icon(UIIcon.Coin).Texture, Center, new Vector2(0, 40), new Vector2(150, 150)).GetComponent<RectTransform>();
@@ -46,7 +47,8 @@ sealed class LocalAdVideoScreen : Behaviour
         screen.m_HintText.Bold = true;
         screen.m_HintText.GetComponent<RectTransform>()!.Place(Bottom, new Vector2(0, -70), new Vector2(1000, 70));
 
-        var track = Element(root.Transform, "progress-track", Bottom, new Vector2(0, -60), new Vector2(1100, 18));
+        var trackSize = new Vector2(1100, 18);
+        var track = Element(Fitted(root.Transform, "progress-track", Bottom, new Vector2(0, -60), trackSize), "progress-track", Bottom, Vector2.Zero, trackSize);
         track.AddComponent<UIImage>().Color = UIPalette.Navy;
         var bar = Element(track.Transform, "progress", new Vector2(0, 0.5f), Vector2.Zero, new Vector2(0, 18));
         bar.GetComponent<RectTransform>()!.Pivot = new Vector2(0, 0.5f);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Pelmore.Engine;
 
 /// <summary>
@@ -15,6 +16,9 @@ sealed class Ball : Behaviour
     const float SoundGap = 0.3f;
     const float HardContactSpeed = 7f;
     const float SoftBounceSpeed = 1.5f;
+    // Well below the ground or beyond the walls: a free ball found there has left the stadium.
+    const float LostBelow = -1f;
+    const float LostBeyond = 20f;
 
     public Player? CurrentOwner;
     public static Ball? MainBall;
@@ -46,6 +50,7 @@ sealed class Ball : Behaviour
     {
         var body = Body;
         if (body.IsKinematic) return;
+        if (PutBackIfLost(body)) return;
         var v = body.Velocity;
         float limit = PowerShot ? PowerShotSpeedLimit : SpeedLimit;
         var h = new Vector3(v.X, 0, v.Z);
@@ -61,6 +66,23 @@ sealed class Ball : Behaviour
         bool paused = GameControl.MainGameControl is { Paused: true };
         float vy = paused ? 0f : v.Y - ExtraPullPerStep;
         body.Velocity = new Vector3(h.X, vy, h.Z);
+    }
+
+    /// <summary>
+    /// The walls and roof keep the ball in, but should it ever get out, it is put back at rest on the
+    /// kick-off spot rather than left to fall for ever with the match waiting on it.
+    /// </summary>
+    bool PutBackIfLost(Rigidbody body)
+    {
+        var p = Transform.Position;
+        if (p.Y >= LostBelow && MathF.Abs(p.X) <= LostBeyond && MathF.Abs(p.Z) <= LostBeyond) return false;
+        Debug.LogWarning(string.Create(CultureInfo.InvariantCulture, $"The ball left the stadium at ({p.X:0.##}, {p.Y:0.##}, {p.Z:0.##}): put back on the kick-off spot"));
+        Transform.Position = GameControl.BallStart;
+        body.Velocity = Vector3.Zero;
+        body.AngularVelocity = Vector3.Zero;
+        PowerShot = false;
+        Cut = 0;
+        return true;
     }
 
     protected override void OnCollisionEnter(Collision collision)

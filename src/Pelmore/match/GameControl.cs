@@ -13,7 +13,7 @@ sealed class GameControl : Behaviour
     const float GoalLockAfterRestart = 0.5f;
     const float EndDelay = 1f;
     const float BallSlowdownAtGoal = 0.1f;
-    static readonly Vector3 BallStart = new(2, 0.3f, 0);
+    internal static readonly Vector3 BallStart = new(2, 0.3f, 0);
     static readonly Vector3 Player1Start = new(6, 0.1f, 0);
     static readonly Vector3 Player2Start = new(-6, 0.1f, 0);
 

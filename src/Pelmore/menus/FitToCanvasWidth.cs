@@ -9,12 +9,14 @@ sealed class FitToCanvasWidth : Behaviour
     const float ReferenceHeight = 900f;
 
     public float m_Width;
+    /// <summary>Units of the canvas's width the element must leave free, both sides together (for corner buttons).</summary>
+    public float m_Reserved;
 
     protected override void Update()
     {
         if (m_Width <= 0 || Screen.Height <= 0) return;
         float canvasWidth = ReferenceHeight * Screen.Width / Screen.Height;
-        float scale = Math.Min(1f, canvasWidth / m_Width);
+        float scale = Math.Clamp((canvasWidth - m_Reserved) / m_Width, 0f, 1f);
         Transform.LocalScale = new Vector3(scale, scale, 1f);
     }
 }

@@ -69,4 +69,48 @@ public class BallTests
         Assert.Equal(new Vector3(1, 0, 3), shadow.Position);
         Assert.Equal(0f, Transform.Angle(shadow.Rotation, Transform.Euler(90, 0, 0)), 3);
     }
+
+    /// <summary>
+    /// Balls sent far above the first ten units of wall: the flight an endless match's ball took after a
+    /// 19 units/s shot glanced up off the shoulder of a footballer running into it (over open walls it
+    /// landed outside the pitch and fell off the edge of the ground), steep flights at the other walls,
+    /// and one straight up into the roof.
+    /// </summary>
+    [Theory]
+    [InlineData(-4.166f, 1.863f, 2.096f, 0.64f, 17.6f, 5.97f)]
+    [InlineData(0f, 1f, -3f, 0f, 30f, -6f)]
+    [InlineData(8f, 1f, 4f, 6f, 30f, 0f)]
+    [InlineData(-8f, 1f, -4f, -6f, 30f, 0f)]
+    [InlineData(0f, 1f, 0f, 0f, 45f, 0f)]
+    public void A_ball_flung_high_comes_down_inside_the_walls(float x, float y, float z, float vx, float vy, float vz)
+    {
+        using var m = new MatchHarness();
+        m.PlaceBall(new Vector3(x, y, z), new Vector3(vx, vy, vz));
+        const float inX = StadiumScene.GoalLineX + StadiumScene.GoalDepth, inZ = StadiumScene.HalfWidth;
+        float highest = 0f;
+        for (int i = 0; i < 8 * 50; i++)
+        {
+            m.Step();
+            var p = m.Ball.Transform.Position;
+            highest = MathF.Max(highest, p.Y);
+            Assert.True(MathF.Abs(p.X) < inX && MathF.Abs(p.Z) < inZ && p.Y > 0 && p.Y < StadiumScene.RoofHeight, $"ball at {p} after {i + 1} frames");
+        }
+        Assert.True(highest > 10f, $"the ball rose only to {highest}");
+    }
+
+    [Theory]
+    [InlineData(0f, -3f, 0f)]
+    [InlineData(4f, 2f, 25f)]
+    [InlineData(-25f, 1f, -3f)]
+    public void A_ball_found_outside_the_stadium_is_put_back_on_the_kick_off_spot(float x, float y, float z)
+    {
+        using var m = new MatchHarness();
+        m.PlaceBall(new Vector3(x, y, z), new Vector3(0, -12, 5));
+        m.Ball.PowerShot = true;
+        m.Step(2);
+        Assert.True(Vector3.Distance(m.Ball.Transform.Position, GameControl.BallStart) < 0.1f, $"ball at {m.Ball.Transform.Position}");
+        Assert.True(m.Ball.Body.Velocity.Length() < 0.5f, $"velocity {m.Ball.Body.Velocity}");
+        Assert.False(m.Ball.PowerShot);
+        Assert.Single(m.Engine.Log.Lines, l => l.Level == LogLevel.Warning && l.Text.StartsWith("The ball left the stadium at ", StringComparison.Ordinal));
+    }
 }

@@ -109,6 +109,36 @@ public class InMatchDisplayTests
         Assert.Equal(2, m.Played("pop4"));
     }
 
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    [InlineData(700, 900)]
+    public void The_scoreboard_stays_clear_of_the_pause_and_exit_buttons(int width, int height)
+    {
+        using var m = new MatchHarness();
+        (m.Engine.Display.Width, m.Engine.Display.Height) = (width, height);
+        m.Step(2);
+        var rects = Display(m).GameObject.GetComponentsInChildren<RectTransform>();
+        RectF Of(string name) => rects.First(r => r.GameObject.Name == name).ScreenRect;
+        var board = Of("Scoreboard");
+        Assert.True(board.X >= Of("BtnPause").XMax && board.XMax <= Of("BtnExit").X,
+            $"the scoreboard {board} meets the corner buttons {Of("BtnPause")} {Of("BtnExit")} in a window {width}x{height}");
+    }
+
+    [Fact]
+    public void The_exit_question_stands_clear_of_its_buttons()
+    {
+        using var m = new MatchHarness();
+        m.Step();
+        var ui = Display(m);
+        ui.BtnExit();
+        m.Step();
+        RectF Of(string name) => ui.m_ExitMessage!.GetComponentsInChildren<RectTransform>().Single(r => r.GameObject.Name == name).ScreenRect;
+        var question = Of("Question");
+        foreach (var button in new[] { "BtnYes", "BtnNo" })
+            Assert.True(question.YMax <= Of(button).Y, $"the question {question} runs into {button} {Of(button)}");
+    }
+
     [Fact]
     public void Pausing_removes_the_display_and_resuming_brings_a_fresh_one_with_the_exit_panel_closed()
     {

@@ -69,5 +69,28 @@ public class MenuRoadTests
         Assert.True(m.IsShown("MainMenuUI"));
     }
 
+    [Fact]
+    public void An_autoplayed_run_leaves_the_menus_and_the_end_screen_to_the_mouse()
+    {
+        using var m = new MenuHarness();
+        // The harness's input stands for the person's mouse; the autoplayer gets its own from here on.
+        MatchLaunch.StartAutoplay(m.Engine);
+        m.Click("BtnSinglePlayer");
+        Assert.True(m.IsShown("PlayerMenuUI"), "the main menu took the click");
+        m.Click("BtnContinue");
+        m.Click("StartGameBtn");
+        m.Click("BtnCancel", settle: false);
+        Assert.True(m.Host.RunUntil(() => GameControl.MainGameControl is { GameState: GameStates.Play }, 5 * 60));
+        var control = GameControl.MainGameControl!;
+        Assert.True(m.Host.RunUntil(() => control.GameState == GameStates.End && m.IsShown("MatchEndMenuUI"), 10 * 60 * 60),
+            $"{control.GameState} at {control.MatchTimer:0} s, score {control.Scores[0]}-{control.Scores[1]}");
+        Assert.True(control.Scores[0] > 0, "the autoplayer played the match");
+
+        m.Settle();
+        m.Click("BtnExit", settle: false);
+        m.Step();
+        Assert.Equal("Main", m.Scene);
+    }
+
     static Texture? HeadTexture(Player p) => p.HeadPlane!.GameObject.GetComponentInChildren<MeshRenderer>(true)!.Material!.MainTexture;
 }

@@ -24,9 +24,11 @@ public sealed class MenuWindowTests : IDisposable
         using var bitmap = SKBitmap.Decode(shot);
         float unit = height / 900f;
         SKColor At(float y) => bitmap.GetPixel(width / 2 - (int)(120 * unit), (int)(y * unit));
-        var single = At(306 + 40);
-        var two = At(306 + 124 + 40);
-        var cup = At(306 + 248 + 40);
+        // In a window narrower than about 3:2 the game's name and the buttons under it move down below the coin panel.
+        float top = 306 + (width * 900f / height < 1304 ? 90 : 0);
+        var single = At(top + 40);
+        var two = At(top + 124 + 40);
+        var cup = At(top + 248 + 40);
         Assert.True(single.Green > single.Red + 60 && single.Green > single.Blue + 60, $"single-player button {single}");
         Assert.True(two.Blue > two.Red + 60, $"two-player button {two}");
         Assert.True(cup.Red > cup.Blue + 100 && cup.Green > cup.Blue + 40, $"cup button {cup}");

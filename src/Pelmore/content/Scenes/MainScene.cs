@@ -33,6 +33,7 @@ static class MainScene
         StadiumDressing.Boards();
         StadiumDressing.Stands(look);
         StadiumDressing.Sky(look);
+        WidenClouds();
 
         SceneKit.Build(new SceneRecipe
         {
@@ -48,4 +49,21 @@ static class MainScene
         });
         new GameObject("MenuFocus").AddComponent<MenuFocus>();
     }
+
+    /// <summary>
+    /// The match camera looks straight down the pitch, but the menu camera sways to the side, and in a wide window
+    /// it would see past the ends of the cloud sheet, where the sky stops in a hard vertical edge. The menu's
+    /// sheet is stretched far past the widest view, its clouds repeated so they keep their size and speed.
+    /// </summary>
+    static void WidenClouds()
+    {
+        if (GameObject.Find("Clouds")?.GetComponent<MeshRenderer>() is not { Material: { } material } clouds) return;
+        var scale = clouds.Transform.LocalScale;
+        float stretch = MenuCloudWidth / scale.X;
+        clouds.Transform.LocalScale = new Vector3(MenuCloudWidth, scale.Y, scale.Z);
+        material.TextureScale = new Vector2(material.TextureScale.X * stretch, material.TextureScale.Y);
+    }
+
+    /// <summary>Wide enough for the menu camera's widest sway in a window three and a half times as wide as high.</summary>
+    const float MenuCloudWidth = 350f;
 }

@@ -13,6 +13,8 @@ static class StadiumScene
     public const float GoalHeight = 2.4f;
     public const float GoalDepth = 1.6f;
     public const float GoalX = GoalLineX + GoalDepth / 2;
+    /// <summary>The underside of the invisible roof that closes the walls over the pitch.</summary>
+    public const float RoofHeight = 40f;
     static readonly Vector3 GoalBoxSize = new(GoalDepth, GoalHeight, 2 * GoalHalfWidth);
     static readonly Vector3 CameraPosition = new(0, 12.5f, -15.5f);
     static readonly Vector3 CameraLookAt = new(0, 0.5f, 2.2f);
@@ -108,7 +110,12 @@ static class StadiumScene
         return points.ToArray();
     }
 
-    /// <summary>The ground, and thick invisible walls around the pitch that keep the ball in play.</summary>
+    /// <summary>
+    /// The ground, and thick invisible walls around the pitch that keep the ball in play, closed by a roof
+    /// at <see cref="RoofHeight"/>: a hard shot that glances up off a running footballer's shoulder rises far
+    /// above the first ten units of wall, and over open walls it would land outside the pitch and fall off
+    /// the edge of the ground.
+    /// </summary>
     static void BuildGround()
     {
         const float thick = 4f;
@@ -119,6 +126,14 @@ static class StadiumScene
         Box("WallLeft", new Vector3(-wallX, 5, 0), new Vector3(thick, 10, 2 * wallZ + thick));
         Box("WallFar", new Vector3(0, 5, wallZ), new Vector3(2 * wallX + thick, 10, thick));
         Box("WallNear", new Vector3(0, 5, -wallZ), new Vector3(2 * wallX + thick, 10, thick));
+        // Above ten units the walls go on in boxes of their own, which leaves every contact low down as it was.
+        const float upper = RoofHeight - 10;
+        float upperY = 10 + upper / 2;
+        Box("WallRightUpper", new Vector3(wallX, upperY, 0), new Vector3(thick, upper, 2 * wallZ + thick));
+        Box("WallLeftUpper", new Vector3(-wallX, upperY, 0), new Vector3(thick, upper, 2 * wallZ + thick));
+        Box("WallFarUpper", new Vector3(0, upperY, wallZ), new Vector3(2 * wallX + thick, upper, thick));
+        Box("WallNearUpper", new Vector3(0, upperY, -wallZ), new Vector3(2 * wallX + thick, upper, thick));
+        Box("Roof", new Vector3(0, RoofHeight + thick / 2, 0), new Vector3(2 * wallX + thick, thick, 2 * wallZ + thick));
     }
 
     static void Box(string name, Vector3 centre, Vector3 size)

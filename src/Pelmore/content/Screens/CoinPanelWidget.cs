@@ -10,9 +10,14 @@ static class CoinPanelWidget
     public const string Name = "CoinPanel";
     public static readonly Vector2 Size = new(300, 84);
 
+    static readonly Vector2 CornerPosition = new(56, 30);
+
+    /// <summary>The lower right corner of the panel in the top left corner, in canvas units from the screen's top left.</summary>
+    public static Vector2 CornerEnd => CornerPosition + Size;
+
     /// <summary>The panel where every menu screen carries it: the top left corner, clear of the plus button's overhang.</summary>
     public static CoinPanel AddToCorner(Transform screen) =>
-        Add(screen, GameRecords.Current.DataStorage, new Vector2(0, 0), new Vector2(56, 30));
+        Add(screen, GameRecords.Current.DataStorage, new Vector2(0, 0), CornerPosition);
 
     public static CoinPanel Add(Transform parent, DataStorage storage, Vector2 anchor, Vector2 position, bool withButton = true)
     {

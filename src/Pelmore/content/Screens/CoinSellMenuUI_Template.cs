@@ -27,7 +27,7 @@ static class CoinSellMenuUI_Template
         shop.m_UITextContentsContents = GameUIData.Texts;
         Scrim(root.Transform);
 
-        var panel = Panel(root.Transform, "ShopPanel", PanelTint.Cream, Center, new Vector2(0, 20), PanelSize);
+        var panel = Panel(Fitted(root.Transform, "ShopPanel", Center, new Vector2(0, 20), PanelSize), "ShopPanel", PanelTint.Cream, Center, Vector2.Zero, PanelSize);
         panel.AddComponent<UIAnimation_GrowIn>().m_UIData = GameUIData.Asset;
         var ribbon = Element(panel.Transform, "ribbon", Top, new Vector2(0, -40), new Vector2(520, 92));
         Art(ribbon, UIArt.Button(ButtonColor.Orange), takesClicks: false);

@@ -30,7 +30,8 @@ static class LoadingScreenUI_Template
         card.AddComponent<UIAnimation_GrowIn>().m_UIData = GameUIData.Asset;
         ShadowedLabel(root.Transform, "StadiumName", stadium.m_TitleFarsi, TitleSize, UIPalette.Gold, Center, new Vector2(0, 200), new Vector2(900, 80));
 
-        var bar = Element(root.Transform, "LoadingBar", Center, new Vector2(0, 290), BarSize);
+        // The bar and the tip shrink to fit a window narrower than 4:3.
+        var bar = Element(Fitted(root.Transform, "LoadingBar", Center, new Vector2(0, 290), BarSize), "LoadingBar", Center, Vector2.Zero, BarSize);
         var groove = bar.AddComponent<UIImage>();
         groove.Color = UIPalette.NavyDark;
         groove.CornerRadius = BarSize.Y / 2;
@@ -43,8 +44,9 @@ static class LoadingScreenUI_Template
         bar.AddComponent<LoadingBar>().m_Fill = rect;
         Label(root.Transform, "Loading", "در حال آماده شدن...", BodySize, UIPalette.TextLight)
             .GetComponent<RectTransform>()!.Place(Center, new Vector2(0, 350), new Vector2(700, 50));
-        var tip = Label(root.Transform, "Tip", Tip(records.GameplayData.m_MatchMode), SmallSize + 2, UIPalette.GoldLight);
-        tip.GetComponent<RectTransform>()!.Place(Bottom, new Vector2(0, -30), new Vector2(1100, 44));
+        var tipSize = new Vector2(1100, 44);
+        var tip = Label(Fitted(root.Transform, "Tip", Bottom, new Vector2(0, -30), tipSize), "Tip", Tip(records.GameplayData.m_MatchMode), SmallSize + 2, UIPalette.GoldLight);
+        tip.GetComponent<RectTransform>()!.Place(Bottom, Vector2.Zero, tipSize);
         return root;
     }
 

@@ -17,6 +17,8 @@ static class MainMenuUI_Template
     const float ModeGap = 124f;
     const float SmallButton = 96f;
     const float SmallGap = 22f;
+    const float PlateTop = 40f;
+    static readonly Vector2 PlateSize = new(560, 220);
 
     static GameObject Build()
     {
@@ -34,7 +36,9 @@ static class MainMenuUI_Template
         veil.RaycastTarget = false;
 
         var column = Element(root.Transform, "Modes", Top, new Vector2(0, 0), new Vector2(900, 900));
-        var plate = Element(column.Transform, "NamePlate", Top, new Vector2(0, 40), new Vector2(560, 220));
+        var plate = Element(column.Transform, "NamePlate", Top, new Vector2(0, PlateTop), PlateSize);
+        var clear = column.AddComponent<ClearOfCoinPanel>();
+        (clear.m_HalfWidth, clear.m_TopInset) = (PlateSize.X / 2, PlateTop);
         var plateBack = plate.AddComponent<UIImage>();
         plateBack.Color = UIPalette.NavyDark.WithAlpha(0.55f);
         plateBack.CornerRadius = CornerRadius * 1.5f;

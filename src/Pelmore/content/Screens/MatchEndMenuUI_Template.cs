@@ -29,7 +29,7 @@ static class MatchEndMenuUI_Template
         menu.m_UITextContentsContents = GameUIData.Texts;
         Scrim(root.Transform);
 
-        var panel = Panel(root.Transform, "EndPanel", PanelTint.Cream, Center, new Vector2(0, 10), PanelSize);
+        var panel = Panel(Fitted(root.Transform, "EndPanel", Center, new Vector2(0, 10), PanelSize), "EndPanel", PanelTint.Cream, Center, Vector2.Zero, PanelSize);
         panel.AddComponent<UIAnimation_GrowIn>().m_UIData = GameUIData.Asset;
         menu.m_ResultTxt = ShadowedLabel(panel.Transform, "Result", "", TitleSize * 1.15f, UIPalette.Navy, Top, new Vector2(0, 36), new Vector2(640, 96));
 

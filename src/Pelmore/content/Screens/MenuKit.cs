@@ -89,17 +89,16 @@ static class MenuKit
     /// A holder at the top centre for a screen's main row, which shrinks it in a window too narrow for
     /// <paramref name="size"/> plus a margin each side; the row goes inside at the holder's top.
     /// </summary>
-    public static GameObject FittedRow(Transform screen, string name, float top, Vector2 size)
-    {
-        const float margin = 30f;
-        var holder = Element(screen, name + "-fit", Top, new Vector2(0, top), size);
-        holder.AddComponent<FitToCanvasWidth>().m_Width = size.X + 2 * margin;
-        return Element(holder.Transform, name, Top, Vector2.Zero, size);
-    }
+    public static GameObject FittedRow(Transform screen, string name, float top, Vector2 size) =>
+        Element(Fitted(screen, name, Top, new Vector2(0, top), size), name, Top, Vector2.Zero, size);
 
-    /// <summary>A screen's title at the top centre, in white with a shadow.</summary>
-    public static Text Title(Transform screen, string text) =>
-        ShadowedLabel(screen, "Title", text, TitleSize, UIPalette.TextLight, Top, new Vector2(0, 28), new Vector2(700, 84));
+    /// <summary>A screen's title at the top centre, in white with a shadow, moved aside for the coin panel in a narrow window.</summary>
+    public static Text Title(Transform screen, string text)
+    {
+        var title = ShadowedLabel(screen, "Title", text, TitleSize, UIPalette.TextLight, Top, new Vector2(0, 28), new Vector2(700, 84));
+        title.Transform.Parent!.GameObject.AddComponent<ClearOfCoinPanel>().m_Sideways = true;
+        return title;
+    }
 
     /// <summary>A fade of the whole screen in (the scrim-like backdrop of a menu) and a grow of its main panel.</summary>
     public static void AnimateIn(UIImage backdrop, GameObject panel)

@@ -37,7 +37,7 @@ static class MessageBoxLayout
         var box = root.AddComponent<T>();
         Scrim(root.Transform).GameObject.AddComponent<UIAnimation_FadeIn>().m_AnimSpeed = 4f;
 
-        var card = Panel(root.Transform, "card", PanelTint.Cream, Center, Vector2.Zero, CardSize);
+        var card = Panel(Fitted(root.Transform, "card", Center, Vector2.Zero, CardSize), "card", PanelTint.Cream, Center, Vector2.Zero, CardSize);
         card.AddComponent<UIAnimation_GrowIn>().m_UIData = GameUIData.Asset;
         box.m_MessageImage = Picture(card.Transform, "picture", null, Top, new Vector2(0, PictureTop), new Vector2(MessagePictureSize, MessagePictureSize));
         var text = Label(card.Transform, "message", "", MessageTextSize, UIPalette.TextDark);

@@ -119,7 +119,8 @@ static class PreMatchMenuUI_Template
     {
         var offer = Group(root, "RandomItemsPanel");
         var scrim = Scrim(offer.Transform);
-        var card = Panel(offer.Transform, "OfferCard", PanelTint.Cream, Center, Vector2.Zero, new Vector2(860, 600));
+        var offerSize = new Vector2(860, 600);
+        var card = Panel(Fitted(offer.Transform, "OfferCard", Center, Vector2.Zero, offerSize), "OfferCard", PanelTint.Cream, Center, Vector2.Zero, offerSize);
         AnimateIn(scrim, card);
         var title = Label(card.Transform, "OfferTitle", "هدیه‌ی این بازی!", TitleSize - 6, UIPalette.TextDark);
         title.Bold = true;

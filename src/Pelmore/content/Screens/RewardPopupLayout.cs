@@ -16,7 +16,7 @@ static class RewardPopupLayout
     public static GameObject Build(string name, string title, Action<Transform> content)
     {
         var root = Screen(name);
-        var card = Panel(root.Transform, "card", PanelTint.Cream, CardAnchor, Vector2.Zero, CardSize);
+        var card = Panel(Fitted(root.Transform, "card", CardAnchor, Vector2.Zero, CardSize), "card", PanelTint.Cream, CardAnchor, Vector2.Zero, CardSize);
         card.AddComponent<UIAnimation_GrowIn>().m_UIData = GameUIData.Asset;
 
         var ribbon = Element(card.Transform, "ribbon", Top, new Vector2(0, -RibbonHeight / 2), new Vector2(CardSize.X - 80, RibbonHeight));

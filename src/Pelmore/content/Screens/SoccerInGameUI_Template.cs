@@ -11,6 +11,9 @@ static class SoccerInGameUI_Template
     public static readonly Template Template = new("SoccerInGameUI", Build);
 
     const float PowerButtonSize = 96f;
+    const float BoardWidth = 560f;
+    const float CornerInset = 70f;
+    const float CornerButton = 92f;
 
     static GameObject Build()
     {
@@ -21,8 +24,11 @@ static class SoccerInGameUI_Template
         ui.m_Contents = records.Contents;
         ui.m_DataStorage = records.DataStorage;
 
-        var board = Element(root.Transform, "Scoreboard", Top, new Vector2(0, 14), new Vector2(560, 96));
+        var board = Element(root.Transform, "Scoreboard", Top, new Vector2(0, 14), new Vector2(BoardWidth, 96));
         Art(board, UIArt.Scoreboard, takesClicks: false);
+        // In a window narrower than 4:3 the scoreboard shrinks to stay clear of the pause and exit buttons.
+        var fit = board.AddComponent<FitToCanvasWidth>();
+        (fit.m_Width, fit.m_Reserved) = (BoardWidth, 2 * (CornerInset + CornerButton + 12));
         ui.m_GameTime = ShadowedLabel(board.Transform, "GameTime", "0", 46, UIPalette.Gold, Center, new Vector2(0, -4), new Vector2(140, 70));
         for (int i = 0; i < 2; i++)
         {
@@ -36,9 +42,9 @@ static class SoccerInGameUI_Template
             ui.m_ScoreTexts[i] = ShadowedLabel(board.Transform, "Score" + i, "0", 54, UIPalette.TextLight, Center, new Vector2(side * 125, -4), new Vector2(90, 80));
         }
 
-        var pause = IconButton(root.Transform, "BtnPause", ButtonColor.Blue, UIIcon.Pause, new Vector2(0, 0), new Vector2(70, 66), 92, ui.BtnPause);
+        var pause = IconButton(root.Transform, "BtnPause", ButtonColor.Blue, UIIcon.Pause, new Vector2(0, 0), new Vector2(CornerInset, 66), CornerButton, ui.BtnPause);
         ui.m_BtnPause = pause.GetComponentInChildren<UIImage>();
-        IconButton(root.Transform, "BtnExit", ButtonColor.Red, UIIcon.Exit, new Vector2(1, 0), new Vector2(-70, 66), 92, ui.BtnExit);
+        IconButton(root.Transform, "BtnExit", ButtonColor.Red, UIIcon.Exit, new Vector2(1, 0), new Vector2(-CornerInset, 66), CornerButton, ui.BtnExit);
 
         var powers = records.Contents.m_Powers;
         for (int k = 0; k < 6; k++)
@@ -127,9 +133,10 @@ static class SoccerInGameUI_Template
     {
         var holder = Group(root.Transform, "ExitMessage");
         Scrim(holder.Transform);
-        var panel = Panel(holder.Transform, "ExitPanel", PanelTint.Cream, Center, Vector2.Zero, new Vector2(620, 330));
+        var panel = Panel(holder.Transform, "ExitPanel", PanelTint.Cream, Center, Vector2.Zero, new Vector2(620, 360));
         var question = Label(panel.Transform, "Question", "از بازی خارج می‌شوی؟ ۵۰ سکه از دست می‌دهی.", 34, UIPalette.TextDark);
-        question.GetComponent<RectTransform>()!.Stretch(40, 40, 40, 140);
+        // The question's two lines stand above the buttons, which take the lowest 168 units of the panel.
+        question.GetComponent<RectTransform>()!.Stretch(40, 36, 40, 184);
         Button(panel.Transform, "BtnYes", ButtonColor.Red, "بله", new Vector2(0.5f, 1), new Vector2(-140, -80), new Vector2(230, 88), ui.Btn_ExitGameYes);
         Button(panel.Transform, "BtnNo", ButtonColor.Green, "نه", new Vector2(0.5f, 1), new Vector2(140, -80), new Vector2(230, 88), ui.Btn_ExitGameNo);
         ui.m_ExitMessage = holder;
