@@ -62,7 +62,7 @@ sealed record StadiumLook(
             Scenery = StadiumScenery.Dunes, StandRows = 4, Roof = false, Surround = Color.FromHex("#D2A868"),
             Mowing = MowingPattern.Diagonals, Wear = Color.FromHex("#A07A48"), WearAmount = 0.7f,
         },
-        new(Color.FromHex("#7FD6E8"), Color.FromHex("#58C46A"), Color.FromHex("#47AE59"),
+        new(Color.FromHex("#7FD6E8"), Color.FromHex("#5CC98C"), Color.FromHex("#48B37E"),
             new Color(1f, 0.98f, 0.92f), new Vector3(60, -35, 0), new Color(0.46f, 0.5f, 0.54f), Color.FromHex("#BFE3EA"), 0.028f,
             Color.FromHex("#0E8C8C"), Color.FromHex("#FF9F1C"))
         {
