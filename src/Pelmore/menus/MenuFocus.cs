@@ -91,7 +91,20 @@ sealed class MenuFocus : Behaviour
             case "PlayerMenuUI": screen.GetComponent<PlayerMenu>()?.BtnBack(); break;
             case "PreMatchMenuUI": screen.GetComponent<PreMatchMenu>()?.BackBtn(); break;
             case "MainMenuUI": screen.GetComponent<MainMenu>()?.BtnExit(); break;
+            // These press their own back button where it is drawn, so the win and lose panels over the cup table
+            // take the press and the cup can't be left around them.
+            case "CupLoadMenuUI" or "CupPlayerMenu" or "CupOpponentMenu" or "CupTableMenuUI" or "CoinSellMenuUI": PressBackButton(screen); break;
         }
+    }
+
+    static void PressBackButton(GameObject screen)
+    {
+        foreach (var b in screen.GetComponentsInChildren<Button>())
+            if (b.GameObject.Name == "BtnBack" && b.IsInteractable && b.GameObject.ActiveInHierarchy)
+            {
+                CanvasSystem.Current.Click(b.GetComponent<RectTransform>()!.ScreenCenter);
+                return;
+            }
     }
 
     Vector2 PadMove()

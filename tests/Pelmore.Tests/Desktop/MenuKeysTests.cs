@@ -42,6 +42,56 @@ public class MenuKeysTests
     }
 
     [Fact]
+    public void Esc_goes_back_through_the_cup_screens_but_not_from_under_the_win_panel()
+    {
+        using var m = new MenuHarness();
+        CupRoad.StartNewCup(m, own: 0, [1, 2, 3, 4, 5, 6, 7]);
+        Assert.True(m.IsShown("CupTableMenuUI"));
+        Tap(m, Key.Escape);
+        Assert.True(m.IsShown("MainMenuUI"));
+        m.Click("BtnCup");
+        m.Click("BtnLoadCup");
+        Assert.True(m.IsShown("CupTableMenuUI"));
+        Tap(m, Key.Escape);
+        m.Click("BtnCup");
+        Assert.True(m.IsShown("CupLoadMenuUI"));
+        Tap(m, Key.Escape);
+        Assert.True(m.IsShown("MainMenuUI"));
+        Assert.False(m.IsShown("CupLoadMenuUI"));
+
+        m.Click("BtnCup");
+        m.Click("BtnLoadCup");
+        var s = m.Storage;
+        (s.m_CupLevel, s.m_CupPlayers_2, s.m_CupPlayers_3, s.m_CupWiner) = (3, [0, 2, 4, 6], [0, 4], 0);
+        m.Click("BtnContinueCup");
+        Tap(m, Key.Escape);
+        Assert.True(m.IsShown("CupTableMenuUI"));
+        Assert.False(m.IsShown("MainMenuUI"));
+        m.Click("BtnReward");
+        Assert.False(s.m_HaveSavedCup);
+    }
+
+    [Theory]
+    [InlineData("CupPlayerMenu", "CupLoadMenuUI")]
+    [InlineData("CupOpponentMenu", "CupPlayerMenu")]
+    [InlineData("CoinSellMenuUI", "MainMenuUI")]
+    public void Esc_on_the_cup_pickers_and_the_coin_shop_goes_back_one_screen(string from, string to)
+    {
+        using var m = new MenuHarness();
+        if (from == "CoinSellMenuUI") m.Click("BtnCoinShop");
+        else
+        {
+            m.Click("BtnCup");
+            m.Click("BtnStartNewCup");
+            if (from == "CupOpponentMenu") m.Click("CupPlayerMenu/BtnContinue");
+        }
+        Assert.True(m.IsShown(from));
+        Tap(m, Key.Escape);
+        Assert.True(m.IsShown(to));
+        Assert.False(m.IsShown(from));
+    }
+
+    [Fact]
     public void A_pad_moves_a_visible_focus_presses_with_A_and_goes_back_with_B()
     {
         using var m = new MenuHarness();

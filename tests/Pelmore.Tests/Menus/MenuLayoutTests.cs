@@ -90,6 +90,31 @@ public class MenuLayoutTests
     static bool Overlap(RectF a, RectF b) =>
         a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(800, 800)]
+    public void The_cup_table_keeps_every_picture_and_stage_name_inside_the_window(int width, int height)
+    {
+        using var m = new MenuHarness(open: false, before: r =>
+        {
+            var s = r.DataStorage;
+            s.m_HaveSavedCup = true;
+            s.m_CupLevel = 3;
+            s.m_CupPlayers = [3, 5, 0, 9, 2, 7, 1, 8];
+            s.m_CupPlayers_2 = [3, 0, 2, 1];
+            s.m_CupPlayers_3 = [3, 1];
+            s.m_CupWiner = 3;
+            s.SaveData();
+        });
+        (m.Engine.Display.Width, m.Engine.Display.Height) = (width, height);
+        m.Open();
+        m.Click("BtnCup");
+        m.Click("BtnLoadCup");
+        AssertInside(m, "CupTableMenuUI", "Slot", width);
+        AssertInside(m, "CupTableMenuUI", "Stage", width);
+    }
+
     static void AssertInside(MenuHarness m, string screen, string prefix, int width)
     {
         var cards = m.ScreenNamed(screen).GetComponentsInChildren<RectTransform>().Where(r => r.GameObject.Name.StartsWith(prefix, StringComparison.Ordinal)).ToList();

@@ -62,12 +62,13 @@ static class CupTableMenuUI_Template
         veil.Color = UIPalette.NavyDark.WithAlpha(0.62f);
         Title(root.Transform, "جدول جام");
 
-        // A dark board under the bracket keeps its lines readable over any stadium.
-        var back = Element(root.Transform, "BracketBack", Top, new Vector2(0, 100), BracketSize + new Vector2(50, 20)).AddComponent<UIImage>();
+        // A dark board under the bracket keeps its lines readable over any stadium; in a window narrower than
+        // 16:9 (4:3, 5:4) the whole bracket shrinks to fit rather than losing its quarter-finals off the sides.
+        var back = FittedRow(root.Transform, "BracketBack", 100, BracketSize + new Vector2(50, 20)).AddComponent<UIImage>();
         back.Color = UIPalette.NavyDark.WithAlpha(0.6f);
         back.CornerRadius = 40;
         back.RaycastTarget = false;
-        var board = Element(root.Transform, "Bracket", Top, new Vector2(0, 104), BracketSize);
+        var board = Element(back.Transform, "Bracket", Top, new Vector2(0, 4), BracketSize);
         StageNames(board.Transform, bracket);
         // Lines first, so the pictures sit on them.
         var lines = Group(board.Transform, "Lines");
