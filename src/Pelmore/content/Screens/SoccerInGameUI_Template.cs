@@ -86,19 +86,19 @@ static class SoccerInGameUI_Template
     /// </summary>
     static void BuildControlsHint(GameObject root)
     {
-        const float Width = 900, LineHeight = 34, Padding = 16;
-        float height = 2 * Padding + 40 + ControlsHint.KeyLines.Length * LineHeight;
-        var panel = Element(root.Transform, "ControlsHint", Top, new Vector2(0, CornerTop + CornerButton + 14), new Vector2(Width, height));
+        const float Width = 900, Heading = 36, LineHeight = 30, Padding = 12;
+        float height = 2 * Padding + Heading + ControlsHint.KeyLines.Length * LineHeight;
+        var panel = Element(root.Transform, "ControlsHint", Top, new Vector2(0, CornerTop + CornerButton + 8), new Vector2(Width, height));
         Art(panel, UIArt.Panel(PanelTint.Navy), takesClicks: false);
         var fit = panel.AddComponent<FitToCanvasWidth>();
         (fit.m_Width, fit.m_Reserved) = (Width, 24);
-        var drag = Label(panel.Transform, "Drag", "از توپ بازیکنت به عقب بکش و رها کن تا شوت بزنی؛ یا با کلیدها:", 26, UIPalette.Gold, TextAnchor.MiddleRight);
+        var drag = Label(panel.Transform, "Drag", "از توپ بازیکنت به عقب بکش و رها کن تا شوت بزنی؛ یا با کلیدها:", 25, UIPalette.Gold, TextAnchor.MiddleRight);
         drag.Bold = true;
-        drag.GetComponent<RectTransform>()!.Place(new Vector2(1, 0), new Vector2(-28, Padding), new Vector2(Width - 56, 40));
+        drag.GetComponent<RectTransform>()!.Place(new Vector2(1, 0), new Vector2(-28, Padding), new Vector2(Width - 56, Heading));
         for (int i = 0; i < ControlsHint.KeyLines.Length; i++)
         {
-            var line = Label(panel.Transform, "Keys" + i, ControlsHint.KeyLines[i], 23, UIPalette.TextLight, TextAnchor.MiddleRight);
-            line.GetComponent<RectTransform>()!.Place(new Vector2(1, 0), new Vector2(-28, Padding + 40 + i * LineHeight), new Vector2(Width - 56, LineHeight));
+            var line = Label(panel.Transform, "Keys" + i, ControlsHint.KeyLines[i], 22, UIPalette.TextLight, TextAnchor.MiddleRight);
+            line.GetComponent<RectTransform>()!.Place(new Vector2(1, 0), new Vector2(-28, Padding + Heading + i * LineHeight), new Vector2(Width - 56, LineHeight));
         }
         PassClicks(panel);
         root.AddComponent<ControlsHint>().m_Panel = panel;
