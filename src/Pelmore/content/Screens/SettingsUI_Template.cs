@@ -9,13 +9,15 @@ static class SettingsUI_Template
     const float RowHeight = 66;
     const float FirstRow = 140;
     const float ValueWidth = 190;
+    static readonly Vector2 PanelSize = new(1000, 860);
 
     static GameObject Build()
     {
         var root = Screen("SettingsUI");
         var menu = root.AddComponent<SettingsMenu>();
         Scrim(root.Transform);
-        var panel = Panel(root.Transform, "SettingsPanel", PanelTint.Cream, Center, Vector2.Zero, new Vector2(1000, 860));
+        // In a window narrower than the panel it shrinks whole, so no row is cut off at the sides.
+        var panel = Panel(Fitted(root.Transform, "SettingsPanel", Center, Vector2.Zero, PanelSize), "SettingsPanel", PanelTint.Cream, Center, Vector2.Zero, PanelSize);
         var title = Label(panel.Transform, "Title", "تنظیمات", UIStyle.TitleSize, UIPalette.TextDark);
         title.Bold = true;
         title.GetComponent<RectTransform>()!.Place(Top, new Vector2(0, 60), new Vector2(800, 80));
