@@ -53,6 +53,22 @@ static class MatchRenderBench
                 if (o.GetComponent<People>() != null) o.SetActive(false);
         if (args.Contains("--pause")) SoccerInGameUI.Current?.BtnPause();
         for (int i = 0; i < 30; i++) engine.Frame(1f / 60f);
+        // "--goal SECONDS" puts the ball into the left goal and lets the goal run that long before the shot;
+        // "--high" throws the ball up over the stand.
+        int goal = Array.IndexOf(args, "--goal");
+        if (goal >= 0 && goal + 1 < args.Length && Ball.MainBall is { } scored)
+        {
+            Free(scored, new Vector3(-StadiumScene.GoalX, 0.4f, 0.5f), Vector3.Zero);
+            // The scorer where scorers are: just in front of the goal it scored in.
+            GameControl.MainGameControl!.Players[0].Transform.Position = new Vector3(-7.5f, 0.1f, -2.5f);
+            float seconds = float.Parse(args[goal + 1], CultureInfo.InvariantCulture);
+            for (int i = 0; i < (int)(seconds * 60); i++) engine.Frame(1f / 60f);
+        }
+        if (args.Contains("--high") && Ball.MainBall is { } high)
+        {
+            Free(high, new Vector3(3f, 1f, 2f), new Vector3(-2f, 11f, 6.5f));
+            for (int i = 0; i < 36; i++) engine.Frame(1f / 60f);
+        }
         int shot = Array.IndexOf(args, "--shot");
         if (shot >= 0 && shot + 1 < args.Length)
         {
@@ -73,6 +89,15 @@ static class MatchRenderBench
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{scene} weather {settings.m_WeatherNum} at {GetScreenWidth()}x{GetScreenHeight()}: {MeasuredFrames} frames, median {times[MeasuredFrames / 2]:0.00} ms, p95 {times[(int)(MeasuredFrames * 0.95)]:0.00} ms, {host.Renderer!.DrawCalls} mesh draws a frame"));
         return 0;
+    }
+
+    static void Free(Ball ball, Vector3 position, Vector3 velocity)
+    {
+        if (ball.CurrentOwner is { } owner) owner.HaveBall = false;
+        ball.CurrentOwner = null;
+        ball.Body.IsKinematic = false;
+        ball.Transform.Position = position;
+        ball.Body.Velocity = velocity;
     }
 
     static int RunTwin(Engine engine, WindowHost host)

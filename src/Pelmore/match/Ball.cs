@@ -3,7 +3,7 @@ using Pelmore.Engine;
 
 /// <summary>
 /// The match ball: keeps its shadow on the ground, shapes its flight every physics step (speed limits, a
-/// minimum rolling speed, an extra downward pull, curl) and thumps on hard contacts.
+/// minimum rolling speed, an extra downward pull, curl) and thumps on hard contacts (softer ones bounce more quietly).
 /// </summary>
 sealed class Ball : Behaviour
 {
@@ -15,6 +15,7 @@ sealed class Ball : Behaviour
     const float SpinPerCurlDegree = 5f;
     const float SoundGap = 0.3f;
     const float HardContactSpeed = 7f;
+    const float SoftBounceSpeed = 1.5f;
     // Well below the ground or beyond the walls: a free ball found there has left the stadium.
     const float LostBelow = -1f;
     const float LostBeyond = 20f;
@@ -25,6 +26,8 @@ sealed class Ball : Behaviour
     public Transform? shadow;
     public bool PowerShot;
     public float LastSoundTime;
+
+    int _bounces;
 
     public Rigidbody Body => GetComponent<Rigidbody>() ?? throw new InvalidOperationException("The ball has no rigid body.");
 
@@ -86,6 +89,9 @@ sealed class Ball : Behaviour
     {
         if (Time.Elapsed <= LastSoundTime + SoundGap) return;
         LastSoundTime = Time.Elapsed;
-        if (collision.RelativeVelocity.Length() >= HardContactSpeed) SoundGallery.PlaySound("BallHit1");
+        float speed = collision.RelativeVelocity.Length();
+        if (speed >= HardContactSpeed) SoundGallery.PlaySound("BallHit1");
+        // Softer contacts bounce with one of a few duller sounds, in turn, so a rolling ball never rattles.
+        else if (speed >= SoftBounceSpeed) SoundGallery.PlaySound(GameSounds.Bounces[_bounces++ % GameSounds.Bounces.Length]);
     }
 }

@@ -6,7 +6,17 @@ using Pelmore.Engine;
 /// </summary>
 sealed class Crowd : Behaviour
 {
+    const float CheerRise = 0.4f;
+    const float CheerRiseTime = 0.25f;
+    const float CheerFallTime = 0.35f;
+    const float WaveRate = 8f;
+    const float WaveDegrees = 16f;
+    const float WaveSpread = 0.9f;
+
     readonly List<People> _figures = new();
+    float _cheerTime = -1f;
+    float _cheerLength;
+    int _cheerSide;
 
     public int Count => _figures.Count;
 
@@ -25,6 +35,20 @@ sealed class Crowd : Behaviour
         return figure;
     }
 
+    /// <summary>
+    /// The fans in the half of the stand on <paramref name="side"/> (the sign of x) stand up and wave their
+    /// arms for <paramref name="seconds"/>, then sit down again; the others keep bobbing.
+    /// </summary>
+    public void Cheer(int side, float seconds)
+    {
+        _cheerSide = Math.Sign(side);
+        _cheerLength = seconds;
+        _cheerTime = 0;
+    }
+
+    /// <summary>Whether the fans of one half are on their feet.</summary>
+    public bool Cheering => _cheerTime >= 0;
+
     protected override void LateUpdate()
     {
         if (Engine.Current.Renderer == null) return;
@@ -32,6 +56,28 @@ sealed class Crowd : Behaviour
         foreach (var figure in _figures)
             if (figure.IsActiveAndEnabled) figure.Bob(dt);
         Face(Camera.Main);
+        if (_cheerTime < 0) return;
+        _cheerTime += dt;
+        if (_cheerTime >= _cheerLength)
+        {
+            _cheerTime = -1;
+            return;
+        }
+        Stand(_cheerTime);
+    }
+
+    /// <summary>The cheering half on its feet: lifted above its bob, each fan swaying a little after its neighbour.</summary>
+    void Stand(float t)
+    {
+        float up = MathF.Min(1f, t / CheerRiseTime) * MathF.Min(1f, (_cheerLength - t) / CheerFallTime);
+        foreach (var figure in _figures)
+        {
+            if (!figure.IsActiveAndEnabled || MathF.Sign(figure.InitPos.X) != _cheerSide) continue;
+            var tr = figure.Transform;
+            tr.Position += new Vector3(0, CheerRise * up, 0);
+            float sway = WaveDegrees * up * MathF.Sin(WaveRate * t + figure.InitPos.X * WaveSpread);
+            tr.Rotation *= Transform.Euler(0, 0, sway);
+        }
     }
 
     /// <summary>Turns every figure to the camera: upright, looking the way the camera looks (as a billboard does).</summary>

@@ -6,8 +6,9 @@ sealed class MatchHarness : IDisposable
 {
     public const float Frame = 0.02f;
 
-    // With a data folder the match keeps its saves there and uses the game's local push and analytics clients.
-    public MatchHarness(MatchModes mode = MatchModes.DoublePlayer, int goals = 0, int minutes = 0, int weather = 0, int seed = 7, int stadium = 0, string? dataDir = null)
+    // With a data folder the match keeps its saves there and uses the game's local push and analytics clients;
+    // drawn gives the engine a renderer that draws nothing, so the parts of the match that only run when drawn run too.
+    public MatchHarness(MatchModes mode = MatchModes.DoublePlayer, int goals = 0, int minutes = 0, int weather = 0, int seed = 7, int stadium = 0, string? dataDir = null, bool drawn = false)
     {
         Host = new HeadlessHost(new EngineOptions { LogToConsole = false, LogToFile = false, Seed = seed, DataDirectory = dataDir }) { FrameTime = Frame };
         if (dataDir != null) LocalClients.Install(Host.Engine, dataDir);
@@ -15,6 +16,7 @@ sealed class MatchHarness : IDisposable
         Host.Engine.Input = Input;
         Audio = new RecordingAudio();
         Host.Engine.Audio = Audio;
+        if (drawn) Host.Engine.Renderer = new BlankRenderer();
         Host.Engine.MakeCurrent();
         Records = GameRecords.Install(Host.Engine, GameRecords.CreateFresh());
         var settings = Records.GameplayData;
@@ -76,4 +78,13 @@ sealed class MatchHarness : IDisposable
     {
         Host.Dispose();
     }
+}
+
+/// <summary>A renderer that draws nothing: for a headless match that behaves as if it were on screen.</summary>
+sealed class BlankRenderer : IFrameRenderer
+{
+    public void BeginDraw() { }
+    public void DrawScene() { }
+    public void BeginGui() { }
+    public void EndDraw() { }
 }

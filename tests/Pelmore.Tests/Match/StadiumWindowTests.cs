@@ -48,6 +48,48 @@ public sealed class StadiumWindowTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// The four stadiums at kick-off, told apart by their colours alone: each pair's colour histograms
+    /// (64 bins, 4 levels a channel, as fractions of the picture) differ by a total-variation distance of at
+    /// least <see cref="DistinctStadiums"/>. The same stadium at kick-off and well into a match differs by
+    /// about 0.01 (the footballers and the ball move, the crowd bobs); before each stadium had surroundings
+    /// of its own, the meadow and the seaside differed by 0.37, the closest pair. So 0.45 fails that old
+    /// look and leaves a wide margin over a stadium's own changes.
+    /// </summary>
+    const double DistinctStadiums = 0.45;
+
+    [SkippableFact]
+    public void The_four_stadiums_at_kick_off_have_clearly_different_colours()
+    {
+        var why = WindowHost.WhyNoWindow();
+        Skip.If(why != null, why);
+        var histograms = new List<(string Scene, double[] Bins)>();
+        foreach (var scene in Catalogue.StadiumScenes)
+        {
+            string shot = Path.Combine(_dir, "kick-off-" + scene + ".png");
+            var (exit, output) = GameProcess.Run("--scene", scene, "--frames", "30", "--screenshot", shot, "--size", "1280x720", "--data-dir", _dir);
+            Skip.If(exit == 3, "the window couldn't be opened here: " + output);
+            Assert.True(exit == 0, $"the game exited with {exit}:\n{output}");
+            using var bitmap = SKBitmap.Decode(shot);
+            histograms.Add((scene, Histogram(bitmap)));
+        }
+        for (int a = 0; a < histograms.Count; a++)
+            for (int b = a + 1; b < histograms.Count; b++)
+            {
+                double distance = Distance(histograms[a].Bins, histograms[b].Bins);
+                Assert.True(distance >= DistinctStadiums, $"{histograms[a].Scene} and {histograms[b].Scene} differ by only {distance:0.000}");
+            }
+    }
+
+    static double[] Histogram(SKBitmap bitmap)
+    {
+        var bins = new double[64];
+        foreach (var p in bitmap.Pixels) bins[(p.Red >> 6) * 16 + (p.Green >> 6) * 4 + (p.Blue >> 6)]++;
+        for (int i = 0; i < bins.Length; i++) bins[i] /= bitmap.Pixels.Length;
+        return bins;
+    }
+
+    static double Distance(double[] a, double[] b) => a.Zip(b, (x, y) => Math.Abs(x - y)).Sum() / 2;
 
     public void Dispose()
     {

@@ -14,7 +14,8 @@ static class MatchArt
     static readonly Dictionary<string, Texture> s_cache = new(StringComparer.Ordinal);
     static readonly Lock s_gate = new();
 
-    static Texture Cached(string key, Func<Image> paint, bool repeat = false)
+    /// <summary>The picture painted once a run under this key.</summary>
+    public static Texture Cached(string key, Func<Image> paint, bool repeat = false)
     {
         lock (s_gate)
         {
@@ -31,19 +32,18 @@ static class MatchArt
 
     static SKColor Sk(Color c) => new((byte)(c.R * 255), (byte)(c.G * 255), (byte)(c.B * 255), (byte)(c.A * 255));
 
-    /// <summary>The pitch with mowing stripes and white lines; x across the picture runs goal to goal.</summary>
-    public static Texture Pitch(Color light, Color dark) => Cached($"pitch/{light}/{dark}", () =>
+    /// <summary>
+    /// The pitch as this stadium's groundsman keeps it: mown in its pattern, worn in the goal mouths and at
+    /// the spots, with white lines; x across the picture runs goal to goal.
+    /// </summary>
+    public static Texture Pitch(StadiumLook look) => Cached($"pitch/{look.GrassLight}/{look.GrassDark}/{look.Mowing}/{look.Wear}/{look.WearAmount}", () =>
     {
         int w = (int)(PitchLength * PitchPixelsPerUnit), h = (int)(PitchWidth * PitchPixelsPerUnit);
         return ArtCanvas.Paint(w, h, c =>
         {
             float u = PitchPixelsPerUnit;
-            int stripes = 12;
-            for (int i = 0; i < stripes; i++)
-            {
-                using var p = new SKPaint { Color = Sk(i % 2 == 0 ? light : dark) };
-                c.DrawRect(i * w / (float)stripes, 0, w / (float)stripes + 1, h, p);
-            }
+            Mow(c, w, h, u, Sk(look.GrassLight), Sk(look.GrassDark), look.Mowing);
+            Wear(c, w, h, u, Sk(look.Wear), look.WearAmount);
             using var line = new SKPaint { Color = new SKColor(255, 255, 255, 235), IsStroke = true, StrokeWidth = 0.12f * u, IsAntialias = true };
             float m = 0.5f * u;
             float left = m, right = w - m, top = m, bottom = h - m, cx = w / 2f, cy = h / 2f;
@@ -62,6 +62,57 @@ static class MatchArt
             }
         });
     });
+
+    static void Mow(SKCanvas c, int w, int h, float u, SKColor light, SKColor dark, MowingPattern pattern)
+    {
+        c.Clear(light);
+        using var p = new SKPaint { Color = dark, IsAntialias = true };
+        switch (pattern)
+        {
+            case MowingPattern.Stripes:
+                for (int i = 1; i < 12; i += 2) c.DrawRect(i * w / 12f, 0, w / 12f + 1, h, p);
+                break;
+            case MowingPattern.Checks:
+                for (int i = 0; i < 12; i++)
+                    for (int j = 0; j < 7; j++)
+                        if ((i + j) % 2 == 1) c.DrawRect(i * w / 12f, j * h / 7f, w / 12f + 1, h / 7f + 1, p);
+                break;
+            case MowingPattern.Diagonals:
+                for (float x = -h; x < w; x += 3f * u)
+                {
+                    using var band = Ink.Polygon(new(x, 0), new(x + 1.5f * u, 0), new(x + 1.5f * u + h, h), new(x + h, h));
+                    c.DrawPath(band, p);
+                }
+                break;
+            case MowingPattern.Bands:
+                for (int j = 1; j < 8; j += 2) c.DrawRect(0, j * h / 8f, w, h / 8f + 1, p);
+                break;
+        }
+    }
+
+    /// <summary>Bare, trodden turf where the play is thickest: in front of each goal and at the spots.</summary>
+    static void Wear(SKCanvas c, int w, int h, float u, SKColor wear, float amount)
+    {
+        var random = new System.Random(13);
+        using var p = new SKPaint { IsAntialias = true, MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 0.35f * u) };
+        void Patch(float cx, float cy, float rx, float ry, int blobs)
+        {
+            for (int k = 0; k < blobs; k++)
+            {
+                float x = cx + (float)(random.NextDouble() - 0.5) * 2 * rx, y = cy + (float)(random.NextDouble() - 0.5) * 2 * ry;
+                float r = (0.25f + (float)random.NextDouble() * 0.45f) * u;
+                p.Color = wear.WithAlpha((byte)(255 * amount * (0.35f + 0.4f * (float)random.NextDouble())));
+                c.DrawOval(x, y, r * 1.3f, r, p);
+            }
+        }
+        foreach (float side in new[] { -1f, 1f })
+        {
+            float gx = side < 0 ? 0.5f * u : w - 0.5f * u;
+            Patch(gx - side * 0.8f * u, h / 2f, 0.9f * u, 1.7f * u, 26);
+            Patch(gx - side * 1.8f * u, h / 2f, 0.35f * u, 0.35f * u, 5);
+        }
+        Patch(w / 2f, h / 2f, 0.6f * u, 0.5f * u, 8);
+    }
 
     public static Texture Net => Cached("net", () => ArtCanvas.Paint(256, 256, c =>
     {

@@ -1,10 +1,9 @@
 using Pelmore.Engine;
 
-/// <summary>Everything a match scene shows around the pitch: stands full of crowd, boards, goals, sky and weather.</summary>
+/// <summary>Everything a match scene shows on and beside the pitch: stands full of crowd, boards, goals, flags and weather.</summary>
 static class StadiumDressing
 {
     const float StandStartZ = 8.6f;
-    const int StandRows = 5;
     const float CrowdSpacing = 0.7f;
 
     /// <summary>
@@ -16,10 +15,11 @@ static class StadiumDressing
     {
         var pictures = new List<Func<object>>
         {
-            () => MatchArt.Pitch(look.GrassLight, look.GrassDark), () => MatchArt.Net, () => MatchArt.CrowdFigures, () => MatchArt.Cloud,
+            () => MatchArt.Pitch(look), () => MatchArt.Net, () => MatchArt.CrowdFigures, () => MatchArt.Cloud,
             () => MatchArt.Flag(look.StandColor, look.StandTrim), () => MatchArt.Rain, () => MatchArt.Snow, () => MatchArt.Shadow,
-            () => MatchArt.ArrowLink(true), () => MatchArt.ArrowLink(false),
+            () => MatchArt.ArrowLink(true), () => MatchArt.ArrowLink(false), () => HorizonArt.Of(look.Scenery),
         };
+        pictures.AddRange(StadiumSurroundings.Pictures(look.Scenery));
         for (int i = 0; i < MatchArt.BoardCount; i++)
         {
             int n = i;
@@ -30,9 +30,9 @@ static class StadiumDressing
 
     public static void Pitch(StadiumLook look)
     {
-        var pitch = MeshRenderer.Create("Pitch", Mesh.Plane(1f, 8), Material.LitColor(Color.White, MatchArt.Pitch(look.GrassLight, look.GrassDark)));
+        var pitch = MeshRenderer.Create("Pitch", Mesh.Plane(1f, 8), Material.LitColor(Color.White, MatchArt.Pitch(look)));
         pitch.Transform.LocalScale = new Vector3(MatchArt.PitchLength, 1, MatchArt.PitchWidth);
-        var surround = MeshRenderer.Create("Surround", Mesh.Plane(1f, 4), Material.LitColor(look.GrassDark));
+        var surround = MeshRenderer.Create("Surround", Mesh.Plane(1f, 4), Material.LitColor(look.Surround));
         surround.Transform.Position = new Vector3(0, -0.02f, 0);
         surround.Transform.LocalScale = new Vector3(70, 1, 50);
     }
@@ -94,7 +94,7 @@ static class StadiumDressing
         var trim = Material.LitColor(look.StandTrim);
         var figures = MatchArt.CrowdFigures;
         var crowd = new GameObject("Crowd").AddComponent<Crowd>();
-        for (int row = 0; row < StandRows; row++)
+        for (int row = 0; row < look.StandRows; row++)
         {
             float z = StandStartZ + row * 1.1f;
             float y = row * 0.75f;
@@ -104,49 +104,27 @@ static class StadiumDressing
             for (float x = -14f + (row % 2) * 0.35f; x <= 14f; x += CrowdSpacing)
                 crowd.Add(new Vector3(x, y + 0.75f, z - 0.1f), new Vector2(0.62f, 0.93f), figures);
         }
+        if (!look.Roof) return;
+        float top = look.StandRows * 0.75f, back = StandStartZ + look.StandRows * 1.1f - 0.3f;
         var roof = MeshRenderer.Create("Roof", Mesh.Cube(), trim);
-        roof.Transform.Position = new Vector3(0, StandRows * 0.75f + 1.6f, StandStartZ + StandRows * 1.1f - 0.3f);
+        roof.Transform.Position = new Vector3(0, top + 1.6f, back);
         roof.Transform.LocalScale = new Vector3(31, 0.25f, 3.2f);
         foreach (float x in new[] { -12f, 0f, 12f })
         {
             var drum = MeshRenderer.Create("Drum", Mesh.Cylinder(), new Material("Drum") { MainTexture = MatchArt.Board(x == 0 ? 0 : 5), Lit = false });
-            drum.Transform.Position = new Vector3(x, StandRows * 0.75f + 1.75f, StandStartZ + StandRows * 1.1f - 0.3f);
+            drum.Transform.Position = new Vector3(x, top + 1.75f, back);
             drum.Transform.LocalScale = new Vector3(1.3f, 1.1f, 1.3f);
             drum.GameObject.AddComponent<Spin>().Speed = 45f;
         }
     }
 
+    /// <summary>The flags over the stand's corners; the sky itself is the horizon's (<see cref="StadiumSurroundings"/>).</summary>
     public static void Sky(StadiumLook look)
     {
-        var clouds = MeshRenderer.Create("Clouds", Mesh.Quad(), new Material("Clouds") { MainTexture = MatchArt.Cloud, Transparent = true, Lit = false, DoubleSided = true, Fogged = false, TextureScale = new Vector2(2, 1) });
-        clouds.Transform.Position = new Vector3(0, 12, 24);
-        clouds.Transform.LocalScale = new Vector3(70, 9, 1);
-        clouds.GameObject.AddComponent<MoveMaterial>().delta = new Vector2(0.01f, 0);
-        if (look.Floodlights)
-        {
-            var pole = Material.LitColor(Color.FromHex("#5F6B7A"));
-            var lamp = new Material("Lamp") { Color = Color.FromHex("#FFFBE0"), Lit = false, Fogged = false };
-            foreach (float x in new[] { -15.5f, 15.5f })
-            {
-                var mast = MeshRenderer.Create("Mast", Mesh.Cylinder(), pole);
-                mast.Transform.Position = new Vector3(x, 0, 12);
-                mast.Transform.LocalScale = new Vector3(0.35f, 7.6f, 0.35f);
-                var bank = MeshRenderer.Create("Floodlight", Mesh.Cube(), lamp);
-                bank.Transform.Position = new Vector3(x, 7.8f, 12);
-                bank.Transform.LocalScale = new Vector3(2.6f, 1.3f, 0.3f);
-            }
-        }
-        if (look.Sea)
-        {
-            var sea = MeshRenderer.Create("Sea", Mesh.Plane(1f, 4), new Material("Sea") { MainTexture = MatchArt.Net, Color = Color.FromHex("#2E9BF0"), Lit = false, TextureScale = new Vector2(30, 8) });
-            sea.Transform.Position = new Vector3(0, -0.1f, 30);
-            sea.Transform.LocalScale = new Vector3(120, 1, 30);
-            sea.GameObject.AddComponent<MoveMaterial>().delta = new Vector2(0.15f, 0.05f);
-        }
         foreach (float x in new[] { -13.6f, 13.6f })
         {
             var flag = MeshRenderer.Create("Flag", Mesh.Quad(), new Material("Flag") { MainTexture = MatchArt.Flag(look.StandColor, look.StandTrim), DoubleSided = true, Lit = false });
-            flag.Transform.Position = new Vector3(x, StandRows * 0.75f + 3.2f, StandStartZ + 4);
+            flag.Transform.Position = new Vector3(x, look.StandRows * 0.75f + 3.2f, StandStartZ + 4);
             flag.Transform.LocalScale = new Vector3(1.5f, 1f, 1);
             flag.GameObject.AddComponent<Spin>().Speed = 60f * MathF.Sign(x);
         }

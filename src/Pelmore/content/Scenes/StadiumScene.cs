@@ -54,6 +54,7 @@ static class StadiumScene
         StadiumDressing.Boards();
         StadiumDressing.Stands(look);
         StadiumDressing.Sky(look);
+        StadiumSurroundings.Build(look, cameraObject.Transform.Forward);
         var (rain, snow) = StadiumDressing.Weather(cameraObject.Transform);
         var weather = new GameObject("WeatherControl").AddComponent<WeatherControl>();
         weather.RainObject = rain;
@@ -84,6 +85,8 @@ static class StadiumScene
         control.m_GameplayData = records.GameplayData;
         control.m_DataStorage = records.DataStorage;
         control.InputControlPrefab1 = InputControlTemplate.InputControlPrefab1;
+        new GameObject("GoalMoment").AddComponent<GoalMoment>().StandRows = look.StandRows;
+        new GameObject("CrowdAmbience").AddComponent<CrowdAmbience>().Scenery = look.Scenery;
 
         // The match reports its level to the analytics service; each stadium is the level of its position
         // (the looks are in the stadiums' order).

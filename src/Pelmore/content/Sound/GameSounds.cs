@@ -12,6 +12,10 @@ static class GameSounds
     public const string SoftPop = "pop1";
     public const string LowPop = "pop4";
     public const string Locked = "lock";
+    public const string Whistle = "Whistle";
+    public const string EndWhistle = "WhistleEnd";
+    public static readonly string[] Kicks = ["Kick1", "Kick2", "Kick3"];
+    public static readonly string[] Bounces = ["Bounce1", "Bounce2", "Bounce3"];
 
     static readonly Dictionary<string, Func<float[]>> Recipes = new(StringComparer.Ordinal)
     {
@@ -21,13 +25,21 @@ static class GameSounds
         [SoftPop] = () => SoundRecipes.Pop(640f, 41),
         [LowPop] = () => SoundRecipes.Pop(390f, 43),
         [Locked] = SoundRecipes.Lock,
+        [Whistle] = global::Whistle.Short,
+        [EndWhistle] = global::Whistle.End,
+        [Kicks[0]] = () => SoundRecipes.Thump(SoundRecipes.Kicks[0]),
+        [Kicks[1]] = () => SoundRecipes.Thump(SoundRecipes.Kicks[1]),
+        [Kicks[2]] = () => SoundRecipes.Thump(SoundRecipes.Kicks[2]),
+        [Bounces[0]] = () => SoundRecipes.Thump(SoundRecipes.Bounces[0]),
+        [Bounces[1]] = () => SoundRecipes.Thump(SoundRecipes.Bounces[1]),
+        [Bounces[2]] = () => SoundRecipes.Thump(SoundRecipes.Bounces[2]),
     };
 
     static readonly Dictionary<string, AudioClip> Made = new(StringComparer.Ordinal);
     static readonly Lock Gate = new();
 
     /// <summary>Every sound name, in a fixed order.</summary>
-    public static IReadOnlyList<string> Names { get; } = [Click, Goal, BallHit, SoftPop, LowPop, Locked];
+    public static IReadOnlyList<string> Names { get; } = [Click, Goal, BallHit, SoftPop, LowPop, Locked, Whistle, EndWhistle, .. Kicks, .. Bounces];
 
     /// <summary>The clip of that exact name (case matters); an unknown name throws <see cref="KeyNotFoundException"/>.</summary>
     public static AudioClip Get(string name)

@@ -9,8 +9,6 @@ static class GoalCheer
     const int Voices = 56;
     const uint Seed = 1907;
 
-    const float WhistleHz = 2850f;
-    const float WhistleTrillHz = 27f;
     const float WhistleEnd = 0.62f;
     const float WhistleGain = 0.28f;
 
@@ -21,7 +19,7 @@ static class GoalCheer
     {
         var s = Synth.Buffer(Seconds);
         Synth.Mix(s, Crowd(), 1f);
-        Synth.Mix(s, Whistle(), WhistleGain);
+        Synth.Mix(s, Whistle.Blast(WhistleEnd, Seed + 2), WhistleGain);
         return Synth.Finish(s);
     }
 
@@ -84,25 +82,5 @@ static class GoalCheer
             into[i] += (2f * phase - 1f) * env * gain * 0.12f;
             (vibSin, vibCos) = (vibSin * rotCos + vibCos * rotSin, vibCos * rotCos - vibSin * rotSin);
         }
-    }
-
-    /// <summary>A pea whistle: a pure high tone trilled by the pea rattling in its chamber, with a little breath.</summary>
-    static float[] Whistle()
-    {
-        var s = Synth.Buffer(WhistleEnd + 0.01f);
-        var noise = new Noise(Seed + 2);
-        var breath = Biquad.BandPass(WhistleHz, 6f);
-        float phase = 0;
-        for (int i = 0; i < s.Length; i++)
-        {
-            float t = Synth.TimeOf(i);
-            float trill = MathF.Sin(2 * MathF.PI * WhistleTrillHz * t);
-            float hz = WhistleHz + 110f * trill;
-            phase += 2 * MathF.PI * hz / Synth.SampleRate;
-            float env = Synth.Swell(t, 0f, 0.02f, WhistleEnd - 0.06f, WhistleEnd);
-            float tone = MathF.Sin(phase) + 0.18f * MathF.Sin(2 * phase);
-            s[i] = (tone * (0.8f + 0.2f * trill) + breath.Process(noise.Next()) * 0.5f) * env;
-        }
-        return s;
     }
 }

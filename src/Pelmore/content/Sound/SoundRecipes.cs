@@ -22,25 +22,47 @@ static class SoundRecipes
     }
 
     /// <summary>A ball's thump: a low body whose pitch falls fast, a leather slap on top, a little saturation for punch.</summary>
-    public static float[] BallHit()
+    public static float[] BallHit() => Thump(new ThumpRecipe());
+
+    /// <summary>The shape of one thump of the ball; the defaults are the hard contact's.</summary>
+    public sealed record ThumpRecipe(float Seconds = 0.36f, uint Seed = 23, float BodyHz = 58f, float DropHz = 140f, float BodyTau = 0.06f,
+        float SlapHz = 2200f, float SlapGain = 1.3f, float ThudGain = 2.5f, float Drive = 1.8f);
+
+    /// <summary>Kicks: a boot striking the ball, a sharper slap and a shorter, higher body than a bounce; one per kick in turn.</summary>
+    public static readonly ThumpRecipe[] Kicks =
+    [
+        new(0.24f, 101, 82f, 190f, 0.035f, 3200f, 2.2f, 1.4f, 2.4f),
+        new(0.24f, 102, 74f, 210f, 0.04f, 2900f, 2.0f, 1.6f, 2.2f),
+        new(0.24f, 103, 90f, 170f, 0.03f, 3500f, 2.4f, 1.2f, 2.6f),
+    ];
+
+    /// <summary>Bounces: the ball landing on the grass, softer and duller than a hard hit.</summary>
+    public static readonly ThumpRecipe[] Bounces =
+    [
+        new(0.3f, 111, 52f, 90f, 0.05f, 1200f, 0.5f, 2.8f, 1.3f),
+        new(0.3f, 112, 60f, 80f, 0.045f, 1000f, 0.45f, 3f, 1.2f),
+        new(0.3f, 113, 48f, 100f, 0.055f, 1400f, 0.55f, 2.6f, 1.4f),
+    ];
+
+    public static float[] Thump(ThumpRecipe r)
     {
-        var s = Synth.Buffer(0.36f);
-        var noise = new Noise(23);
-        var slapFilter = Biquad.LowPass(2200f);
+        var s = Synth.Buffer(r.Seconds);
+        var noise = new Noise(r.Seed);
+        var slapFilter = Biquad.LowPass(r.SlapHz);
         var thudFilter = Biquad.LowPass(320f);
         float phase = 0;
         for (int i = 0; i < s.Length; i++)
         {
             float t = Synth.TimeOf(i);
-            float hz = 58f + 140f * MathF.Exp(-t / 0.022f);
+            float hz = r.BodyHz + r.DropHz * MathF.Exp(-t / 0.022f);
             phase += 2 * MathF.PI * hz / Synth.SampleRate;
-            float body = MathF.Sin(phase) * Synth.Hit(t, 0.001f, 0.06f);
+            float body = MathF.Sin(phase) * Synth.Hit(t, 0.001f, r.BodyTau);
             float n = noise.Next();
-            float slap = slapFilter.Process(n) * Synth.Hit(t, 0.0005f, 0.007f) * 1.3f;
-            float thud = thudFilter.Process(n) * Synth.Hit(t, 0.001f, 0.035f) * 2.5f;
+            float slap = slapFilter.Process(n) * Synth.Hit(t, 0.0005f, 0.007f) * r.SlapGain;
+            float thud = thudFilter.Process(n) * Synth.Hit(t, 0.001f, 0.035f) * r.ThudGain;
             s[i] = body + slap + thud;
         }
-        Synth.Saturate(s, 1.8f);
+        Synth.Saturate(s, r.Drive);
         return Synth.Finish(s);
     }
 

@@ -1,6 +1,6 @@
 using Pelmore.Engine;
 
-/// <summary>The match ball: a light, lively sphere in the catalogue ball's picture, with a flat shadow under it.</summary>
+/// <summary>The match ball: a light, lively sphere in the catalogue ball's picture, with a flat shadow under it and the marks that keep it easy to follow.</summary>
 static class BallTemplate
 {
     public const float Radius = 0.25f;
@@ -21,6 +21,7 @@ static class BallTemplate
         sphere.Radius = Radius;
         sphere.Material = Surface;
         var ball = root.AddComponent<Ball>();
+        root.AddComponent<BallMarker>();
         var model = MeshRenderer.Create("BallModel", Mesh.Sphere(28, 18), Material.LitColor(Color.White, texture), root.Transform);
         model.Transform.LocalScale = new Vector3(2 * Radius, 2 * Radius, 2 * Radius);
         ball.shadow = FootballerTemplate.FlatShadow("BallShadow", 0.8f).Transform;
