@@ -7,10 +7,18 @@ using Pelmore.Engine;
 /// </summary>
 sealed class ControlsHint : Behaviour
 {
-    public const string KeysText =
-        "Left: W A S D   kick Space / Left Shift   powers 1 2 3\n" +
-        "Right: arrow keys   kick Enter / Right Ctrl   powers 8 9 0\n" +
-        "Pad: stick   hold A to aim, let go to kick   LB / RB powers   Start pause";
+    /// <summary>
+    /// The keys of each footballer and of a pad, one line each, in Persian; the key caps keep the Latin
+    /// names printed on them, and the lines read from the right.
+    /// </summary>
+    public static readonly string[] KeyLines =
+    [
+        "چپ: دویدن W A S D ، شوت Space یا Left Shift ، قدرت‌ها 1 2 3",
+        "راست: دویدن با کلیدهای جهت، شوت Enter یا Right Ctrl ، قدرت‌ها 8 9 0",
+        "دسته: دویدن با اهرم، A را نگه دار و نشانه بگیر و رها کن، قدرت‌ها LB و RB ، مکث Start",
+    ];
+
+    public static string KeysText => string.Join("\n", KeyLines);
 
     public GameObject? m_Panel;
 

@@ -14,6 +14,27 @@ sealed class MenuFocus : Behaviour
     static readonly string[] s_notMenus = ["SoccerInGameUI", "GoalUI"];
     static Texture? s_ring;
 
+    /// <summary>
+    /// Where the ring starts on each screen: the button a person most likely wants next, the first of the
+    /// list that is showing (a popup card over a screen comes first). A message box starts on its default
+    /// answer, the first button of its row; any other screen on its top-left button.
+    /// </summary>
+    static readonly Dictionary<string, string[]> s_firstFocus = new()
+    {
+        ["MainMenuUI"] = ["BtnSinglePlayer"],
+        ["PlayerMenuUI"] = ["BtnContinue"],
+        ["PreMatchMenuUI"] = ["BtnWatchVideo", "StartGameBtn", "BtnBuyItem"],
+        ["PauseMenuUI"] = ["BtnBack"],
+        ["SettingsUI"] = ["BtnMusicUp"],
+        ["MatchEndMenuUI"] = ["BtnContinueCup", "BtnRematch"],
+        ["CupLoadMenuUI"] = ["BtnLoadCup", "BtnStartNewCup"],
+        ["CupPlayerMenu"] = ["BtnContinue"],
+        ["CupOpponentMenu"] = ["BtnNext"],
+        ["CupTableMenuUI"] = ["BtnReward", "BtnLose", "BtnContinueCup"],
+        ["CoinSellMenuUI"] = ["BtnCoinPack"],
+        ["VideoWaitingUI"] = ["BtnCancel"],
+    };
+
     /// <summary>Esc goes back too; off in a match, where Esc pauses and resumes.</summary>
     public bool m_EscGoesBack = true;
 
@@ -40,7 +61,7 @@ sealed class MenuFocus : Behaviour
         if (move != Vector2.Zero)
         {
             _shown = true;
-            _focus = _focus == null ? FirstButton() : Nearest(_focus, move) ?? _focus;
+            _focus = _focus == null ? FirstButton(screen) : Nearest(_focus, move) ?? _focus;
         }
         if (PadPressed(GamepadButton.South) && _shown && _focus != null)
             CanvasSystem.Current.Click(_focus.GetComponent<RectTransform>()!.ScreenCenter);
@@ -114,8 +135,12 @@ sealed class MenuFocus : Behaviour
         return false;
     }
 
-    Button? FirstButton()
+    Button? FirstButton(GameObject screen)
     {
+        if (screen.Name.StartsWith("UIMessage_", StringComparison.Ordinal) && _buttons.Count > 0) return _buttons[0];
+        if (s_firstFocus.TryGetValue(screen.Name, out var names))
+            foreach (var name in names)
+                if (_buttons.Find(b => b.GameObject.Name == name) is { } named) return named;
         Button? best = null;
         float bestScore = float.MaxValue;
         foreach (var b in _buttons)

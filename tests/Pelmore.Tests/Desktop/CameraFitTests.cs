@@ -19,6 +19,8 @@ public class CameraFitTests
     [InlineData(1280, 720)]
     [InlineData(2560, 1080)]
     [InlineData(640, 720)]
+    [InlineData(700, 900)]
+    [InlineData(800, 900)]
     public void Both_goals_are_in_view_at_every_window_shape(int width, int height)
     {
         using var m = new MatchHarness();
@@ -26,6 +28,29 @@ public class CameraFitTests
         m.Engine.Display.Height = height;
         m.Step();
         AssertBothGoalsInView(CameraControl.MainCamera!.Camera);
+    }
+
+    /// <summary>
+    /// In a window narrower than the authored shape the pitch (its corners and the goals) sits in the middle
+    /// of the window's height: the free space above it and below it differ by little.
+    /// </summary>
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(900, 900)]
+    [InlineData(800, 900)]
+    [InlineData(700, 900)]
+    [InlineData(640, 1000)]
+    public void In_a_narrow_or_tall_window_the_pitch_is_centred_vertically(int width, int height)
+    {
+        using var m = new MatchHarness();
+        m.Engine.Display.Width = width;
+        m.Engine.Display.Height = height;
+        m.Step();
+        var control = CameraControl.MainCamera!;
+        var ys = control.m_KeepInView.Select(p => control.Camera.WorldToScreenPoint(p).Y).ToArray();
+        float below = ys.Min(), above = height - ys.Max();
+        Assert.True(below >= 0 && above >= 0, $"the pitch runs off a {width}x{height} window ({below:0}, {above:0})");
+        Assert.True(MathF.Abs(above - below) <= 0.04f * height, $"{width}x{height}: {above:0} px free above the pitch, {below:0} below");
     }
 
     [Fact]

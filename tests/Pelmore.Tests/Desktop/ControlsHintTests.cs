@@ -26,4 +26,29 @@ public class ControlsHintTests
         m.Step(2);
         Assert.False(Hint(m).ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(1200, 900)]
+    [InlineData(1440, 900)]
+    [InlineData(1600, 900)]
+    [InlineData(2100, 900)]
+    [InlineData(700, 900)]
+    [InlineData(800, 900)]
+    [InlineData(640, 720)]
+    public void The_hint_covers_no_button_and_stays_inside_the_window(int width, int height)
+    {
+        using var m = new MatchHarness(MatchModes.SinglePlayer);
+        (m.Engine.Display.Width, m.Engine.Display.Height) = (width, height);
+        m.Step(2);
+        var hint = Hint(m).GetComponent<RectTransform>()!.ScreenRect;
+        Assert.True(hint.X >= 0 && hint.X + hint.Width <= width, $"the hint runs off a {width}x{height} window: {hint}");
+        var buttons = UISystem.FindOpenUIByName("SoccerInGameUI")!.GetComponentsInChildren<Button>().Where(b => b.GameObject.ActiveInHierarchy).ToList();
+        Assert.Contains(buttons, b => b.GameObject.Name == "BtnPause");
+        foreach (var b in buttons)
+        {
+            var r = b.GetComponent<RectTransform>()!.ScreenRect;
+            bool overlap = r.X < hint.X + hint.Width && hint.X < r.X + r.Width && r.Y < hint.Y + hint.Height && hint.Y < r.Y + r.Height;
+            Assert.False(overlap, $"the hint covers {b.GameObject.Name} in a {width}x{height} window");
+        }
+    }
 }

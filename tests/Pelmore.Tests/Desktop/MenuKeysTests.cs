@@ -100,20 +100,34 @@ public class MenuKeysTests
         var focus = GameObject.FindFirstObjectOfType<MenuFocus>()!;
         Assert.Null(focus.Focused);
         PadTap(m, pad, GamepadButton.DpadDown);
-        var first = focus.Focused;
-        Assert.NotNull(first);
-        // Walk the ring to the single-player button, one d-pad press at a time toward it.
-        var target = m.Element("BtnSinglePlayer").ScreenCenter;
-        for (int i = 0; i < 8 && focus.Focused!.GameObject.Name != "BtnSinglePlayer"; i++)
-        {
-            var d = target - focus.Focused.GetComponent<RectTransform>()!.ScreenCenter;
-            PadTap(m, pad, MathF.Abs(d.Y) >= MathF.Abs(d.X) ? (d.Y > 0 ? GamepadButton.DpadUp : GamepadButton.DpadDown) : (d.X > 0 ? GamepadButton.DpadRight : GamepadButton.DpadLeft));
-        }
+        Assert.Equal("BtnSinglePlayer", focus.Focused?.GameObject.Name);
+        // The ring moves down to two players and back up.
+        PadTap(m, pad, GamepadButton.DpadDown);
+        Assert.Equal("BtnDoublePlayer", focus.Focused?.GameObject.Name);
+        PadTap(m, pad, GamepadButton.DpadUp);
         Assert.Equal("BtnSinglePlayer", focus.Focused!.GameObject.Name);
         PadTap(m, pad, GamepadButton.South);
         Assert.True(m.IsShown("PlayerMenuUI"));
         PadTap(m, pad, GamepadButton.East);
         Assert.False(m.IsShown("PlayerMenuUI"));
+    }
+
+    [Theory]
+    [InlineData(new string[0], "MainMenuUI", "BtnSinglePlayer")]
+    [InlineData(new[] { "BtnSinglePlayer" }, "PlayerMenuUI", "BtnContinue")]
+    [InlineData(new[] { "BtnSinglePlayer", "BtnContinue" }, "PreMatchMenuUI", "StartGameBtn")]
+    [InlineData(new[] { "BtnSettings" }, "SettingsUI", "BtnMusicUp")]
+    [InlineData(new[] { "BtnExit" }, "UIMessage_A", "yes")]
+    public void The_first_pad_press_rings_the_screens_likely_next_button(string[] clicks, string screen, string expected)
+    {
+        using var m = new MenuHarness();
+        foreach (var click in clicks) m.Click(click);
+        Assert.Equal(screen, m.OpenScreens.Last().Name);
+        var pad = new GamepadState { Index = 0 };
+        m.Input.Gamepads.Add(pad);
+        var focus = GameObject.FindFirstObjectOfType<MenuFocus>()!;
+        PadTap(m, pad, GamepadButton.DpadDown);
+        Assert.Equal(expected, focus.Focused?.GameObject.Name);
     }
 
     [Fact]
@@ -134,5 +148,30 @@ public class MenuKeysTests
         s.ControlsHintSeen = true;
         m.Click("BtnShowHint");
         Assert.False(s.ControlsHintSeen);
+    }
+
+    [Fact]
+    public void The_anti_aliasing_row_goes_round_auto_on_off_and_is_written_to_the_settings_file()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "pelmore-aa-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var m = new MenuHarness(dataDir: dir);
+            m.Click("BtnSettings");
+            var row = m.Element("BtnAntialiasing").GetComponentInChildren<Text>()!;
+            var seen = new List<(bool?, string)> { (m.Engine.Settings.Antialiasing, row.Value) };
+            for (int i = 0; i < 3; i++)
+            {
+                m.Click("BtnAntialiasing");
+                var saved = DesktopSettings.Load(Path.Combine(dir, DesktopSettings.FileName));
+                Assert.Equal(m.Engine.Settings.Antialiasing, saved.Antialiasing);
+                seen.Add((saved.Antialiasing, row.Value));
+            }
+            Assert.Equal([(null, "خودکار"), (true, "روشن"), (false, "خاموش"), (null, "خودکار")], seen);
+        }
+        finally
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+        }
     }
 }

@@ -62,11 +62,17 @@ public class MenuLayoutTests
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(700, 900)]
-    public void A_message_box_and_the_coin_shop_stay_inside_a_narrow_window(int width, int height)
+    public void A_message_box_the_settings_and_the_coin_shop_stay_inside_a_narrow_window(int width, int height)
     {
         using var m = new MenuHarness(open: false);
         (m.Engine.Display.Width, m.Engine.Display.Height) = (width, height);
         m.Open();
+        m.Click("BtnSettings");
+        AssertInside(m, "SettingsUI", "SettingsPanel", width);
+        // Still clickable where it is drawn.
+        m.Click("BtnMute");
+        Assert.True(m.Engine.Settings.Muted);
+        m.Click("SettingsUI/BtnBack");
         m.Click("BtnCoinShop");
         AssertInside(m, "CoinSellMenuUI", "ShopPanel", width);
         m.Click("BtnBack");

@@ -6,16 +6,18 @@ static class SettingsUI_Template
 {
     public static readonly Template Template = new("SettingsUI", Build);
 
-    const float RowHeight = 74;
+    const float RowHeight = 66;
     const float FirstRow = 140;
     const float ValueWidth = 190;
+    static readonly Vector2 PanelSize = new(1000, 860);
 
     static GameObject Build()
     {
         var root = Screen("SettingsUI");
         var menu = root.AddComponent<SettingsMenu>();
         Scrim(root.Transform);
-        var panel = Panel(root.Transform, "SettingsPanel", PanelTint.Cream, Center, Vector2.Zero, new Vector2(1000, 860));
+        // In a window narrower than the panel it shrinks whole, so no row is cut off at the sides.
+        var panel = Panel(Fitted(root.Transform, "SettingsPanel", Center, Vector2.Zero, PanelSize), "SettingsPanel", PanelTint.Cream, Center, Vector2.Zero, PanelSize);
         var title = Label(panel.Transform, "Title", "تنظیمات", UIStyle.TitleSize, UIPalette.TextDark);
         title.Bold = true;
         title.GetComponent<RectTransform>()!.Place(Top, new Vector2(0, 60), new Vector2(800, 80));
@@ -27,8 +29,10 @@ static class SettingsUI_Template
         menu.m_FrameRateValue = ToggleRow(panel.Transform, 4, "BtnFrameRate", "نمایش سرعت فریم", menu.BtnFrameRate);
         menu.m_HintValue = ToggleRow(panel.Transform, 5, "BtnShowHint", "راهنمای کنترل‌ها", menu.BtnShowHint);
 
-        var keys = Label(panel.Transform, "Keys", ControlsHint.KeysText, 24, UIPalette.TextDark);
-        keys.GetComponent<RectTransform>()!.Place(Top, new Vector2(0, FirstRow + 6 * RowHeight + 8), new Vector2(900, 96));
+        menu.m_AntialiasingValue = ToggleRow(panel.Transform, 6, "BtnAntialiasing", "لبه‌های نرم (از اجرای بعد)", menu.BtnAntialiasing);
+
+        var keys = Label(panel.Transform, "Keys", ControlsHint.KeysText, 23, UIPalette.TextDark, TextAnchor.MiddleRight);
+        keys.GetComponent<RectTransform>()!.Place(Top, new Vector2(0, FirstRow + 7 * RowHeight + 4), new Vector2(900, 110));
         Button(panel.Transform, "BtnBack", ButtonColor.Green, "بازگشت", Bottom, new Vector2(0, -26), new Vector2(320, 84), menu.BtnBack);
         return root;
     }
@@ -45,8 +49,8 @@ static class SettingsUI_Template
     {
         RowName(panel, row, name, text);
         var at = RowAt(row) + new Vector2(-230, 0);
-        Button(panel, "Btn" + name + "Down", ButtonColor.Grey, "−", Top, at + new Vector2(-150, 0), new Vector2(90, 64), down);
-        Button(panel, "Btn" + name + "Up", ButtonColor.Grey, "+", Top, at + new Vector2(150, 0), new Vector2(90, 64), up);
+        Button(panel, "Btn" + name + "Down", ButtonColor.Grey, "−", Top, at + new Vector2(-150, 0), new Vector2(90, 58), down);
+        Button(panel, "Btn" + name + "Up", ButtonColor.Grey, "+", Top, at + new Vector2(150, 0), new Vector2(90, 58), up);
         var value = Label(panel, name + "Value", "", 32, UIPalette.TextDark);
         value.Bold = true;
         value.GetComponent<RectTransform>()!.Place(Top, at, new Vector2(ValueWidth, RowHeight));
@@ -56,7 +60,7 @@ static class SettingsUI_Template
     static Text ToggleRow(Transform panel, int row, string name, string text, Action toggle)
     {
         RowName(panel, row, name, text);
-        var button = Button(panel, name, ButtonColor.Blue, "", Top, RowAt(row) + new Vector2(-230, 0), new Vector2(390, 64), toggle);
+        var button = Button(panel, name, ButtonColor.Blue, "", Top, RowAt(row) + new Vector2(-230, 0), new Vector2(390, 58), toggle);
         return button.GetComponentInChildren<Text>()!;
     }
 }

@@ -14,6 +14,7 @@ static class SoccerInGameUI_Template
     const float BoardWidth = 560f;
     const float CornerInset = 70f;
     const float CornerButton = 92f;
+    const float CornerTop = 66f;
 
     static GameObject Build()
     {
@@ -42,9 +43,9 @@ static class SoccerInGameUI_Template
             ui.m_ScoreTexts[i] = ShadowedLabel(board.Transform, "Score" + i, "0", 54, UIPalette.TextLight, Center, new Vector2(side * 125, -4), new Vector2(90, 80));
         }
 
-        var pause = IconButton(root.Transform, "BtnPause", ButtonColor.Blue, UIIcon.Pause, new Vector2(0, 0), new Vector2(CornerInset, 66), CornerButton, ui.BtnPause);
+        var pause = IconButton(root.Transform, "BtnPause", ButtonColor.Blue, UIIcon.Pause, new Vector2(0, 0), new Vector2(CornerInset, CornerTop), CornerButton, ui.BtnPause);
         ui.m_BtnPause = pause.GetComponentInChildren<UIImage>();
-        IconButton(root.Transform, "BtnExit", ButtonColor.Red, UIIcon.Exit, new Vector2(1, 0), new Vector2(-CornerInset, 66), CornerButton, ui.BtnExit);
+        IconButton(root.Transform, "BtnExit", ButtonColor.Red, UIIcon.Exit, new Vector2(1, 0), new Vector2(-CornerInset, CornerTop), CornerButton, ui.BtnExit);
 
         var powers = records.Contents.m_Powers;
         for (int k = 0; k < 6; k++)
@@ -79,16 +80,26 @@ static class SoccerInGameUI_Template
         return root;
     }
 
-    /// <summary>The first match's hint of the controls, over the stands below the scoreboard, where it hides no play.</summary>
+    /// <summary>
+    /// The first match's hint of the controls, over the stands just below the pause and exit buttons (so it
+    /// covers none of them in any window shape), shrunk to fit a window narrower than the panel.
+    /// </summary>
     static void BuildControlsHint(GameObject root)
     {
-        var panel = Element(root.Transform, "ControlsHint", Top, new Vector2(0, 132), new Vector2(880, 168));
+        const float Width = 900, Heading = 36, LineHeight = 30, Padding = 12;
+        float height = 2 * Padding + Heading + ControlsHint.KeyLines.Length * LineHeight;
+        var panel = Element(root.Transform, "ControlsHint", Top, new Vector2(0, CornerTop + CornerButton + 8), new Vector2(Width, height));
         Art(panel, UIArt.Panel(PanelTint.Navy), takesClicks: false);
-        var drag = Label(panel.Transform, "Drag", "از توپ بازیکنت به عقب بکش و رها کن تا شوت بزنی؛ یا با کلیدها:", 26, UIPalette.TextLight);
+        var fit = panel.AddComponent<FitToCanvasWidth>();
+        (fit.m_Width, fit.m_Reserved) = (Width, 24);
+        var drag = Label(panel.Transform, "Drag", "از توپ بازیکنت به عقب بکش و رها کن تا شوت بزنی؛ یا با کلیدها:", 25, UIPalette.Gold, TextAnchor.MiddleRight);
         drag.Bold = true;
-        drag.GetComponent<RectTransform>()!.Stretch(24, 12, 24, 112);
-        var keys = Label(panel.Transform, "Keys", ControlsHint.KeysText, 22, UIPalette.TextLight);
-        keys.GetComponent<RectTransform>()!.Stretch(24, 58, 24, 14);
+        drag.GetComponent<RectTransform>()!.Place(new Vector2(1, 0), new Vector2(-28, Padding), new Vector2(Width - 56, Heading));
+        for (int i = 0; i < ControlsHint.KeyLines.Length; i++)
+        {
+            var line = Label(panel.Transform, "Keys" + i, ControlsHint.KeyLines[i], 22, UIPalette.TextLight, TextAnchor.MiddleRight);
+            line.GetComponent<RectTransform>()!.Place(new Vector2(1, 0), new Vector2(-28, Padding + Heading + i * LineHeight), new Vector2(Width - 56, LineHeight));
+        }
         PassClicks(panel);
         root.AddComponent<ControlsHint>().m_Panel = panel;
     }
