@@ -65,16 +65,16 @@ static class MemoryBench
         engine.BeforeUpdate += () =>
         {
             if (engine.Clock.FrameCount != 300) return;
-            var textures = new List<(string Name, int Width, int Height)>();
+            var textures = new List<(string Name, int Width, int Height, bool HoldsPixels)>();
             var seen = new HashSet<Texture>();
             foreach (var r in RenderWorld.Of(engine).Renderers)
-                if (r.Material?.MainTexture?.Root is { } t && seen.Add(t)) textures.Add((t.Name, t.Width, t.Height));
+                if (r.Material?.MainTexture?.Root is { } t && seen.Add(t)) textures.Add((t.Name, t.Width, t.Height, t.HoldsPixels));
             Report($"match window (anti-aliasing {(host.Antialiased ? "4x" : "off")})", textures);
         };
         return host.Run();
     }
 
-    static void Report(string what, List<(string Name, int Width, int Height)> textures)
+    static void Report(string what, List<(string Name, int Width, int Height, bool HoldsPixels)> textures)
     {
         var groups = new Dictionary<string, long>();
         long rss = 0;
@@ -100,7 +100,7 @@ static class MemoryBench
             Console.WriteLine(string.Create(c, $"  {name,-44} {kb / 1024.0,7:0.0} MB"));
         if (textures.Count == 0) return;
         long bytes = textures.Sum(t => (long)t.Width * t.Height * 4);
-        Console.WriteLine(string.Create(c, $"  pictures drawn by the scene's meshes: {textures.Count}, {bytes / 1048576.0:0.0} MB of RGBA (held once as pixels, once by the driver); the largest:"));
+        Console.WriteLine(string.Create(c, $"  pictures drawn by the scene's meshes: {textures.Count}, {bytes / 1048576.0:0.0} MB of RGBA held by the driver, {textures.Where(t => t.HoldsPixels).Sum(t => (long)t.Width * t.Height * 4) / 1048576.0:0.0} MB of it also as pixels; the largest:"));
         foreach (var t in textures.OrderByDescending(t => t.Width * t.Height).Take(6))
             Console.WriteLine(string.Create(c, $"    {t.Name,-40} {t.Width}x{t.Height}"));
     }

@@ -51,24 +51,66 @@ public sealed class Texture
 {
     public Texture(Image image, string name = "")
     {
-        Image = image;
+        _image = image;
+        _width = image.Width;
+        _height = image.Height;
         Name = name;
     }
+
+    /// <summary>
+    /// A picture that can be painted again: once the window holds its GPU copy it lets the pixels go
+    /// (<see cref="ReleasePixels"/>), and whatever reads <see cref="Image"/> later gets them painted anew.
+    /// <paramref name="paint"/> must paint the same pixels every time.
+    /// </summary>
+    public Texture(Func<Image> paint, string name = "") : this(paint(), paint, name) { }
+
+    /// <summary>A picture already painted as <paramref name="image"/> that <paramref name="paint"/> paints again once released.</summary>
+    public Texture(Image image, Func<Image> paint, string name = "") : this(image, name) => _paint = paint;
 
     /// <summary>A picture that is a part of <paramref name="sheet"/> (an atlas): <paramref name="region"/> is its place there in 0..1 texture coordinates (x, y, width, height).</summary>
     public Texture(Texture sheet, Vector4 region, string name = "")
     {
         if (sheet.Sheet != null) throw new ArgumentException("A part of an atlas cannot be an atlas itself.", nameof(sheet));
-        Image = sheet.Image;
         Sheet = sheet;
         Region = region;
         Name = name;
     }
 
+    Func<Image>? _paint;
+    readonly Lock _gate = new();
+    Image? _image;
+    int _width, _height;
+
     public string Name { get; }
-    public Image Image { get; private set; }
-    public int Width => Sheet == null ? Image.Width : (int)MathF.Round(Region.Z * Sheet.Width);
-    public int Height => Sheet == null ? Image.Height : (int)MathF.Round(Region.W * Sheet.Height);
+
+    /// <summary>The pixels (the atlas's, for a part of one); painted again if they were released.</summary>
+    public Image Image
+    {
+        get
+        {
+            if (Sheet != null) return Sheet.Image;
+            var image = _image;
+            if (image != null) return image;
+            lock (_gate) return _image ??= _paint!();
+        }
+    }
+
+    public int Width => Sheet == null ? _width : (int)MathF.Round(Region.Z * Sheet.Width);
+    public int Height => Sheet == null ? _height : (int)MathF.Round(Region.W * Sheet.Height);
+
+    /// <summary>Whether the pixels are held in memory now (a released picture holds only its GPU copy).</summary>
+    public bool HoldsPixels => Sheet?.HoldsPixels ?? _image != null;
+
+    /// <summary>
+    /// Lets the pixels go if the picture can be painted again (see the constructor that takes a painter);
+    /// the window calls this once the GPU holds its copy. Returns whether they went.
+    /// </summary>
+    public bool ReleasePixels()
+    {
+        if (Sheet != null || _paint == null) return false;
+        lock (_gate) _image = null;
+        return true;
+    }
 
     /// <summary>The atlas this picture is a part of (drawn from the atlas's GPU copy); null for a picture of its own.</summary>
     public Texture? Sheet { get; }
@@ -92,7 +134,14 @@ public sealed class Texture
     public void Replace(Image image)
     {
         if (Sheet != null) throw new InvalidOperationException("A part of an atlas changes with its atlas.");
-        Image = image;
+        lock (_gate)
+        {
+            _image = image;
+            _width = image.Width;
+            _height = image.Height;
+            // A picture handed in cannot be painted again.
+            _paint = null;
+        }
         Version++;
     }
 

@@ -123,6 +123,9 @@ sealed unsafe class GpuResources(Log log) : IDisposable
         if (mipmapped) SetTextureFilter(t, Rl.TextureFilter.Trilinear);
         else SetTextureFilter(t, texture.Bilinear ? Rl.TextureFilter.Bilinear : Rl.TextureFilter.Point);
         SetTextureWrap(t, texture.Repeat ? Rl.TextureWrap.Repeat : Rl.TextureWrap.Clamp);
+        // Nothing in the window reads the pixels of a drawn picture again; a picture that can be painted
+        // anew lets them go and is painted again by whatever asks for them (a re-upload after a release).
+        texture.ReleasePixels();
         return t;
     }
 

@@ -23,7 +23,7 @@ static class MatchArt
         }
         // Painted outside the lock, so that pictures paint side by side (start-up paints ahead on other
         // threads); should two threads paint the same one, both paint the same pixels and the first kept wins.
-        var painted = new Texture(paint(), key) { Repeat = repeat };
+        var painted = new Texture(paint, key) { Repeat = repeat };
         lock (s_gate)
         {
             return s_cache.TryAdd(key, painted) ? painted : s_cache[key];

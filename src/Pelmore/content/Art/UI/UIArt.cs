@@ -84,7 +84,7 @@ static class UIArt
         }
         // Painted outside the lock, so that pieces paint side by side; should two threads paint the same
         // piece, both paint the same pixels and the first one kept wins.
-        var painted = paint();
+        var painted = paint().Repaintable(() => paint().Image);
         lock (Gate)
         {
             return Painted.TryAdd(key, painted) ? painted : Painted[key];

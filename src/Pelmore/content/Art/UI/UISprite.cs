@@ -20,18 +20,47 @@ readonly record struct SpriteBorder(int Left, int Top, int Right, int Bottom)
 /// </summary>
 sealed class UISprite(string name, Image image, SpriteBorder border, SpriteBorder margin)
 {
-    Texture? texture;
+    readonly Lock _gate = new();
+    Image? _image = image;
+    Func<Image>? _repaint;
+    Texture? _texture;
 
     public string Name { get; } = name;
-    public Image Image { get; } = image;
+    public int Width { get; } = image.Width;
+    public int Height { get; } = image.Height;
+
+    /// <summary>The painted pixels; painted again if the window let them go after uploading them.</summary>
+    public Image Image => _texture?.Image ?? _image ?? Texture.Image;
+
     public SpriteBorder Border { get; } = border;
     public SpriteBorder Margin { get; } = margin;
 
     /// <summary>One texture per sprite, shared by every screen that shows it, so it is uploaded once.</summary>
-    public Texture Texture => texture ??= new Texture(Image, Name) { Repeat = false };
+    public Texture Texture => _texture ?? MakeTexture();
 
     /// <summary>The size the sprite has when shown at its painted scale, in reference units.</summary>
-    public Vector2 SizeInUnits => new(Image.Width / UIStyle.PaintScale, Image.Height / UIStyle.PaintScale);
+    public Vector2 SizeInUnits => new(Width / UIStyle.PaintScale, Height / UIStyle.PaintScale);
 
-    public override string ToString() => $"{Name} {Image.Width}x{Image.Height} border {Border}";
+    /// <summary>Lets the sprite's texture give up its pixels once uploaded: <paramref name="repaint"/> paints the same ones again.</summary>
+    public UISprite Repaintable(Func<Image> repaint)
+    {
+        lock (_gate) _repaint ??= repaint;
+        return this;
+    }
+
+    Texture MakeTexture()
+    {
+        lock (_gate)
+        {
+            if (_texture != null) return _texture;
+            var image = _image!;
+            _texture = _repaint == null ? new Texture(image, Name) : new Texture(image, _repaint, Name);
+            _texture.Repeat = false;
+            // The texture holds the pixels from now on, so that releasing them there frees them.
+            _image = null;
+            return _texture;
+        }
+    }
+
+    public override string ToString() => $"{Name} {Width}x{Height} border {Border}";
 }
