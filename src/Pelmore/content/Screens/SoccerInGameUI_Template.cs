@@ -11,7 +11,7 @@ static class SoccerInGameUI_Template
     public static readonly Template Template = new("SoccerInGameUI", Build);
 
     const float PowerButtonSize = 96f;
-    const float BoardWidth = 560f;
+    static readonly float BoardWidth = BannerArt.BoardShown.X;
     const float CornerInset = 70f;
     const float CornerButton = 92f;
     const float CornerTop = 66f;
@@ -25,7 +25,7 @@ static class SoccerInGameUI_Template
         ui.m_Contents = records.Contents;
         ui.m_DataStorage = records.DataStorage;
 
-        var board = Element(root.Transform, "Scoreboard", Top, new Vector2(0, 14), new Vector2(BoardWidth, 96));
+        var board = Element(root.Transform, "Scoreboard", Top, new Vector2(0, 14), BannerArt.BoardShown);
         Art(board, UIArt.Scoreboard, takesClicks: false);
         // In a window narrower than 4:3 the scoreboard shrinks to stay clear of the pause and exit buttons.
         var fit = board.AddComponent<FitToCanvasWidth>();

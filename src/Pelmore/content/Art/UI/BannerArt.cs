@@ -73,14 +73,20 @@ static class BannerArt
     // The scoreboard in reference units: head pictures at the ends, scores beside them, the clock between.
     const float BoardWidth = 640f, BoardHeight = 124f, BoardPad = 12f;
 
+    /// <summary>The size the in-match display shows the scoreboard at, in reference units (its margin aside).</summary>
+    public static readonly Vector2 BoardShown = new(560f, 96f);
+
     public static UISprite Scoreboard()
     {
+        // Painted at the size it is shown (at the painted scale), not larger: the plate is drawn squeezed into
+        // the display's board, so it is painted squeezed the same way.
+        float sx = PaintScale * BoardShown.X / BoardWidth, sy = PaintScale * BoardShown.Y / BoardHeight;
         int margin = (int)Px(BoardPad);
-        int w = (int)Px(BoardWidth + 2 * BoardPad), h = (int)Px(BoardHeight + 2 * BoardPad + ShadowOffset);
+        int w = 2 * margin + (int)Px(BoardShown.X), h = 2 * margin + (int)Px(ShadowOffset) + (int)Px(BoardShown.Y);
         var image = ArtCanvas.Paint(w, h, c =>
         {
-            c.Scale(PaintScale);
-            c.Translate(BoardPad, BoardPad);
+            c.Translate(margin, margin);
+            c.Scale(sx, sy);
             PaintBoard(c);
         });
         return new UISprite("scoreboard", image, SpriteBorder.None, new SpriteBorder(margin, margin, margin, margin + (int)Px(ShadowOffset)));

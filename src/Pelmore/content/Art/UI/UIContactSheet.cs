@@ -163,9 +163,11 @@ static class UIContactSheet
             Draw(board, sr);
             float cy = sr.Top + (sr.Height - (UIStyle.ShadowOffset - 4) * UIStyle.PaintScale * Scale) / 2;
             float unit = UIStyle.PaintScale * Scale;
-            Text("2", sr.Left + (12 + 178) * unit, cy + 13, SkiaPaint.BoldFont(38), UIPalette.Ink.Sk(), SKTextAlign.Center);
-            Text("1", sr.Left + (12 + 640 - 178) * unit, cy + 13, SkiaPaint.BoldFont(38), UIPalette.Ink.Sk(), SKTextAlign.Center);
-            Label("179", sr.Left + (12 + 320) * unit, cy, 30);
+            // The plate is painted squeezed to the display's board: places along it are fractions of its 640 units.
+            float along = BannerArt.BoardShown.X / 640f;
+            Text("2", sr.Left + (12 + 178 * along) * unit, cy + 13, SkiaPaint.BoldFont(38), UIPalette.Ink.Sk(), SKTextAlign.Center);
+            Text("1", sr.Left + (12 + (640 - 178) * along) * unit, cy + 13, SkiaPaint.BoldFont(38), UIPalette.Ink.Sk(), SKTextAlign.Center);
+            Label("179", sr.Left + (12 + 320 * along) * unit, cy, 30);
             Caption(board, sr.MidX, sr.Bottom + 22);
 
             var spinner = UIArt.Spinner;
