@@ -95,7 +95,7 @@ static class MemoryBench
         }
         var c = CultureInfo.InvariantCulture;
         var gc = GC.GetGCMemoryInfo();
-        Console.WriteLine(string.Create(c, $"{what}: RSS {rss / 1024.0:0.0} MB; managed heap {gc.HeapSizeBytes / 1048576.0:0.0} MB (committed {gc.TotalCommittedBytes / 1048576.0:0.0} MB)"));
+        Console.WriteLine(string.Create(c, $"{what}: RSS {rss / 1024.0:0.0} MB; managed heap {gc.HeapSizeBytes / 1048576.0:0.0} MB (committed {gc.TotalCommittedBytes / 1048576.0:0.0} MB; large objects {gc.GenerationInfo[3].SizeAfterBytes / 1048576.0:0.0} MB)"));
         foreach (var (name, kb) in groups.OrderByDescending(g => g.Value).Where(g => g.Value >= 1024))
             Console.WriteLine(string.Create(c, $"  {name,-44} {kb / 1024.0,7:0.0} MB"));
         if (textures.Count == 0) return;

@@ -10,15 +10,23 @@ sealed class CatalogueArt
 {
     CatalogueArt() { }
 
-    public Image[] Heads { get; private init; } = [];
-    public Image[] Portraits { get; private init; } = [];
-    public Image[] KitTextures { get; private init; } = [];
-    public Image[] KitIcons { get; private init; } = [];
-    public Image[] BallTextures { get; private init; } = [];
-    public Image[] BallIcons { get; private init; } = [];
-    public Image[] StadiumIcons { get; private init; } = [];
-    public Image[] WeatherIcons { get; private init; } = [];
-    public Image[] PowerIcons { get; private init; } = [];
+    // The pictures as textures that can paint themselves again: once the window has uploaded one, it lets
+    // the pixels go, and whatever reads them later (the contact sheet, a re-upload) gets them repainted.
+    // Each engine hangs its own texture over one of these (see ApplyTo), so they share one GPU copy.
+    Texture[] _heads = [], _portraits = [], _kitTextures = [], _kitIcons = [], _ballTextures = [], _ballIcons = [];
+    Texture[] _stadiumIcons = [], _weatherIcons = [], _powerIcons = [];
+
+    public Image[] Heads => Images(_heads);
+    public Image[] Portraits => Images(_portraits);
+    public Image[] KitTextures => Images(_kitTextures);
+    public Image[] KitIcons => Images(_kitIcons);
+    public Image[] BallTextures => Images(_ballTextures);
+    public Image[] BallIcons => Images(_ballIcons);
+    public Image[] StadiumIcons => Images(_stadiumIcons);
+    public Image[] WeatherIcons => Images(_weatherIcons);
+    public Image[] PowerIcons => Images(_powerIcons);
+
+    static Image[] Images(Texture[] textures) => [.. textures.Select(t => t.Image)];
 
     /// <summary>How long the painting took.</summary>
     public TimeSpan PaintTime { get; private init; }
@@ -53,22 +61,30 @@ sealed class CatalogueArt
         int powers = Add(jobs, PowerPainter.Count, PowerPainter.PaintIcon);
         var images = new Image[jobs.Count];
         Parallel.For(0, jobs.Count, i => images[i] = jobs[i]());
+        Texture[] Textures(int first, int count, string name, bool repeat = false) =>
+            [.. Enumerable.Range(first, count).Select(i => new Texture(images[i], jobs[i], name + (i - first)) { Repeat = repeat })];
+        var headTextures = Textures(heads, faces.Length, "Head");
 
         // The portraits are the heads on a badge of the colour of the footballer's first kit.
-        var portraits = new Image[faces.Length];
-        Parallel.For(0, faces.Length, i => portraits[i] = FacePainter.PaintPortrait(images[heads + i], Ink.Hex(kits[2 * i].Primary)));
+        var portraits = new Texture[faces.Length];
+        Parallel.For(0, faces.Length, i =>
+        {
+            var head = headTextures[i];
+            var badge = Ink.Hex(kits[2 * i].Primary);
+            portraits[i] = new Texture(FacePainter.PaintPortrait(images[heads + i], badge), () => FacePainter.PaintPortrait(head.Image, badge), $"Portrait{i}") { Repeat = false };
+        });
 
         return new CatalogueArt
         {
-            Heads = images[heads..(heads + faces.Length)],
-            Portraits = portraits,
-            KitTextures = images[kitTextures..(kitTextures + kits.Length)],
-            KitIcons = images[kitIcons..(kitIcons + kits.Length)],
-            BallTextures = images[ballTextures..(ballTextures + balls.Length)],
-            BallIcons = images[ballIcons..(ballIcons + balls.Length)],
-            StadiumIcons = images[stadiums..(stadiums + StadiumPainter.All.Length)],
-            WeatherIcons = images[weathers..(weathers + WeatherPainter.Count)],
-            PowerIcons = images[powers..(powers + PowerPainter.Count)],
+            _heads = headTextures,
+            _portraits = portraits,
+            _kitTextures = Textures(kitTextures, kits.Length, "Kit", repeat: true),
+            _kitIcons = Textures(kitIcons, kits.Length, "KitIcon"),
+            _ballTextures = Textures(ballTextures, balls.Length, "Ball", repeat: true),
+            _ballIcons = Textures(ballIcons, balls.Length, "BallIcon"),
+            _stadiumIcons = Textures(stadiums, StadiumPainter.All.Length, "StadiumIcon"),
+            _weatherIcons = Textures(weathers, WeatherPainter.Count, "WeatherIcon"),
+            _powerIcons = Textures(powers, PowerPainter.Count, "PowerIcon"),
             PaintTime = clock.Elapsed,
         };
     }
@@ -85,32 +101,33 @@ sealed class CatalogueArt
         return first;
     }
 
-    /// <summary>Hangs the pictures on the catalogue's entries, by position.</summary>
+    /// <summary>Hangs the pictures on the catalogue's entries, by position: each entry gets a texture of its own over the shared picture.</summary>
     public void ApplyTo(Contents contents)
     {
-        for (int i = 0; i < contents.m_Players.Length && i < Heads.Length; i++)
+        for (int i = 0; i < contents.m_Players.Length && i < _heads.Length; i++)
         {
-            contents.m_Players[i].HeadImage = new Texture(Heads[i], $"Head{i}") { Repeat = false };
-            contents.m_Players[i].UIHeadImage = new Texture(Portraits[i], $"Portrait{i}") { Repeat = false };
+            contents.m_Players[i].HeadImage = Over(_heads[i]);
+            contents.m_Players[i].UIHeadImage = Over(_portraits[i]);
         }
         contents.m_PlayerAvatars = [.. contents.m_Players.Select(p => p.UIHeadImage!)];
-        for (int i = 0; i < contents.m_Kits.Length && i < KitTextures.Length; i++)
+        for (int i = 0; i < contents.m_Kits.Length && i < _kitTextures.Length; i++)
         {
-            contents.m_Kits[i].m_KitTexture = new Texture(KitTextures[i], $"Kit{i}");
-            contents.m_Kits[i].m_Icon = Icon(KitIcons[i], $"KitIcon{i}");
+            contents.m_Kits[i].m_KitTexture = Over(_kitTextures[i]);
+            contents.m_Kits[i].m_Icon = Over(_kitIcons[i]);
         }
-        for (int i = 0; i < contents.m_Balls.Length && i < BallTextures.Length; i++)
+        for (int i = 0; i < contents.m_Balls.Length && i < _ballTextures.Length; i++)
         {
-            contents.m_Balls[i].m_BallTexture = new Texture(BallTextures[i], $"Ball{i}");
-            contents.m_Balls[i].m_Icon = Icon(BallIcons[i], $"BallIcon{i}");
+            contents.m_Balls[i].m_BallTexture = Over(_ballTextures[i]);
+            contents.m_Balls[i].m_Icon = Over(_ballIcons[i]);
         }
-        for (int i = 0; i < contents.m_Stadiums.Length && i < StadiumIcons.Length; i++)
-            contents.m_Stadiums[i].m_Icon = Icon(StadiumIcons[i], $"StadiumIcon{i}");
-        for (int i = 0; i < contents.m_Weathers.Length && i < WeatherIcons.Length; i++)
-            contents.m_Weathers[i].m_Icon = Icon(WeatherIcons[i], $"WeatherIcon{i}");
-        for (int i = 0; i < contents.m_Powers.Length && i < PowerIcons.Length; i++)
-            contents.m_Powers[i].m_Icon = Icon(PowerIcons[i], $"PowerIcon{i}");
+        for (int i = 0; i < contents.m_Stadiums.Length && i < _stadiumIcons.Length; i++)
+            contents.m_Stadiums[i].m_Icon = Over(_stadiumIcons[i]);
+        for (int i = 0; i < contents.m_Weathers.Length && i < _weatherIcons.Length; i++)
+            contents.m_Weathers[i].m_Icon = Over(_weatherIcons[i]);
+        for (int i = 0; i < contents.m_Powers.Length && i < _powerIcons.Length; i++)
+            contents.m_Powers[i].m_Icon = Over(_powerIcons[i]);
     }
 
-    static Texture Icon(Image image, string name) => new(image, name) { Repeat = false };
+    // The whole of the shared picture, drawn from its one GPU copy with its sampling.
+    static Texture Over(Texture picture) => new(picture, new Vector4(0, 0, 1, 1), picture.Name) { Repeat = picture.Repeat };
 }
