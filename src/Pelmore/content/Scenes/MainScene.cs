@@ -20,13 +20,8 @@ static class MainScene
         camera.BackgroundColor = look.Sky;
         cameraObject.AddComponent<MenuBackdropDrift>();
 
-        var sun = new GameObject("Sun").AddComponent<Light>();
-        sun.Color = look.SunColor;
-        sun.Transform.Rotation = Transform.Euler(look.SunAngles);
-        var settings = RenderSettings.Current;
-        settings.AmbientLight = look.Ambient;
-        settings.FogColor = look.FogColor;
-        settings.FogDensity = look.FogDensity * 0.6f;
+        // The menu's backdrop is seen from further off, so its air is thinner than in a match.
+        StadiumDressing.SunAndAir(look, fogScale: 0.6f);
         StadiumDressing.Pitch(look);
         StadiumDressing.Goal(1);
         StadiumDressing.Goal(-1);

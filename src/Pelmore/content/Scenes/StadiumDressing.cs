@@ -28,6 +28,18 @@ static class StadiumDressing
         Parallel.ForEach(pictures, paint => paint());
     }
 
+    /// <summary>The stadium's sun, ambient light and fog, the fog thinned by <paramref name="fogScale"/>.</summary>
+    public static void SunAndAir(StadiumLook look, float fogScale = 1f)
+    {
+        var sun = new GameObject("Sun").AddComponent<Light>();
+        sun.Color = look.SunColor;
+        sun.Transform.Rotation = Transform.Euler(look.SunAngles);
+        var settings = RenderSettings.Current;
+        settings.AmbientLight = look.Ambient;
+        settings.FogColor = look.FogColor;
+        settings.FogDensity = look.FogDensity * fogScale;
+    }
+
     public static void Pitch(StadiumLook look)
     {
         var pitch = MeshRenderer.Create("Pitch", Mesh.Plane(1f, 8), Material.LitColor(Color.White, MatchArt.Pitch(look)));

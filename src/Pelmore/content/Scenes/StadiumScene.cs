@@ -40,13 +40,7 @@ static class StadiumScene
         camera.BackgroundColor = look.Sky;
         cameraObject.AddComponent<CameraControl>().m_KeepInView = KeepInView();
 
-        var sun = new GameObject("Sun").AddComponent<Light>();
-        sun.Color = look.SunColor;
-        sun.Transform.Rotation = Transform.Euler(look.SunAngles);
-        var settings = RenderSettings.Current;
-        settings.AmbientLight = look.Ambient;
-        settings.FogColor = look.FogColor;
-        settings.FogDensity = look.FogDensity;
+        StadiumDressing.SunAndAir(look);
 
         StadiumDressing.Pitch(look);
         StadiumDressing.Goal(1);
