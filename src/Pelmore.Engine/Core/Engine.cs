@@ -44,9 +44,12 @@ public sealed class Engine : IDisposable
         s_current = this;
         if (Options.DataDirectory != null && Options.LogToFile)
             Log.OpenFile(Path.Combine(Options.DataDirectory, "logs", "pelmore.log"));
-        Store = new KeyValueStore(Options.DataDirectory == null || Options.ThrowAwayStore ? null : Path.Combine(Options.DataDirectory, KeyValueStore.FileName), Log);
-        Settings = DesktopSettings.Load(Options.DataDirectory == null || Options.ThrowAwayStore ? null : Path.Combine(Options.DataDirectory, DesktopSettings.FileName), Log);
+        Store = new KeyValueStore(KeptFile(KeyValueStore.FileName), Log);
+        Settings = DesktopSettings.Load(KeptFile(DesktopSettings.FileName), Log);
     }
+
+    /// <summary>Where a kept file goes in the data folder; null for a run that keeps nothing on disk.</summary>
+    string? KeptFile(string name) => Options.DataDirectory == null || Options.ThrowAwayStore ? null : Path.Combine(Options.DataDirectory, name);
 
     public static Engine Current => s_current ?? throw new InvalidOperationException("No engine is running.");
 

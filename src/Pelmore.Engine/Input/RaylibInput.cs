@@ -75,7 +75,7 @@ public sealed class RaylibInput : IInputSource
     void MatchRawPresses(bool shownPress, bool held)
     {
         double now = GetTime();
-        var (presses, _) = _rawButtons!.Read();
+        int presses = _rawButtons!.Read();
         var m = GetMousePosition();
         // The server reports the whole desktop's clicks: only those on our window, while it has the keyboard, count.
         if (!IsWindowFocused() || m.X < 0 || m.Y < 0 || m.X >= GetScreenWidth() || m.Y >= GetScreenHeight()) presses = 0;

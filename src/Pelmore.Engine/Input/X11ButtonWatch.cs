@@ -28,10 +28,10 @@ sealed partial class X11ButtonWatch : IDisposable
         _opcode = opcode;
     }
 
-    /// <summary>Left-button presses and releases the server reported since the last <see cref="Read"/>.</summary>
-    public (int Presses, int Releases) Read()
+    /// <summary>Left-button presses the server reported since the last <see cref="Read"/>.</summary>
+    public int Read()
     {
-        int presses = 0, releases = 0;
+        int presses = 0;
         unsafe
         {
             fixed (byte* ev = _event)
@@ -47,13 +47,11 @@ sealed partial class X11ButtonWatch : IDisposable
                     // XIRawEvent: detail (the button) at 56.
                     int button = data == null ? 0 : *(int*)(data + 56);
                     XFreeEventData(_display, ev);
-                    if (button != LeftButton) continue;
-                    if (evtype == XiRawButtonPress) presses++;
-                    else if (evtype == XiRawButtonRelease) releases++;
+                    if (button == LeftButton && evtype == XiRawButtonPress) presses++;
                 }
             }
         }
-        return (presses, releases);
+        return presses;
     }
 
     /// <summary>The watch on the display the game's window is on, or null where there is none.</summary>
