@@ -9,13 +9,12 @@ public readonly record struct ShapedGlyph(uint Id, int Cluster, float X, float Y
 /// <summary>One line of text as drawn: glyphs left to right at their positions, in font units.</summary>
 public sealed class ShapedLine
 {
-    internal ShapedLine(string text, TextFont? font, ShapedGlyph[] glyphs, float width, byte[] levels)
+    internal ShapedLine(string text, TextFont? font, ShapedGlyph[] glyphs, float width)
     {
         Text = text;
         Font = font;
         Glyphs = glyphs;
         Width = width;
-        Levels = levels;
     }
 
     public string Text { get; }
@@ -24,8 +23,6 @@ public sealed class ShapedLine
     public ShapedGlyph[] Glyphs { get; }
     /// <summary>The line's advance, in font units.</summary>
     public float Width { get; }
-    /// <summary>The embedding level of each UTF-16 unit of <see cref="Text"/>.</summary>
-    public byte[] Levels { get; }
 
     /// <summary>The width in pixels at a text size.</summary>
     public float WidthAt(float size) => Font == null ? 0f : Width * Font.Scale(size);
@@ -54,9 +51,6 @@ public static class TextShaper
         }
         return false;
     }
-
-    /// <summary>True when the line holds only left-to-right text or text already in its drawn form: no reordering is done.</summary>
-    public static bool IsDrawnAsWritten(string line) => !IsRightToLeft(line);
 
     /// <summary>The embedding level of each UTF-16 unit of a line (see <see cref="Bidi"/>); all 0 for a line taken as drawn.</summary>
     public static byte[] Levels(string line)
@@ -102,7 +96,7 @@ public static class TextShaper
     {
         var levels = Levels(line);
         var glyphs = new List<ShapedGlyph>(line.Length);
-        if (line.Length == 0) return new ShapedLine(line, font, [], 0f, levels);
+        if (line.Length == 0) return new ShapedLine(line, font, [], 0f);
 
         // Runs of one level in logical order, then laid out in visual order (rule L2 applied to whole runs).
         var runs = new List<(int Start, int Length, byte Level)>();
@@ -124,7 +118,7 @@ public static class TextShaper
                 pen = font.ShapeRun(line, run.Start, run.Length, (run.Level & 1) == 1, glyphs, pen);
             }
         }
-        return new ShapedLine(line, font, glyphs.ToArray(), pen, levels);
+        return new ShapedLine(line, font, glyphs.ToArray(), pen);
     }
 
     /// <summary>The code points of a line, with the UTF-16 index each starts at.</summary>

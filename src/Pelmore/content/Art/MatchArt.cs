@@ -171,8 +171,7 @@ static class MatchArt
         c.Clear(Sk(Color.FromHex(back)));
         using var font = SkiaPaint.BoldFont(44);
         using var p = new SKPaint { Color = Sk(Color.FromHex(fore)), IsAntialias = true };
-        float width = PaintedText.Measure(text, font);
-        PaintedText.Draw(c, text, (512 - width) / 2, 48, SKTextAlign.Left, font, p);
+        PaintedText.Draw(c, text, 256, 48, SKTextAlign.Center, font, p);
     }), repeat: true);
 
     static readonly string[] s_shirts = ["#F2513F", "#2E9BF0", "#FFD23F", "#FFFFFF", "#4CD137", "#FF9F1C", "#8E5BD8", "#1F3252"];

@@ -28,10 +28,9 @@ static class SkiaPaint
 
     public static SKColor Sk(this Color c, float alpha) => c.WithAlpha(c.A * alpha).Sk();
 
-    public static SKPaint Fill(SKColor color) => new() { Color = color, IsAntialias = true, Style = SKPaintStyle.Fill };
+    public static SKPaint Fill(SKColor color) => Ink.Fill(color);
 
-    public static SKPaint Stroke(SKColor color, float width) =>
-        new() { Color = color, IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = width, StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round };
+    public static SKPaint Stroke(SKColor color, float width) => Ink.Stroke(color, width);
 
     public static SKPaint VerticalGradient(float top, float bottom, params SKColor[] colors) => new()
     {
