@@ -145,13 +145,14 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         {
             if (r.IsDestroyed) continue;
             if (r.Mesh != null) keep.Add(r.Mesh);
-            if (r.Material?.MainTexture is { } t) keep.Add(t);
+            if (r.Material?.MainTexture is { } t) keep.Add(t.Root);
         }
         foreach (var obj in _engine.Lifecycle.Objects)
             foreach (var c in obj.ComponentList)
             {
-                if (c is UIImage { Texture: { } image }) keep.Add(image);
-                if (c is Button { PressedTexture: { } pressed }) keep.Add(pressed);
+                // A part of an atlas holds the whole sheet, which is what has a GPU copy.
+                if (c is UIImage { Texture: { } image }) keep.Add(image.Root);
+                if (c is Button { PressedTexture: { } pressed }) keep.Add(pressed.Root);
             }
         var (textures, meshes) = _gpu.ReleaseUnused(keep);
         if (textures + meshes > 0) _engine.Log.Info($"Released {textures} textures and {meshes} meshes that the new scene does not use.");
