@@ -19,7 +19,7 @@ static class CupPlayerMenu_Template
         var veil = Veil(root.Transform);
         Title(root.Transform, "تیم تو در جام");
 
-        var holder = Element(root.Transform, "Chooser", Top, new Vector2(0, 118), new Vector2(540, 650));
+        var holder = Element(root.Transform, "Chooser", Top, new Vector2(0, PlayerMenuUI_Template.CardTop), PlayerMenuUI_Template.CardSize);
         menu.m_PlayerSelectPanel = PlayerMenuUI_Template.Chooser(holder.Transform, "PlayerSelectPanel", "تیم تو", 0, ButtonColor.Blue);
         AnimateIn(veil, holder);
 

@@ -14,8 +14,8 @@ static class PlayerMenuUI_Template
     public const string Name = "PlayerMenuUI";
     public static readonly Template Template = new(Name, Build);
 
-    static readonly Vector2 CardSize = new(540, 650);
-    const float CardTop = 118f;
+    public static readonly Vector2 CardSize = new(540, 650);
+    public const float CardTop = 118f;
     const float CardGap = 40f;
     const float PortraitSize = 236f;
     const float KitSize = 112f;
