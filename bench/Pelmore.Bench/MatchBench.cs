@@ -50,17 +50,27 @@ static class MatchBench
         var input = new ScriptedInput(engine);
         engine.Input = input;
         var records = GameRecords.Install(engine, GameRecords.CreateFresh());
-        var settings = records.GameplayData;
-        settings.m_MatchMode = MatchModes.SinglePlayer;
-        settings.GoalNumber = 0;
-        settings.MatchTime = 3;
-        settings.Player2Id = 1;
-        settings.Player2KitNum = 2;
-        StadiumScene.Register(engine);
+        AgainstComputer(engine, records, matchMinutes: 3);
         engine.Scenes.LoadNow(Catalogue.StadiumScenes[0]);
         new GameObject("Autoplay").AddComponent<Autoplay>().Input = input;
         engine.Frame(FrameTime);
         return engine;
+    }
+
+    /// <summary>
+    /// Sets up the benchmarks' match in <paramref name="records"/>: single player against the computer
+    /// playing footballer 1 in kit 2, no goal limit, <paramref name="matchMinutes"/> long (0: endless); and
+    /// registers the stadiums with <paramref name="engine"/>.
+    /// </summary>
+    public static void AgainstComputer(Engine engine, GameRecords records, int matchMinutes)
+    {
+        var settings = records.GameplayData;
+        settings.m_MatchMode = MatchModes.SinglePlayer;
+        settings.GoalNumber = 0;
+        settings.MatchTime = matchMinutes;
+        settings.Player2Id = 1;
+        settings.Player2KitNum = 2;
+        StadiumScene.Register(engine);
     }
 
     /// <summary>Plays the rest of a match started by <see cref="StartMatch"/> headless, as fast as it goes; returns the frames played.</summary>

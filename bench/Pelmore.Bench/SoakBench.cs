@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using Pelmore.Engine;
-using Vandry.Pelmore.Records;
 
 /// <summary>
 /// An endless single-player match (no goal or time limit), the autoplayer against the computer, run for a
@@ -31,13 +30,7 @@ static class SoakBench
         using var engine = new Engine(new EngineOptions { Seed = 5, LogToConsole = false, DataDirectory = dataDir });
         engine.MakeCurrent();
         var records = GameRecords.Install(engine, GameRecords.CreateFresh(withArt: window));
-        var settings = records.GameplayData;
-        settings.m_MatchMode = MatchModes.SinglePlayer;
-        settings.GoalNumber = 0;
-        settings.MatchTime = 0;
-        settings.Player2Id = 1;
-        settings.Player2KitNum = 2;
-        StadiumScene.Register(engine);
+        MatchBench.AgainstComputer(engine, records, matchMinutes: 0);
 
         using var host = window ? new WindowHost(engine, new WindowHostOptions { FixedFrameTime = FrameTime, Frames = frames }) : null;
         host?.Open();

@@ -20,6 +20,7 @@ sealed class BallMarker : Behaviour
     MeshRenderer? _ring;
     MeshRenderer? _rim;
     MeshRenderer? _glow;
+    Rigidbody? _body;
     readonly MeshRenderer[] _trail = new MeshRenderer[TrailLength];
     readonly Vector3[] _past = new Vector3[TrailLength];
     float _sinceSample;
@@ -36,6 +37,7 @@ sealed class BallMarker : Behaviour
     protected override void Start()
     {
         if (Engine.Current.Renderer == null) return;
+        _body = GetComponent<Rigidbody>();
         _ring = Quad("BallRing", PropArt.Ring, Color.White);
         _ring.Transform.Rotation = Transform.Euler(90, 0, 0);
         _rim = Quad("BallRim", PropArt.Rim, Color.White);
@@ -97,8 +99,7 @@ sealed class BallMarker : Behaviour
             for (int i = TrailLength - 1; i > 0; i--) _past[i] = _past[i - 1];
             _past[0] = p;
         }
-        var rigidbody = GetComponent<Rigidbody>();
-        float speed = rigidbody == null ? 0f : rigidbody.Velocity.Length();
+        float speed = _body == null ? 0f : _body.Velocity.Length();
         float strength = Mathf.Clamp01((speed - TrailSpeed) / 6f);
         for (int i = 0; i < TrailLength; i++)
         {

@@ -31,7 +31,7 @@ sealed class Crowd : Behaviour
         figure.PeopleImages = pictures;
         figure.Stand = this;
         _figures.Add(figure);
-        Face(Camera.Main);
+        if (Facing(Camera.Main) is { } facing) r.Transform.Rotation = facing;
         return figure;
     }
 
@@ -83,11 +83,17 @@ sealed class Crowd : Behaviour
     /// <summary>Turns every figure to the camera: upright, looking the way the camera looks (as a billboard does).</summary>
     void Face(Camera? camera)
     {
-        if (camera == null) return;
+        if (Facing(camera) is not { } facing) return;
+        foreach (var figure in _figures) figure.Transform.Rotation = facing;
+    }
+
+    /// <summary>Which way an upright figure faces the camera, or null when there is no camera or it looks straight down.</summary>
+    static Quaternion? Facing(Camera? camera)
+    {
+        if (camera == null) return null;
         var forward = camera.Transform.Forward;
         forward.Y = 0;
-        if (forward.LengthSquared() < 1e-8f) return;
-        var facing = Transform.LookRotation(forward);
-        foreach (var figure in _figures) figure.Transform.Rotation = facing;
+        if (forward.LengthSquared() < 1e-8f) return null;
+        return Transform.LookRotation(forward);
     }
 }
