@@ -8,7 +8,6 @@ using Pelmore.Engine;
 sealed class ClearOfCoinPanel : Behaviour
 {
     const float Gap = 16f;
-    const float ReferenceHeight = 900f;
 
     /// <summary>Half the width of the element's widest part at its top, in canvas units; 0 measures the element's label.</summary>
     public float m_HalfWidth;
@@ -32,7 +31,7 @@ sealed class ClearOfCoinPanel : Behaviour
     {
         if (_rect == null || Screen.Height <= 0) return;
         if (m_HalfWidth <= 0 && GetComponentInChildren<Text>() is { } label) m_HalfWidth = label.PreferredSize.X / 2;
-        float canvasWidth = ReferenceHeight * Screen.Width / Screen.Height;
+        float canvasWidth = UIStyle.CanvasWidth;
         var panelEnd = CoinPanelWidget.CornerEnd;
         // How far the element's left edge stands short of the panel's right edge and the gap.
         float shortBy = panelEnd.X + Gap - (canvasWidth / 2 + _home.X - m_HalfWidth);

@@ -6,8 +6,6 @@ using Pelmore.Engine;
 /// </summary>
 sealed class FitToCanvasWidth : Behaviour
 {
-    const float ReferenceHeight = 900f;
-
     public float m_Width;
     /// <summary>Units of the canvas's width the element must leave free, both sides together (for corner buttons).</summary>
     public float m_Reserved;
@@ -15,7 +13,7 @@ sealed class FitToCanvasWidth : Behaviour
     protected override void Update()
     {
         if (m_Width <= 0 || Screen.Height <= 0) return;
-        float canvasWidth = ReferenceHeight * Screen.Width / Screen.Height;
+        float canvasWidth = UIStyle.CanvasWidth;
         float scale = Math.Clamp((canvasWidth - m_Reserved) / m_Width, 0f, 1f);
         Transform.LocalScale = new Vector3(scale, scale, 1f);
     }

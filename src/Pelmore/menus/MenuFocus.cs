@@ -50,22 +50,31 @@ sealed class MenuFocus : Behaviour
     protected override void Update()
     {
         var screen = TopScreen();
-        _buttons.Clear();
-        if (screen != null)
-            foreach (var b in screen.GetComponentsInChildren<Button>())
-                if (b.IsInteractable && b.GameObject.ActiveInHierarchy && !b.IsDestroyed) _buttons.Add(b);
-        if (_focus != null && !_buttons.Contains(_focus)) _focus = null;
+        if (_focus != null && (screen == null || !Usable(_focus) || !Within(_focus, screen))) _focus = null;
         if (screen == null) return;
 
         var move = PadMove();
         if (move != Vector2.Zero)
         {
+            // The screen's buttons are gathered only when the ring moves: a frame driven by the mouse walks none.
+            _buttons.Clear();
+            foreach (var b in screen.GetComponentsInChildren<Button>())
+                if (Usable(b)) _buttons.Add(b);
             _shown = true;
             _focus = _focus == null ? FirstButton(screen) : Nearest(_focus, move) ?? _focus;
         }
         if (PadPressed(GamepadButton.South) && _shown && _focus != null)
             CanvasSystem.Current.Click(_focus.GetComponent<RectTransform>()!.ScreenCenter);
         else if (PadPressed(GamepadButton.East) || (m_EscGoesBack && Input.GetKeyDown(Key.Escape))) Back(screen);
+    }
+
+    static bool Usable(Button b) => b.IsInteractable && b.GameObject.ActiveInHierarchy && !b.IsDestroyed;
+
+    static bool Within(Button b, GameObject screen)
+    {
+        for (var t = b.Transform; t != null; t = t.Parent)
+            if (t == screen.Transform) return true;
+        return false;
     }
 
     static GameObject? TopScreen()

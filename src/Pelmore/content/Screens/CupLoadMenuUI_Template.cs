@@ -22,8 +22,7 @@ static class CupLoadMenuUI_Template
         var menu = root.AddComponent<CupLoadMenu>();
         menu.m_DataStorage = records.DataStorage;
 
-        var veil = Group(root.Transform, "veil").AddComponent<UIImage>();
-        veil.Color = UIPalette.NavyDark.WithAlpha(0.45f);
+        var veil = Veil(root.Transform);
         Title(root.Transform, "جام");
 
         var card = Panel(root.Transform, "CupCard", PanelTint.Cream, Top, new Vector2(0, 130), CardSize);
@@ -37,7 +36,7 @@ static class CupLoadMenuUI_Template
         menu.m_BtnNewCup = Handle(fresh);
         AnimateIn(veil, card);
 
-        IconButton(root.Transform, "BtnBack", ButtonColor.Red, UIIcon.Back, new Vector2(0, 1), new Vector2(36, -26), 96, menu.BtnBack);
+        BackButton(root.Transform, menu.BtnBack);
         CoinPanelWidget.AddToCorner(root.Transform);
         return root;
     }

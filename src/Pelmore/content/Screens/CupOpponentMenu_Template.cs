@@ -25,8 +25,7 @@ static class CupOpponentMenu_Template
         menu.m_DataStorage = records.DataStorage;
         menu.m_GameplayData = records.GameplayData;
 
-        var veil = Group(root.Transform, "veil").AddComponent<UIImage>();
-        veil.Color = UIPalette.NavyDark.WithAlpha(0.45f);
+        var veil = Veil(root.Transform);
         Title(root.Transform, "حریف‌ها را انتخاب کن");
 
         float width = Columns * HeadSize + (Columns - 1) * HeadGap + 80;
@@ -60,7 +59,7 @@ static class CupOpponentMenu_Template
         AnimateIn(veil, card);
 
         IconCaptionButton(root.Transform, "BtnNext", ButtonColor.Green, "ادامه", UIIcon.Play, Bottom, new Vector2(0, -26), new Vector2(360, 96), menu.BtnNext);
-        IconButton(root.Transform, "BtnBack", ButtonColor.Red, UIIcon.Back, new Vector2(0, 1), new Vector2(36, -26), 96, menu.BtnBack);
+        BackButton(root.Transform, menu.BtnBack);
         CoinPanelWidget.AddToCorner(root.Transform);
         return root;
     }

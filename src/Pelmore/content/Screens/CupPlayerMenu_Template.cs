@@ -16,16 +16,15 @@ static class CupPlayerMenu_Template
         menu.m_DataStorage = records.DataStorage;
         menu.m_GameplayData = records.GameplayData;
 
-        var veil = Group(root.Transform, "veil").AddComponent<UIImage>();
-        veil.Color = UIPalette.NavyDark.WithAlpha(0.45f);
+        var veil = Veil(root.Transform);
         Title(root.Transform, "تیم تو در جام");
 
-        var holder = Element(root.Transform, "Chooser", Top, new Vector2(0, 118), new Vector2(540, 650));
+        var holder = Element(root.Transform, "Chooser", Top, new Vector2(0, PlayerMenuUI_Template.CardTop), PlayerMenuUI_Template.CardSize);
         menu.m_PlayerSelectPanel = PlayerMenuUI_Template.Chooser(holder.Transform, "PlayerSelectPanel", "تیم تو", 0, ButtonColor.Blue);
         AnimateIn(veil, holder);
 
         IconCaptionButton(root.Transform, "BtnContinue", ButtonColor.Green, "ادامه", UIIcon.Play, Bottom, new Vector2(0, -26), new Vector2(360, 96), menu.BtnNext);
-        IconButton(root.Transform, "BtnBack", ButtonColor.Red, UIIcon.Back, new Vector2(0, 1), new Vector2(36, -26), 96, menu.BtnBack);
+        BackButton(root.Transform, menu.BtnBack);
         CoinPanelWidget.AddToCorner(root.Transform);
         return root;
     }

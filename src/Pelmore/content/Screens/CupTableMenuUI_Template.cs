@@ -58,8 +58,7 @@ static class CupTableMenuUI_Template
         bracket.m_Contents = records.Contents;
         menu.m_Bracket = bracket;
 
-        var veil = Group(root.Transform, "veil").AddComponent<UIImage>();
-        veil.Color = UIPalette.NavyDark.WithAlpha(0.62f);
+        var veil = Veil(root.Transform, 0.62f);
         Title(root.Transform, "جدول جام");
 
         // A dark board under the bracket keeps its lines readable over any stadium; in a window narrower than
@@ -79,7 +78,7 @@ static class CupTableMenuUI_Template
 
         bracket.m_Status = ShadowedLabel(root.Transform, "Status", "", HeadingSize, UIPalette.TextLight, Bottom, new Vector2(0, -124), new Vector2(900, 56));
         IconCaptionButton(root.Transform, "BtnContinueCup", ButtonColor.Green, "ادامه", UIIcon.Play, Bottom, new Vector2(0, -26), new Vector2(360, 96), menu.BtnContinueCup);
-        IconButton(root.Transform, "BtnBack", ButtonColor.Red, UIIcon.Back, new Vector2(0, 1), new Vector2(36, -26), 96, menu.BtnBack);
+        BackButton(root.Transform, menu.BtnBack);
         CoinPanelWidget.AddToCorner(root.Transform);
 
         menu.m_WinPanel = WinPanel(root.Transform, menu, bracket);

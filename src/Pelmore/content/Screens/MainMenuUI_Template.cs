@@ -31,8 +31,7 @@ static class MainMenuUI_Template
         menu.m_UITextContentsContents = GameUIData.Texts;
 
         // A soft darkening behind the buttons keeps them readable over any stadium.
-        var veil = Group(root.Transform, "veil").AddComponent<UIImage>();
-        veil.Color = UIPalette.NavyDark.WithAlpha(0.28f);
+        var veil = Veil(root.Transform, 0.28f);
         veil.RaycastTarget = false;
 
         var column = Element(root.Transform, "Modes", Top, new Vector2(0, 0), new Vector2(900, 900));

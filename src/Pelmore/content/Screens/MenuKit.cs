@@ -100,6 +100,18 @@ static class MenuKit
         return title;
     }
 
+    /// <summary>A dark veil over the whole screen, laid between the backdrop and the menu.</summary>
+    public static UIImage Veil(Transform screen, float alpha = 0.45f)
+    {
+        var veil = Group(screen, "veil").AddComponent<UIImage>();
+        veil.Color = UIPalette.NavyDark.WithAlpha(alpha);
+        return veil;
+    }
+
+    /// <summary>The round red back button at a screen's bottom left.</summary>
+    public static Button BackButton(Transform screen, Action onClick, string name = "BtnBack") =>
+        IconButton(screen, name, ButtonColor.Red, UIIcon.Back, new Vector2(0, 1), new Vector2(36, -26), 96, onClick);
+
     /// <summary>A fade of the whole screen in (the scrim-like backdrop of a menu) and a grow of its main panel.</summary>
     public static void AnimateIn(UIImage backdrop, GameObject panel)
     {

@@ -14,8 +14,8 @@ static class PlayerMenuUI_Template
     public const string Name = "PlayerMenuUI";
     public static readonly Template Template = new(Name, Build);
 
-    static readonly Vector2 CardSize = new(540, 650);
-    const float CardTop = 118f;
+    public static readonly Vector2 CardSize = new(540, 650);
+    public const float CardTop = 118f;
     const float CardGap = 40f;
     const float PortraitSize = 236f;
     const float KitSize = 112f;
@@ -30,8 +30,7 @@ static class PlayerMenuUI_Template
         menu.m_Contents = records.Contents;
         menu.m_GameplayData = records.GameplayData;
 
-        var veil = Group(root.Transform, "veil").AddComponent<UIImage>();
-        veil.Color = UIPalette.NavyDark.WithAlpha(0.45f);
+        var veil = Veil(root.Transform);
         Title(root.Transform, "انتخاب بازیکن");
 
         var cards = FittedRow(root.Transform, "Choosers", CardTop, new Vector2(2 * CardSize.X + CardGap, CardSize.Y));
@@ -47,7 +46,7 @@ static class PlayerMenuUI_Template
         var next = IconCaptionButton(root.Transform, "BtnContinue", ButtonColor.Green, "ادامه", UIIcon.Play, Bottom, new Vector2(0, -26), new Vector2(360, 96), menu.BtnContinue);
         var players = records.Contents.m_Players;
         LockButton(next, () => menu.m_PlayerPanels.Any(p => !players[p.m_PlayerNum].m_Unlocked));
-        IconButton(root.Transform, "BtnBack", ButtonColor.Red, UIIcon.Back, new Vector2(0, 1), new Vector2(36, -26), 96, menu.BtnBack);
+        BackButton(root.Transform, menu.BtnBack);
         CoinPanelWidget.AddToCorner(root.Transform);
         return root;
     }

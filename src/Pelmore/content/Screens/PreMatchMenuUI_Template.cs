@@ -37,8 +37,7 @@ static class PreMatchMenuUI_Template
         menu.TimeText = [.. TimeLabels];
         menu.MatchTime = [.. Minutes];
 
-        var veil = Group(root.Transform, "veil").AddComponent<UIImage>();
-        veil.Color = UIPalette.NavyDark.WithAlpha(0.45f);
+        var veil = Veil(root.Transform);
         Title(root.Transform, "آماده‌ی بازی");
 
         var body = FittedRow(root.Transform, "Setup", CardTop, new Vector2(3 * CardSize.X + 2 * CardGap, 760));
@@ -59,7 +58,7 @@ static class PreMatchMenuUI_Template
 
         var start = IconCaptionButton(root.Transform, "StartGameBtn", ButtonColor.Green, "شروع بازی", UIIcon.Play, Bottom, new Vector2(0, -26), new Vector2(400, 100), menu.StartGameBtn);
         menu.m_StartLock = ButtonLock(start);
-        IconButton(root.Transform, "BackBtn", ButtonColor.Red, UIIcon.Back, new Vector2(0, 1), new Vector2(36, -26), 96, menu.BackBtn);
+        BackButton(root.Transform, menu.BackBtn, "BackBtn");
         CoinPanelWidget.AddToCorner(root.Transform);
 
         menu.m_RandomItemsPanel = OfferPanel(root.Transform, menu);

@@ -7,6 +7,9 @@ static class UIStyle
 {
     public const float ReferenceHeight = 900f;
 
+    /// <summary>The running window's width in reference units: wider than 1600 on a wide screen, narrower on a tall one.</summary>
+    public static float CanvasWidth => ReferenceHeight * Pelmore.Engine.Screen.Width / Pelmore.Engine.Screen.Height;
+
     /// <summary>Painted pixels per reference unit (2160 ÷ 900).</summary>
     public const float PaintScale = 2.4f;
 
