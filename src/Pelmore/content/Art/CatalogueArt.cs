@@ -50,13 +50,15 @@ sealed class CatalogueArt
         var balls = BallDesigns.All;
         // Every picture is painted on its own canvas, so they can be painted side by side; each lands in
         // its own slot, and the result is the same whatever the order of painting.
+        // The paintings stay with their textures as the way to paint them again, so they capture nothing of
+        // this method: a lambda reading one of its locals would keep every first painting alive with them.
         var jobs = new List<Func<Image>>();
-        int heads = Add(jobs, faces.Length, i => FacePainter.PaintHead(faces[i]));
-        int kitTextures = Add(jobs, kits.Length, i => KitPainter.PaintTexture(kits[i]));
-        int kitIcons = Add(jobs, kits.Length, i => KitPainter.PaintIcon(kits[i]));
-        int ballTextures = Add(jobs, balls.Length, i => BallPainter.PaintTexture(balls[i]));
-        int ballIcons = Add(jobs, balls.Length, i => BallPainter.PaintIcon(balls[i]));
-        int stadiums = Add(jobs, StadiumPainter.All.Length, i => StadiumPainter.PaintIcon(StadiumPainter.All[i]));
+        int heads = Add(jobs, faces.Length, static i => FacePainter.PaintHead(FaceDesigns.All[i]));
+        int kitTextures = Add(jobs, kits.Length, static i => KitPainter.PaintTexture(KitDesigns.All[i]));
+        int kitIcons = Add(jobs, kits.Length, static i => KitPainter.PaintIcon(KitDesigns.All[i]));
+        int ballTextures = Add(jobs, balls.Length, static i => BallPainter.PaintTexture(BallDesigns.All[i]));
+        int ballIcons = Add(jobs, balls.Length, static i => BallPainter.PaintIcon(BallDesigns.All[i]));
+        int stadiums = Add(jobs, StadiumPainter.All.Length, static i => StadiumPainter.PaintIcon(StadiumPainter.All[i]));
         int weathers = Add(jobs, WeatherPainter.Count, WeatherPainter.PaintIcon);
         int powers = Add(jobs, PowerPainter.Count, PowerPainter.PaintIcon);
         var images = new Image[jobs.Count];
