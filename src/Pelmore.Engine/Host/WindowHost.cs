@@ -220,10 +220,12 @@ public sealed class WindowHost : IDisposable
     /// <summary>
     /// Once a new scene has drawn its first frame (its pictures painted and uploaded), the scratch memory of
     /// loading it (painting buffers, mipmaps, the last scene) is collected and the large-object heap packed,
-    /// so that the memory goes back to the system rather than staying held through the match.
+    /// so that the memory goes back to the system rather than staying held through the match. The pictures
+    /// painted ahead that the scene has not drawn are packed first, so that their pixels go with it.
     /// </summary>
     void ReleaseLoadingGarbage()
     {
+        Texture.PackUndrawn();
         System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }

@@ -1,3 +1,5 @@
+using System.IO.Compression;
+
 namespace Pelmore.Engine;
 
 /// <summary>Pixels made in code: RGBA, 8 bits a channel, rows from the top. Only the window backend turns them into textures.</summary>
@@ -65,7 +67,11 @@ public sealed class Texture
     public Texture(Func<Image> paint, string name = "") : this(paint(), paint, name) { }
 
     /// <summary>A picture already painted as <paramref name="image"/> that <paramref name="paint"/> paints again once released.</summary>
-    public Texture(Image image, Func<Image> paint, string name = "") : this(image, name) => _paint = paint;
+    public Texture(Image image, Func<Image> paint, string name = "") : this(image, name)
+    {
+        _paint = paint;
+        lock (s_paintedGate) s_painted.Add(new WeakReference<Texture>(this));
+    }
 
     /// <summary>A picture that is a part of <paramref name="sheet"/> (an atlas): <paramref name="region"/> is its place there in 0..1 texture coordinates (x, y, width, height).</summary>
     public Texture(Texture sheet, Vector4 region, string name = "")
@@ -79,7 +85,13 @@ public sealed class Texture
     Func<Image>? _paint;
     readonly Lock _gate = new();
     Image? _image;
+    // The pixels deflated, for a picture painted ahead that nothing has drawn yet (see PackUndrawn).
+    byte[]? _packed;
     int _width, _height;
+
+    // Every picture that can be painted again, so that those not drawn yet can be packed.
+    static readonly List<WeakReference<Texture>> s_painted = [];
+    static readonly Lock s_paintedGate = new();
 
     public string Name { get; }
 
@@ -91,7 +103,13 @@ public sealed class Texture
             if (Sheet != null) return Sheet.Image;
             var image = _image;
             if (image != null) return image;
-            lock (_gate) return _image ??= _paint!();
+            lock (_gate)
+            {
+                if (_image != null) return _image;
+                _image = _packed != null ? Unpack(_packed, _width, _height) : _paint!();
+                _packed = null;
+                return _image;
+            }
         }
     }
 
@@ -108,8 +126,73 @@ public sealed class Texture
     public bool ReleasePixels()
     {
         if (Sheet != null || _paint == null) return false;
-        lock (_gate) _image = null;
+        lock (_gate)
+        {
+            _image = null;
+            _packed = null;
+        }
         return true;
+    }
+
+    /// <summary>Whether the pixels are held deflated (see <see cref="PackUndrawn"/>): reading <see cref="Image"/> inflates them.</summary>
+    public bool IsPacked => _packed != null;
+
+    /// <summary>
+    /// Deflates the pixels of every picture that can be painted again and still holds them, which in the
+    /// window means one painted ahead that has not been drawn yet (a drawn one lets its pixels go on upload):
+    /// the catalogue's pictures the menus show, the UI pieces of a state not seen yet. Reading the pixels
+    /// later inflates them back, byte for byte, far quicker than painting them again. Returns how many
+    /// pictures it packed and how many bytes of pixels that freed (less what the packed copies take).
+    /// </summary>
+    public static (int Pictures, long BytesFreed) PackUndrawn()
+    {
+        List<Texture> live = [];
+        lock (s_paintedGate)
+        {
+            s_painted.RemoveAll(w => !w.TryGetTarget(out _));
+            foreach (var w in s_painted)
+                if (w.TryGetTarget(out var t) && t._image != null) live.Add(t);
+        }
+        long freed = 0;
+        int packed = 0;
+        Parallel.ForEach(live, t =>
+        {
+            long bytes = t.Pack();
+            if (bytes > 0)
+            {
+                Interlocked.Add(ref freed, bytes);
+                Interlocked.Increment(ref packed);
+            }
+        });
+        return (packed, freed);
+    }
+
+    // Below this many bytes the pixels are small enough to stay on the ordinary heap as they are.
+    const int PackFrom = 64 * 1024;
+
+    long Pack()
+    {
+        Image? image;
+        lock (_gate) image = _image;
+        if (image == null || _paint == null || image.Pixels.Length < PackFrom) return 0;
+        using var buffer = new MemoryStream(image.Pixels.Length / 8);
+        using (var deflate = new ZLibStream(buffer, CompressionLevel.Fastest, leaveOpen: true)) deflate.Write(image.Pixels);
+        lock (_gate)
+        {
+            // Replaced or released meanwhile: leave it as it now is.
+            if (_image != image) return 0;
+            _packed = buffer.ToArray();
+            _image = null;
+            return image.Pixels.Length - _packed.Length;
+        }
+    }
+
+    static Image Unpack(byte[] packed, int width, int height)
+    {
+        var image = new Image(width, height);
+        using var inflate = new ZLibStream(new MemoryStream(packed), CompressionMode.Decompress);
+        inflate.ReadExactly(image.Pixels);
+        return image;
     }
 
     /// <summary>The atlas this picture is a part of (drawn from the atlas's GPU copy); null for a picture of its own.</summary>
@@ -137,6 +220,7 @@ public sealed class Texture
         lock (_gate)
         {
             _image = image;
+            _packed = null;
             _width = image.Width;
             _height = image.Height;
             // A picture handed in cannot be painted again.
