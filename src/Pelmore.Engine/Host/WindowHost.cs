@@ -221,13 +221,15 @@ public sealed class WindowHost : IDisposable
     /// Once a new scene has drawn its first frame (its pictures painted and uploaded), the scratch memory of
     /// loading it (painting buffers, mipmaps, the last scene) is collected and the large-object heap packed,
     /// so that the memory goes back to the system rather than staying held through the match. The pictures
-    /// painted ahead that the scene has not drawn are packed first, so that their pixels go with it.
+    /// painted ahead that the scene has not drawn are packed first, so that their pixels go with it; the
+    /// native heaps the painting threads left free are trimmed last.
     /// </summary>
     void ReleaseLoadingGarbage()
     {
         Texture.PackUndrawn();
         System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeHeap.Trim();
     }
 
     /// <summary>How long the player waited for a picture: the launch benchmark reads this line.</summary>
