@@ -8,7 +8,8 @@ using static Raylib_cs.Raylib;
 /// "memory": the window's resident memory broken down, the match at 1280×720 after 300 frames against a
 /// plain Raylib-cs window of the same size that only clears (each in its own process: raylib opens one
 /// window per process). Groups the process's mappings (Linux /proc/self/smaps) into the GL driver, the
-/// native libraries, the managed heap and the rest, and lists the pictures by size. Needs a display.
+/// native libraries, the managed heap and the rest, and lists the pictures by size, the textures and
+/// meshes the window holds GPU copies of. Needs a display.
 /// </summary>
 static class MemoryBench
 {
@@ -70,6 +71,9 @@ static class MemoryBench
             foreach (var r in RenderWorld.Of(engine).Renderers)
                 if (r.Material?.MainTexture?.Root is { } t && seen.Add(t)) textures.Add((t.Name, t.Width, t.Height, t.HoldsPixels));
             Report($"match window (anti-aliasing {(host.Antialiased ? "4x" : "off")})", textures);
+            ReportUploaded([.. host.Renderer!.GpuTextures]);
+            var (vertices, indices) = host.Renderer.GpuMeshSize;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  meshes with a GPU copy: {host.Renderer.GpuMeshCount}, {vertices} vertices and {indices} indices"));
         };
         return host.Run();
     }
@@ -103,6 +107,16 @@ static class MemoryBench
         Console.WriteLine(string.Create(c, $"  pictures drawn by the scene's meshes: {textures.Count}, {bytes / 1048576.0:0.0} MB of RGBA held by the driver, {textures.Where(t => t.HoldsPixels).Sum(t => (long)t.Width * t.Height * 4) / 1048576.0:0.0} MB of it also as pixels; the largest:"));
         foreach (var t in textures.OrderByDescending(t => t.Width * t.Height).Take(6))
             Console.WriteLine(string.Create(c, $"    {t.Name,-40} {t.Width}x{t.Height}"));
+    }
+
+    /// <summary>Every texture the window holds a GPU copy of (the scene's and the UI's), which a software renderer keeps in the process's memory.</summary>
+    static void ReportUploaded(List<(string Name, int Width, int Height, bool Mipmapped)> uploaded)
+    {
+        static long Bytes((string Name, int Width, int Height, bool Mipmapped) t) => (long)t.Width * t.Height * 4 * (t.Mipmapped ? 4 : 3) / 3;
+        var c = CultureInfo.InvariantCulture;
+        Console.WriteLine(string.Create(c, $"  textures with a GPU copy: {uploaded.Count}, {uploaded.Sum(Bytes) / 1048576.0:0.0} MB with their mipmaps; the largest:"));
+        foreach (var t in uploaded.OrderByDescending(Bytes).Take(6))
+            Console.WriteLine(string.Create(c, $"    {(t.Name.Length > 40 ? t.Name[..40] : t.Name),-40} {t.Width}x{t.Height}{(t.Mipmapped ? " mipmapped" : "")}"));
     }
 
     /// <summary>Which part of the process a mapping belongs to.</summary>

@@ -31,7 +31,15 @@ sealed unsafe class GpuResources(Log log) : IDisposable
     readonly List<Mesh> _meshes = new();
 
     public int TextureCount => _textures.Count;
+
+    /// <summary>The textures that have a GPU copy now, at their uploaded size; mipmapped ones hold a third more.</summary>
+    internal IEnumerable<(string Name, int Width, int Height, bool Mipmapped)> Uploaded =>
+        _textures.Where(t => t.BackendData is GpuTexture).Select(t => (t.Name, t.Width, t.Height, t.Bilinear && t.Repeat));
     public int MeshCount => _meshes.Count;
+
+    /// <summary>The vertices and indices of the meshes that have a GPU copy now.</summary>
+    internal (int Vertices, int Indices) UploadedMeshSize =>
+        (_meshes.Where(m => m.BackendData is GpuMesh { Valid: true }).Sum(m => m.VertexCount), _meshes.Where(m => m.BackendData is GpuMesh { Valid: true }).Sum(m => m.Indices.Length));
 
     /// <summary>Raylib's 1×1 white texture, for surfaces without a picture.</summary>
     public static Rl.Texture2D White => new() { Id = Rl.Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = Rl.PixelFormat.UncompressedR8G8B8A8 };

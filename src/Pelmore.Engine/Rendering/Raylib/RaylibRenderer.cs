@@ -53,6 +53,12 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
     public int GpuTextureCount => _gpu.TextureCount;
     public int GpuMeshCount => _gpu.MeshCount;
 
+    /// <summary>The textures with a GPU copy now (for the memory benchmark).</summary>
+    internal IEnumerable<(string Name, int Width, int Height, bool Mipmapped)> GpuTextures => _gpu.Uploaded;
+
+    /// <summary>The vertices and indices with a GPU copy now (for the memory benchmark).</summary>
+    internal (int Vertices, int Indices) GpuMeshSize => _gpu.UploadedMeshSize;
+
     public bool ShowDebugOverlay { get; set; }
 
     /// <summary>Raised after a screenshot was written (its path) or failed (null).</summary>
