@@ -21,12 +21,19 @@ public class AdSettingsTests
     [InlineData("abc", false)]
     [InlineData(Key + "a", false)]
     [InlineData("Abcdefghijabcdefghijabcdefghijabcdefghijabcdefghijabcdefghijabcdefghij", false)]
+    [InlineData(Key + "\n", true)]
+    [InlineData(Key + "\n\n", false)]
+    [InlineData("\n" + Key, false)]
+    [InlineData("abcdefghijabcdefghijabcdefghijabcdefghijabcdefghijabcdefghijabcdefghi\n", false)]
     public void An_application_key_is_70_lower_case_letters(string key, bool valid) => Assert.Equal(valid, AdSettings.IsAppKey(key));
 
     [Theory]
     [InlineData("0123456789abcdefABCDEF01", true)]
     [InlineData("0123456789abcdef0123456", false)]
     [InlineData("0123456789abcdef0123456g", false)]
+    [InlineData("0123456789abcdefABCDEF01\n", true)]
+    [InlineData("0123456789abcdef0123456\n", false)]
+    [InlineData("0123456789abcdef0123456-", false)]
     public void A_zone_id_is_24_hexadecimal_digits(string zone, bool valid) => Assert.Equal(valid, AdSettings.IsZoneId(zone));
 
     [Theory]
