@@ -25,7 +25,10 @@ sealed class GlyphAtlas : IDisposable
     readonly SKTypeface _typeface;
     readonly List<Rl.Texture2D> _pages = new();
     readonly Dictionary<(uint Glyph, int Size), GlyphSprite> _sprites = new();
-    byte[] _pixels = new byte[64 * 64 * 4];
+    // Glyphs are white: a page keeps only their coverage beside a constant white (grey and alpha, two bytes
+    // a pixel), which samples exactly as white RGBA would at half the memory.
+    const int BytesPerPixel = 2;
+    byte[] _pixels = new byte[64 * 64 * BytesPerPixel];
     int _x = PageSize, _y = PageSize, _rowHeight;
 
     public GlyphAtlas(TextFont font)
@@ -81,15 +84,15 @@ sealed class GlyphAtlas : IDisposable
             canvas.Translate(-left, -top);
             canvas.DrawPath(path, paint);
         }
-        if (_pixels.Length < w * h * 4) _pixels = new byte[w * h * 4];
+        if (_pixels.Length < w * h * BytesPerPixel) _pixels = new byte[w * h * BytesPerPixel];
         var alpha = mask.GetPixelSpan();
         int stride = mask.RowBytes;
         for (int y = 0; y < h; y++)
             for (int x = 0; x < w; x++)
             {
-                int o = (y * w + x) * 4;
-                _pixels[o] = _pixels[o + 1] = _pixels[o + 2] = 255;
-                _pixels[o + 3] = alpha[y * stride + x];
+                int o = (y * w + x) * BytesPerPixel;
+                _pixels[o] = 255;
+                _pixels[o + 1] = alpha[y * stride + x];
             }
 
         var place = Place(w, h);
@@ -113,11 +116,7 @@ sealed class GlyphAtlas : IDisposable
         if (_y + h > PageSize)
         {
             if (_pages.Count == MaxPages) Clear();
-            var image = GenImageColor(PageSize, PageSize, new Rl.Color(255, 255, 255, 0));
-            var texture = LoadTextureFromImage(image);
-            UnloadImage(image);
-            SetTextureFilter(texture, Rl.TextureFilter.Bilinear);
-            _pages.Add(texture);
+            _pages.Add(NewPage());
             _x = 0;
             _y = 0;
             _rowHeight = 0;
@@ -126,6 +125,27 @@ sealed class GlyphAtlas : IDisposable
         _x += w + Padding;
         _rowHeight = Math.Max(_rowHeight, h);
         return rect;
+    }
+
+    /// <summary>An empty page: white, wholly transparent.</summary>
+    static unsafe Rl.Texture2D NewPage()
+    {
+        // Off the managed heap: a page can open in the middle of a match, and a large array left there
+        // would stay until the next full collection.
+        const int bytes = PageSize * PageSize * BytesPerPixel;
+        var blank = (byte*)System.Runtime.InteropServices.NativeMemory.Alloc(bytes);
+        try
+        {
+            for (int i = 0; i < bytes; i += BytesPerPixel)
+            {
+                blank[i] = 255;
+                blank[i + 1] = 0;
+            }
+            var texture = LoadTextureFromImage(new Rl.Image { Data = blank, Width = PageSize, Height = PageSize, Mipmaps = 1, Format = Rl.PixelFormat.UncompressedGrayAlpha });
+            SetTextureFilter(texture, Rl.TextureFilter.Bilinear);
+            return texture;
+        }
+        finally { System.Runtime.InteropServices.NativeMemory.Free(blank); }
     }
 
     /// <summary>Drops every page: the glyphs still wanted are rasterised again as they are asked for.</summary>
