@@ -70,7 +70,16 @@ public sealed class Texture
     public Texture(Image image, Func<Image> paint, string name = "") : this(image, name)
     {
         _paint = paint;
-        lock (s_paintedGate) s_painted.Add(new WeakReference<Texture>(this));
+        lock (s_paintedGate)
+        {
+            // Without a window nothing packs (and prunes) the list: drop the pictures gone as it doubles.
+            if (s_painted.Count >= s_pruneAt)
+            {
+                s_painted.RemoveAll(w => !w.TryGetTarget(out _));
+                s_pruneAt = Math.Max(256, 2 * s_painted.Count);
+            }
+            s_painted.Add(new WeakReference<Texture>(this));
+        }
     }
 
     /// <summary>A picture that is a part of <paramref name="sheet"/> (an atlas): <paramref name="region"/> is its place there in 0..1 texture coordinates (x, y, width, height).</summary>
@@ -92,6 +101,7 @@ public sealed class Texture
     // Every picture that can be painted again, so that those not drawn yet can be packed.
     static readonly List<WeakReference<Texture>> s_painted = [];
     static readonly Lock s_paintedGate = new();
+    static int s_pruneAt = 256;
 
     public string Name { get; }
 
