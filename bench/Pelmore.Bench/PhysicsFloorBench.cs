@@ -49,25 +49,30 @@ static class PhysicsFloorBench
         int single = recording.Plans.Count(p => p.Length == 1);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{recording.Steps.Count} physics steps, {recording.Bodies.Count} bodies ({recording.Moving.Count} moving); {single * 100.0 / recording.Steps.Count:0}% of the steps looked for contacts once"));
-        double game = 0, same = 0, floor = 0;
+        double game = 0, physics = 0, same = 0, floor = 0;
         for (int i = 0; i <= runs; i++)
         {
-            game = TimeGame();
+            (game, physics) = TimeGame();
             same = TimeTwin(recording, asTheGame: true);
             floor = TimeTwin(recording, asTheGame: false);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{(i == 0 ? "warm-up" : $"run {i}")}: game {game * 1000:0} ms ({180 / game:0}x real time); twin stepped as the game {same * 1000:0} ms; twin one Jitter step each {floor * 1000:0} ms"));
+                $"{(i == 0 ? "warm-up" : $"run {i}")}: game {game * 1000:0} ms ({180 / game:0}x real time), its physics steps {physics * 1000:0} ms; twin stepped as the game {same * 1000:0} ms; twin one Jitter step each {floor * 1000:0} ms"));
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"ratio: game / twin stepped as the game {game / same:0.00}; game / one-step floor {game / floor:0.00}"));
+            $"ratio: game / twin stepped as the game {game / same:0.00}; game's physics steps / one-step floor {physics / floor:0.00}; game / one-step floor {game / floor:0.00}"));
     }
 
-    static double TimeGame()
+    /// <summary>The whole match's wall time, and the part of it spent in physics steps.</summary>
+    static (double Whole, double Physics) TimeGame()
     {
         using var engine = MatchBench.StartMatch();
+        var timed = new MatchBench.TimedStepper(engine.Physics!);
+        engine.Physics = timed;
         var watch = Stopwatch.StartNew();
         MatchBench.PlayOut(engine);
-        return watch.Elapsed.TotalSeconds;
+        double whole = watch.Elapsed.TotalSeconds;
+        engine.Physics = timed.Inner;
+        return (whole, timed.Ticks / (double)Stopwatch.Frequency);
     }
 
     /// <summary>Plays <paramref name="play"/> on the engine's physics world, noting every step's moving bodies and looks for contacts.</summary>

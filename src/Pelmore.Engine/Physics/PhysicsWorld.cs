@@ -48,6 +48,7 @@ public sealed class PhysicsWorld : IPhysicsStepper, IDisposable
     public static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
 
     static bool s_warmedUp;
+    static bool s_toldUnpinned;
     // Quiet while this thread warms up (the warm-up's throwaway world logs nothing); other threads log on.
     [ThreadStatic] static bool s_quiet;
 
@@ -84,6 +85,11 @@ public sealed class PhysicsWorld : IPhysicsStepper, IDisposable
         _sweepFilter = SweepCandidate;
         _sweepHitFilter = SweepHit;
         if (s_pinsRoundContacts) _world.PreSubStep += PinRoundContacts;
+        else if (!s_toldUnpinned)
+        {
+            s_toldUnpinned = true;
+            engine.Log.Warning("Physics: Jitter's contact points can't be reached; a rolling ball is looked for as often as it turns");
+        }
         Contacts = new ContactTracker(this);
     }
 
