@@ -1,3 +1,4 @@
+using System.IO.MemoryMappedFiles;
 using HarfBuzzSharp;
 using HbBuffer = HarfBuzzSharp.Buffer;
 using HbFont = HarfBuzzSharp.Font;
@@ -49,7 +50,7 @@ public sealed class TextFont : IDisposable
     /// <summary>The font in a file, or null when the file holds no font with glyphs.</summary>
     public static TextFont? Load(string path)
     {
-        var blob = Blob.FromFile(path);
+        var blob = MapFile(path) ?? Blob.FromFile(path);
         if (blob.Length == 0 || blob.FaceCount == 0)
         {
             blob.Dispose();
@@ -63,6 +64,39 @@ public sealed class TextFont : IDisposable
             return null;
         }
         return new TextFont(path, blob, face);
+    }
+
+    /// <summary>
+    /// The font file mapped into memory rather than read into it: the shaper's own reading copies the whole
+    /// file onto the native heap, where a mapping holds only the pages of the tables it looks at. Null when
+    /// the file cannot be mapped (missing, empty, unreadable): the shaper's reading then decides.
+    /// </summary>
+    static unsafe Blob? MapFile(string path)
+    {
+        MemoryMappedFile? file = null;
+        MemoryMappedViewAccessor? view = null;
+        try
+        {
+            long length = new FileInfo(path).Length;
+            if (length <= 0 || length > int.MaxValue) return null;
+            file = MemoryMappedFile.CreateFromFile(path, FileMode.Open, null, 0, MemoryMappedFileAccess.Read);
+            view = file.CreateViewAccessor(0, length, MemoryMappedFileAccess.Read);
+            byte* start = null;
+            view.SafeMemoryMappedViewHandle.AcquirePointer(ref start);
+            var (f, v) = (file, view);
+            return new Blob((IntPtr)(start + view.PointerOffset), (int)length, MemoryMode.ReadOnly, () =>
+            {
+                v.SafeMemoryMappedViewHandle.ReleasePointer();
+                v.Dispose();
+                f.Dispose();
+            });
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            view?.Dispose();
+            file?.Dispose();
+            return null;
+        }
     }
 
     public bool HasGlyph(int codePoint) => _font.TryGetGlyph((uint)codePoint, out var glyph) && glyph != 0;
