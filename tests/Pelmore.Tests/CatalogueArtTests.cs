@@ -35,6 +35,30 @@ public class CatalogueArtTests
     }
 
     [Fact]
+    public void A_picture_that_let_its_pixels_go_leaves_nothing_holding_its_first_painting()
+    {
+        var (art, firstPaintings) = PaintAndLetGo();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.All(firstPaintings, p => Assert.False(p.TryGetTarget(out _), "a first painting is still held"));
+        GC.KeepAlive(art);
+    }
+
+    // Paints a catalogue of its own, hangs it on the entries and lets every head and kit picture drop its
+    // pixels, as the window does once it has uploaded them; only weak references to the first paintings leave.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static (Vandry.Pelmore.Records.Contents, List<WeakReference<Image>>) PaintAndLetGo()
+    {
+        var contents = Catalogue.Create(CatalogueArt.Paint());
+        var textures = contents.m_Players.Select(p => p.HeadImage!).Concat(contents.m_Kits.Select(k => k.m_KitTexture!)).ToList();
+        var first = textures.Select(t => new WeakReference<Image>(t.Image)).ToList();
+        Assert.All(textures, t => Assert.True(t.Root.ReleasePixels()));
+        return (contents, first);
+    }
+
+    [Fact]
     public void Ten_faces_and_all_kits_differ_from_one_another()
     {
         static void AllDistinct(Image[] images)
