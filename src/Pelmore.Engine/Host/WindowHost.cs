@@ -222,15 +222,19 @@ public sealed class WindowHost : IDisposable
     /// loading it (painting buffers, mipmaps, the last scene) is collected and the large-object heap packed,
     /// so that the memory goes back to the system rather than staying held through the match. The pictures
     /// painted ahead that the scene has not drawn are packed first, so that their pixels go with it; the
-    /// native heaps the painting threads left free are trimmed last.
+    /// native heaps the painting threads left free are trimmed last. Packing takes a few tens of
+    /// milliseconds, so it all runs beside the frames: only the collection itself stops them, as before.
     /// </summary>
-    void ReleaseLoadingGarbage()
+    void ReleaseLoadingGarbage() => _tidying = _tidying.ContinueWith(_ =>
     {
         Texture.PackUndrawn();
         System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         NativeHeap.Trim();
-    }
+    }, TaskScheduler.Default);
+
+    // The last tidy-up after a scene load; a new one waits for it.
+    Task _tidying = Task.CompletedTask;
 
     /// <summary>How long the player waited for a picture: the launch benchmark reads this line.</summary>
     void ReportFirstFrame()
