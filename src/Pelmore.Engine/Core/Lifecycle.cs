@@ -22,6 +22,7 @@ public sealed class Lifecycle
     readonly List<Behaviour> _updaters = new();
     readonly List<Behaviour> _lateUpdaters = new();
     readonly Stack<List<Behaviour>> _constructions = new();
+    bool _destroyedSinceSweep;
     static readonly Dictionary<Type, Hooks> s_hooks = new();
 
     [Flags]
@@ -155,7 +156,9 @@ public sealed class Lifecycle
         for (int i = 0; i < count; i++)
         {
             var b = _fixedUpdaters[i];
-            if (b.Started && b.IsActiveAndEnabled) Call(b, static x => x.FixedUpdate(), "FixedUpdate");
+            if (!b.Started || !b.IsActiveAndEnabled) continue;
+            try { b.FixedUpdate(); }
+            catch (Exception e) { Failed(b, e, "FixedUpdate"); }
         }
     }
 
@@ -165,7 +168,9 @@ public sealed class Lifecycle
         for (int i = 0; i < count; i++)
         {
             var b = _updaters[i];
-            if (b.Started && b.IsActiveAndEnabled) Call(b, static x => x.Update(), "Update");
+            if (!b.Started || !b.IsActiveAndEnabled) continue;
+            try { b.Update(); }
+            catch (Exception e) { Failed(b, e, "Update"); }
         }
     }
 
@@ -175,7 +180,9 @@ public sealed class Lifecycle
         for (int i = 0; i < count; i++)
         {
             var b = _lateUpdaters[i];
-            if (b.Started && b.IsActiveAndEnabled) Call(b, static x => x.LateUpdate(), "LateUpdate");
+            if (!b.Started || !b.IsActiveAndEnabled) continue;
+            try { b.LateUpdate(); }
+            catch (Exception e) { Failed(b, e, "LateUpdate"); }
         }
     }
 
@@ -190,7 +197,8 @@ public sealed class Lifecycle
             var b = _guiBehaviours[i];
             if (!b.Started || !b.IsActiveAndEnabled) continue;
             _engine.CurrentGuiBehaviour = b;
-            Call(b, static x => x.OnGUI(), "OnGUI");
+            try { b.OnGUI(); }
+            catch (Exception e) { Failed(b, e, "OnGUI"); }
         }
         _engine.CurrentGuiBehaviour = null;
     }
@@ -201,6 +209,9 @@ public sealed class Lifecycle
         // Destroy hooks may destroy more objects; those go in the same flush.
         for (int i = 0; i < _destroyQueue.Count; i++) DestroyNow(_destroyQueue[i]);
         _destroyQueue.Clear();
+        // Only an object destroyed here leaves the lists: most frames destroy nothing and skip the sweep.
+        if (!_destroyedSinceSweep) return;
+        _destroyedSinceSweep = false;
         if (_objects.RemoveAll(static o => o.IsDestroyed) > 0 || _behaviours.Exists(static b => b.IsDestroyed))
         {
             _behaviours.RemoveAll(static b => b.IsDestroyed);
@@ -233,6 +244,7 @@ public sealed class Lifecycle
         }
         obj.IsDestroyed = true;
         obj.IsDestroyRequested = true;
+        _destroyedSinceSweep = true;
         obj.Transform.SetParentOnDestroy();
     }
 
@@ -283,8 +295,11 @@ public sealed class Lifecycle
     void Call(Behaviour b, Action<Behaviour> hook, string hookName)
     {
         try { hook(b); }
-        catch (Exception e) { _engine.Log.Exception(e, b.GameObject.Name, $"{b.GetType().Name}.{hookName}"); }
+        catch (Exception e) { Failed(b, e, hookName); }
     }
+
+    // The frame passes call their hook directly (no delegate per call) and log a failure here.
+    void Failed(Behaviour b, Exception e, string hookName) => _engine.Log.Exception(e, b.GameObject.Name, $"{b.GetType().Name}.{hookName}");
 
     /// <summary>The frame hooks a behaviour class overrides (found once per class).</summary>
     static Hooks HooksOf([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)] Type t)
