@@ -50,6 +50,12 @@ public abstract class Behaviour : Component
         }
     }
 
+    /// <summary>
+    /// False while the behaviour's Update has nothing to do (another behaviour drives it): the Update pass
+    /// then passes it by without a call. True again puts it back in its place in the pass.
+    /// </summary>
+    protected internal bool WantsUpdate { get; set; } = true;
+
     /// <summary>A lower depth draws on top in the GUI pass.</summary>
     public int GuiDepth { get; set; }
 

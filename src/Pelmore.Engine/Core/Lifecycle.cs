@@ -168,7 +168,7 @@ public sealed class Lifecycle
         for (int i = 0; i < count; i++)
         {
             var b = _updaters[i];
-            if (!b.Started || !b.IsActiveAndEnabled) continue;
+            if (!b.WantsUpdate || !b.Started || !b.IsActiveAndEnabled) continue;
             try { b.Update(); }
             catch (Exception e) { Failed(b, e, "Update"); }
         }
