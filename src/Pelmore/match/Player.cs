@@ -20,6 +20,8 @@ sealed partial class Player : Behaviour
     const float HeadWobbleRate = 2f;
     const float HeadWobbleDegrees = 10f;
 
+    static readonly Quaternion FlatOnThePitch = Transform.Euler(90, 0, 0);
+
     public int PlayerNum = 1;
     public ControlTypes ControlType = ControlTypes.Player;
     public InputControl? inputControl;
@@ -76,14 +78,17 @@ sealed partial class Player : Behaviour
         float dt = Time.DeltaTime;
         headShake += HeadWobbleRate * dt;
         float wobble = MathF.Sin(headShake) * HeadWobbleDegrees;
-        if (HeadPlane != null) HeadPlane.Rotation = Transform.Euler(0, playerSide * 90f + 90f, wobble);
-        if (InMenu) return;
+        if (InMenu)
+        {
+            if (HeadPlane != null) HeadPlane.Rotation = Transform.Euler(0, playerSide * 90f + 90f, wobble);
+            return;
+        }
 
         var position = Transform.Position;
         if (shadow != null)
         {
             shadow.Position = new Vector3(position.X, 0, position.Z);
-            shadow.Rotation = Transform.Euler(90, 0, 0);
+            shadow.Rotation = FlatOnThePitch;
         }
         if (HeadPlane != null) HeadPlane.Rotation = Transform.Euler(0, Facing.X > 0 ? 180f : 0f, wobble);
 

@@ -6,5 +6,18 @@ sealed class Spin : Behaviour
     public float Speed;
     public Vector3 Axis = Vector3.UnitY;
 
-    protected override void Update() => Transform.Rotation = Transform.Euler(Axis * Speed * Time.DeltaTime) * Transform.Rotation;
+    // The turn of the last frame: frames of the same length turn by the same amount, worked out once.
+    Vector3 _stepDegrees = new(float.NaN);
+    Quaternion _step;
+
+    protected override void Update()
+    {
+        var degrees = Axis * Speed * Time.DeltaTime;
+        if (degrees != _stepDegrees)
+        {
+            _stepDegrees = degrees;
+            _step = Transform.Euler(degrees);
+        }
+        Transform.Rotation = _step * Transform.Rotation;
+    }
 }
