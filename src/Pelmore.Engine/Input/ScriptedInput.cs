@@ -49,7 +49,12 @@ public sealed class ScriptedInput : IInputSource
     public void ReadFrame()
     {
         _state.ClearEdges();
-        foreach (var k in s_allKeys) _state.SetKey(k, _keys[(int)k].Next());
+        foreach (var k in s_allKeys)
+        {
+            var latch = _keys[(int)k];
+            if (latch.Quiet && !_state.GetKey(k)) continue; // never touched and up: it stays up, with no edge
+            _state.SetKey(k, latch.Next());
+        }
         for (int i = 0; i < 3; i++) _state.SetMouseButton((MouseButton)i, _mouse[i].Next());
         _state.MouseDelta = _mousePosition - _lastMousePosition;
         _state.MousePosition = _mousePosition;
