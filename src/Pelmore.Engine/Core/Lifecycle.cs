@@ -30,6 +30,11 @@ public sealed class Lifecycle
 
     internal Lifecycle(Engine engine) => _engine = engine;
 
+    /// <summary>Moves on whenever an object's active flag or parent changes (objects keep their ActiveInHierarchy until it does).</summary>
+    internal int HierarchyVersion { get; private set; }
+
+    internal void HierarchyChanged() => HierarchyVersion++;
+
     public int ObjectCount => _objects.Count;
     public int BehaviourCount => _behaviours.Count;
 
