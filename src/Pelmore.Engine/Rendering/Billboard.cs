@@ -8,7 +8,14 @@ public sealed class Billboard : Behaviour
 {
     public bool Upright { get; set; } = true;
 
-    protected internal override void LateUpdate() => Face(Camera.Main);
+    /// <summary>Turns only where it is drawn: scenery that a headless match leaves as it was made.</summary>
+    public bool OnlyWhenDrawn { get; set; }
+
+    protected internal override void LateUpdate()
+    {
+        if (OnlyWhenDrawn && GameObject.Engine.Renderer == null) return;
+        Face(Camera.Main);
+    }
 
     /// <summary>Turns to the camera now (also used right after creation, before the first frame).</summary>
     public void Face(Camera? camera)
