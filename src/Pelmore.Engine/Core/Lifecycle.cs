@@ -20,6 +20,9 @@ public sealed class Lifecycle
     // Each frame pass walks only the behaviours whose class has that hook: most scenery has one or none.
     readonly List<Behaviour> _fixedUpdaters = new();
     readonly List<Behaviour> _updaters = new();
+    // The Update pass walks only the updaters that want it (a stand's figures do not), made again when that changes.
+    readonly List<Behaviour> _updatePass = new();
+    bool _updatePassStale;
     readonly List<Behaviour> _lateUpdaters = new();
     readonly Stack<List<Behaviour>> _constructions = new();
     bool _destroyedSinceSweep;
@@ -34,6 +37,9 @@ public sealed class Lifecycle
     internal int HierarchyVersion { get; private set; }
 
     internal void HierarchyChanged() => HierarchyVersion++;
+
+    /// <summary>A behaviour's <see cref="Behaviour.WantsUpdate"/> changed: the next Update pass is made again.</summary>
+    internal void UpdateWantChanged() => _updatePassStale = true;
 
     public int ObjectCount => _objects.Count;
     public int BehaviourCount => _behaviours.Count;
@@ -61,7 +67,11 @@ public sealed class Lifecycle
         _behaviours.Add(b);
         var hooks = HooksOf(b.GetType());
         if ((hooks & Hooks.FixedUpdate) != 0) _fixedUpdaters.Add(b);
-        if ((hooks & Hooks.Update) != 0) _updaters.Add(b);
+        if ((hooks & Hooks.Update) != 0)
+        {
+            _updaters.Add(b);
+            _updatePassStale = true;
+        }
         if ((hooks & Hooks.LateUpdate) != 0) _lateUpdaters.Add(b);
         if ((hooks & Hooks.OnGUI) != 0) _guiBehaviours.Add(b);
         if (_constructions.Count > 0) _constructions.Peek().Add(b);
@@ -169,10 +179,17 @@ public sealed class Lifecycle
 
     internal void RunUpdate()
     {
-        int count = _updaters.Count;
+        if (_updatePassStale)
+        {
+            _updatePassStale = false;
+            _updatePass.Clear();
+            foreach (var u in _updaters)
+                if (u.WantsUpdate) _updatePass.Add(u);
+        }
+        int count = _updatePass.Count;
         for (int i = 0; i < count; i++)
         {
-            var b = _updaters[i];
+            var b = _updatePass[i];
             if (!b.WantsUpdate || !b.Started || !b.IsActiveAndEnabled) continue;
             try { b.Update(); }
             catch (Exception e) { Failed(b, e, "Update"); }
@@ -222,6 +239,7 @@ public sealed class Lifecycle
             _behaviours.RemoveAll(static b => b.IsDestroyed);
             _fixedUpdaters.RemoveAll(static b => b.IsDestroyed);
             _updaters.RemoveAll(static b => b.IsDestroyed);
+            _updatePass.RemoveAll(static b => b.IsDestroyed);
             _lateUpdaters.RemoveAll(static b => b.IsDestroyed);
             _guiBehaviours.RemoveAll(static b => b.IsDestroyed);
         }
