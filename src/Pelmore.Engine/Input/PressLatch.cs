@@ -20,9 +20,6 @@ public sealed class PressLatch
     /// <summary>The state the game was given at the last frame.</summary>
     public bool Reported { get; private set; }
 
-    /// <summary>True when up, reported up and nothing is waiting: the next frame is up again.</summary>
-    internal bool Quiet => _count == 0 && !Seen && !Reported;
-
     /// <summary>Records the device's state now.</summary>
     public void See(bool down)
     {
