@@ -16,7 +16,7 @@ static class MatchBench
     const float SettleSeconds = 10f;
 
     /// <summary>Times every physics step it passes on.</summary>
-    sealed class TimedStepper(IPhysicsStepper inner) : IPhysicsStepper
+    internal sealed class TimedStepper(IPhysicsStepper inner) : IPhysicsStepper
     {
         public IPhysicsStepper Inner { get; } = inner;
         public long Ticks;

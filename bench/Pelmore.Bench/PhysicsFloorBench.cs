@@ -18,13 +18,14 @@ static class PhysicsFloorBench
     internal readonly record struct BodyState(bool InWorld, MotionType Motion, bool Placed, JVector Position, JQuaternion Orientation, JVector Velocity, JVector Angular);
 
     /// <summary>Notes where the step left the moving bodies, so that the next step can tell which ones the game moved.</summary>
-    sealed class EndRecorder(IPhysicsStepper inner, List<PhysicsBody> moving, (JVector, JQuaternion)[] ends) : IPhysicsStepper
+    sealed class EndRecorder(PhysicsWorld inner, List<PhysicsBody> moving, (JVector, JQuaternion)[] ends, Recording recording) : IPhysicsStepper
     {
-        public IPhysicsStepper Inner { get; } = inner;
+        public PhysicsWorld Inner { get; } = inner;
 
         public void Step(float dt)
         {
             Inner.Step(dt);
+            if (recording.Plans.Count < recording.Steps.Count) recording.Plans.Add(Inner.PassSubsteps.ToArray());
             for (int i = 0; i < moving.Count; i++)
                 if (moving[i].Jitter is { } b) ends[i] = (b.Position, b.Orientation);
         }
@@ -38,35 +39,40 @@ static class PhysicsFloorBench
         public readonly List<BodySpec> Bodies = new();
         public readonly List<int> Moving = new(); // indices into Bodies
         public readonly List<BodyState[]> Steps = new();
-        public readonly List<int> Passes = new();
+        public readonly List<int[]> Plans = new(); // each step's Jitter steps, as their substep counts
     }
 
     public static void Run(int runs)
     {
         Recording recording;
         using (var engine = MatchBench.StartMatch()) recording = Record(engine, e => MatchBench.PlayOut(e));
-        int single = recording.Passes.Count(p => p == 1);
+        int single = recording.Plans.Count(p => p.Length == 1);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{recording.Steps.Count} physics steps, {recording.Bodies.Count} bodies ({recording.Moving.Count} moving); {single * 100.0 / recording.Steps.Count:0}% of the steps looked for contacts once"));
-        double game = 0, same = 0, floor = 0;
+        double game = 0, physics = 0, same = 0, floor = 0;
         for (int i = 0; i <= runs; i++)
         {
-            game = TimeGame();
+            (game, physics) = TimeGame();
             same = TimeTwin(recording, asTheGame: true);
             floor = TimeTwin(recording, asTheGame: false);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{(i == 0 ? "warm-up" : $"run {i}")}: game {game * 1000:0} ms ({180 / game:0}x real time); twin stepped as the game {same * 1000:0} ms; twin one Jitter step each {floor * 1000:0} ms"));
+                $"{(i == 0 ? "warm-up" : $"run {i}")}: game {game * 1000:0} ms ({180 / game:0}x real time), its physics steps {physics * 1000:0} ms; twin stepped as the game {same * 1000:0} ms; twin one Jitter step each {floor * 1000:0} ms"));
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"ratio: game / twin stepped as the game {game / same:0.00}; game / one-step floor {game / floor:0.00}"));
+            $"ratio: game / twin stepped as the game {game / same:0.00}; game's physics steps / one-step floor {physics / floor:0.00}; game / one-step floor {game / floor:0.00}"));
     }
 
-    static double TimeGame()
+    /// <summary>The whole match's wall time, and the part of it spent in physics steps.</summary>
+    static (double Whole, double Physics) TimeGame()
     {
         using var engine = MatchBench.StartMatch();
+        var timed = new MatchBench.TimedStepper(engine.Physics!);
+        engine.Physics = timed;
         var watch = Stopwatch.StartNew();
         MatchBench.PlayOut(engine);
-        return watch.Elapsed.TotalSeconds;
+        double whole = watch.Elapsed.TotalSeconds;
+        engine.Physics = timed.Inner;
+        return (whole, timed.Ticks / (double)Stopwatch.Frequency);
     }
 
     /// <summary>Plays <paramref name="play"/> on the engine's physics world, noting every step's moving bodies and looks for contacts.</summary>
@@ -77,7 +83,7 @@ static class PhysicsFloorBench
         // Bodies are made again when their objects come back (a footballer at kick-off): follow the objects' bodies.
         var moving = world.Bodies.Where(b => !b.IsStatic).ToList();
         var ends = new (JVector, JQuaternion)[moving.Count];
-        engine.Physics = new EndRecorder(world, moving, ends);
+        engine.Physics = new EndRecorder(world, moving, ends, recording);
         world.BeforeJitterSteps = w =>
         {
             if (recording.Bodies.Count == 0) Describe(w, moving, recording);
@@ -89,7 +95,6 @@ static class PhysicsFloorBench
                     : new BodyState(true, b.MotionType, !b.Position.Equals(ends[i].Item1) || !b.Orientation.Equals(ends[i].Item2), b.Position, b.Orientation, b.Velocity, b.AngularVelocity);
             }
             recording.Steps.Add(states);
-            recording.Passes.Add(w.CollisionPasses);
         };
         play(engine);
         if (engine.Physics is not EndRecorder { Inner: var stepped } || stepped != world) throw new InvalidOperationException("The match changed physics worlds half way.");
@@ -165,10 +170,20 @@ static class PhysicsFloorBench
                 b.Velocity = s.Velocity;
                 b.AngularVelocity = s.Angular;
             }
-            int passes = asTheGame ? recording.Passes[step] : 1;
             long start = Stopwatch.GetTimestamp();
-            if (world.SubstepCount != PhysicsWorld.InnerSteps / passes) world.SubstepCount = PhysicsWorld.InnerSteps / passes;
-            for (int p = 0; p < passes; p++) world.Step(dt / passes, multiThread: false);
+            if (asTheGame)
+            {
+                foreach (int substeps in recording.Plans[step])
+                {
+                    if (world.SubstepCount != substeps) world.SubstepCount = substeps;
+                    world.Step(dt * substeps / PhysicsWorld.InnerSteps, multiThread: false);
+                }
+            }
+            else
+            {
+                if (world.SubstepCount != PhysicsWorld.InnerSteps) world.SubstepCount = PhysicsWorld.InnerSteps;
+                world.Step(dt, multiThread: false);
+            }
             if (stepMicros != null) stepMicros[step] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
         }
         double seconds = watch.Elapsed.TotalSeconds;

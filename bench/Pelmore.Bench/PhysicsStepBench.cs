@@ -78,7 +78,7 @@ public class PhysicsStepBench
         bench.Cleanup();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"building the match's bodies (with the warm-up): {build.TotalMilliseconds:0.0} ms; first step: {firstStep.TotalMilliseconds:0.00} ms"));
-        double ours = Report($"physics step ({PhysicsWorld.InnerSteps} substeps; contacts looked for once, or every substep around an impact)", micros);
+        double ours = Report($"physics step ({PhysicsWorld.InnerSteps} substeps; contacts looked for once, and again just after an impact begins)", micros);
 
         // The same steps again, noted, and replayed in the twin.
         var again = new PhysicsStepBench();

@@ -1,7 +1,12 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 using JitterBody = Jitter2.Dynamics.RigidBody;
 using JitterLevel = Jitter2.Logger.LogLevel;
 
@@ -11,11 +16,12 @@ namespace Pelmore.Engine;
 /// One engine's physics: a Jitter world stepped deterministically on the main thread. The engine calls
 /// <see cref="Step"/> once per 0.02 s physics step, after every FixedUpdate. The solver always runs
 /// <see cref="InnerSteps"/> substeps a step. Contacts are looked for once a step while every moving
-/// body's path through the step is clear; a step in which a path meets something new (a shot about to
-/// reach a post, a footballer about to reach the ball) is taken as <see cref="InnerSteps"/> Jitter steps
-/// of one substep, looking for contacts in each, so that a ball at 40 units/s never passes a thin wall
-/// between two looks and every impact plays exactly as it always has. The step then writes the moving
-/// bodies' poses to their transforms and calls the contact hooks. The world is made when the first collider or rigid body arrives and is thrown away
+/// body's path through the step is clear; when a path meets something new (a shot about to reach a post,
+/// a footballer about to reach the ball) the step is cut after the substep in which the touch may begin,
+/// looked for again there and the rest of the step looked along afresh, so that a ball at 40 units/s never
+/// passes a thin wall between two looks and every impact is found a substep in, as a look every substep
+/// would find it. The step then writes the moving bodies' poses to their transforms and calls the contact
+/// hooks. The world is made when the first collider or rigid body arrives and is thrown away
 /// when the last one leaves (a scene load), so every scene starts from a fresh world.
 /// </summary>
 public sealed class PhysicsWorld : IPhysicsStepper, IDisposable
@@ -42,6 +48,7 @@ public sealed class PhysicsWorld : IPhysicsStepper, IDisposable
     public static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
 
     static bool s_warmedUp;
+    static bool s_toldUnpinned;
     // Quiet while this thread warms up (the warm-up's throwaway world logs nothing); other threads log on.
     [ThreadStatic] static bool s_quiet;
 
@@ -51,6 +58,7 @@ public sealed class PhysicsWorld : IPhysicsStepper, IDisposable
     readonly Dictionary<GameObject, PhysicsBody> _byObject = new();
     readonly Dictionary<ulong, Collider> _shapes = new();
     readonly DynamicTree.SweepCastFilterPre _sweepFilter;
+    readonly DynamicTree.SweepCastFilterPost _sweepHitFilter;
     JitterBody? _sweeping;
 
     static PhysicsWorld()
@@ -75,6 +83,13 @@ public sealed class PhysicsWorld : IPhysicsStepper, IDisposable
         _engine = engine;
         _world = CreateJitterWorld();
         _sweepFilter = SweepCandidate;
+        _sweepHitFilter = SweepHit;
+        if (s_pinsRoundContacts) _world.PreSubStep += PinRoundContacts;
+        else if (!s_toldUnpinned)
+        {
+            s_toldUnpinned = true;
+            engine.Log.Warning("Physics: Jitter's contact points can't be reached; a rolling ball is looked for as often as it turns");
+        }
         Contacts = new ContactTracker(this);
     }
 
@@ -116,35 +131,46 @@ public sealed class PhysicsWorld : IPhysicsStepper, IDisposable
     /// <summary>Called with the world ready to go, just before Jitter steps it (the benchmark records the steps).</summary>
     internal Action<PhysicsWorld>? BeforeJitterSteps { get; set; }
 
-    /// <summary>Jitter steps in the last physics step: 1 while every path is clear, <see cref="InnerSteps"/> around an impact.</summary>
+    /// <summary>Jitter steps (looks for contacts) in the last physics step: 1 while every path is clear, more around an impact.</summary>
     public int CollisionPasses { get; private set; } = 1;
 
-    /// <summary>Solver substeps in each Jitter step (the physics step's <see cref="InnerSteps"/> shared between its passes).</summary>
-    internal int SubstepsPerPass => InnerSteps / CollisionPasses;
+    /// <summary>Solver substeps in each Jitter step of the last physics step (they add up to <see cref="InnerSteps"/>).</summary>
+    public ReadOnlySpan<int> PassSubsteps => _passSubsteps.AsSpan(0, CollisionPasses);
+
+    /// <summary>Solver substeps the Jitter step about to be taken (or last taken) runs.</summary>
+    internal int SubstepsPerPass { get; private set; } = InnerSteps;
+
+    readonly int[] _passSubsteps = new int[InnerSteps];
 
     public void Step(float dt)
     {
         if (IsDisposed || _bodies.Count == 0) return;
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
-        float fastest = 0f, turn = 0f;
         bool fresh = false;
         foreach (var body in _bodies)
         {
             body.BeforeStep(dt);
-            if (body.Jitter is not { MotionType: not MotionType.Static } moving) continue;
-            fastest = MathF.Max(fastest, moving.Velocity.Length());
-            if (moving.Contacts.Count > 0) turn = MathF.Max(turn, moving.AngularVelocity.Length() * dt);
             fresh |= body.JustMadeDynamic;
         }
-        // Every substep looks for contacts when a body has just become dynamic, when two moving bodies
-        // touch (a light ball pressed by a heavy footballer: looked for once a step, a ball pinched against
-        // the boards squirted out sideways at 24 units/s) or when a path meets something; a spinning body
-        // in contact looks as often as its turn needs.
-        int passes = fresh || Contacts.MovingPairTouching || !PathsClear(dt, fastest * dt) ? InnerSteps : (int)MathF.Ceiling(turn / MaxTurnPerLook);
-        SetCollisionPasses(passes);
         BeforeJitterSteps?.Invoke(this);
-        float h = dt / CollisionPasses;
-        for (int i = 0; i < CollisionPasses; i++) _world.Step(h, multiThread: false);
+        // Every substep looks for contacts when a body has just become dynamic, or when two moving bodies
+        // touch (a light ball pressed by a heavy footballer: looked for once a step, a ball pinched against
+        // the boards squirted out sideways at 24 units/s). Otherwise a Jitter step runs until the substep in
+        // which a moving body may first touch something new, so the next look finds the touch one substep
+        // in, as a look every substep would; the rest of the step is looked along again from there.
+        bool everySubstep = fresh || Contacts.MovingPairTouching;
+        float h = dt / InnerSteps;
+        int done = 0;
+        CollisionPasses = 0;
+        while (done < InnerSteps)
+        {
+            int left = InnerSteps - done;
+            int substeps = everySubstep ? 1 : SubstepsBeforeImpact(h, left);
+            SetSubstepsPerPass(substeps);
+            _world.Step(h * substeps, multiThread: false);
+            _passSubsteps[CollisionPasses++] = substeps;
+            done += substeps;
+        }
         foreach (var body in _bodies) body.AfterStep();
         Contacts.EndStep(_bodies);
         Contacts.Deliver(_engine.Log);
@@ -152,35 +178,61 @@ public sealed class PhysicsWorld : IPhysicsStepper, IDisposable
     }
 
     /// <summary>
-    /// True when no moving body meets anything it is not already touching on its way through the step:
-    /// each one's shapes are swept along its velocity for its own travel, what the fastest body may
-    /// cover toward it and <see cref="PathSlack"/>. (Sweeps are straight; the game's bodies turn only
-    /// about their own upright axis, and a ball is round.)
+    /// How many of the <paramref name="left"/> substeps the next Jitter step may take: all of them while
+    /// every moving body's path through them is clear, else up to and including the first substep in
+    /// which one may touch something it is not touching yet. Each body's shapes are swept along its
+    /// velocity for its own travel, what the fastest other body may cover toward it and
+    /// <see cref="PathSlack"/>; the touch is taken to come as early as both closing head-on would make it.
+    /// A body touching something that is not round also takes no more substeps than its turn allows
+    /// (<see cref="MaxTurnPerLook"/>). (Sweeps are straight; the game's bodies turn only about their own
+    /// upright axis, and a ball is round.)
     /// </summary>
-    bool PathsClear(float dt, float othersTravel)
+    int SubstepsBeforeImpact(float h, int left)
     {
+        float time = h * left;
+        // The two fastest moving bodies: a body's "others" are the fastest one that isn't itself.
+        float fastest = 0f, second = 0f;
+        JitterBody? fastestBody = null;
+        foreach (var body in _bodies)
+        {
+            if (body.Jitter is not { MotionType: not MotionType.Static } moving) continue;
+            float speed = moving.Velocity.Length();
+            if (speed > fastest) { second = fastest; fastest = speed; fastestBody = moving; }
+            else if (speed > second) second = speed;
+        }
+        int substeps = left;
         foreach (var body in _bodies)
         {
             var jitter = body.Jitter;
             if (jitter == null || jitter.MotionType == MotionType.Static) continue;
+            if (jitter.Contacts.Count > 0 && !(s_pinsRoundContacts && IsRound(jitter)))
+            {
+                float turnPerSubstep = jitter.AngularVelocity.Length() * h;
+                if (turnPerSubstep * substeps > MaxTurnPerLook) substeps = Math.Max(1, (int)(MaxTurnPerLook / turnPerSubstep));
+            }
             var velocity = jitter.Velocity;
             float speed = velocity.Length();
             if (!(speed > 1e-6f)) continue;
-            float reach = speed * dt + othersTravel + PathSlack;
+            float othersTravel = (jitter == fastestBody ? second : fastest) * time;
+            float closing = speed * time + othersTravel;
+            float reach = closing + PathSlack;
             var direction = velocity * (reach / speed);
             _sweeping = jitter;
             try
             {
                 foreach (var shape in jitter.Shapes)
                 {
-                    if (_world.DynamicTree.SweepCast(shape, jitter.Orientation, jitter.Position, direction, 1f,
-                            _sweepFilter, null, out _, out _, out _, out _, out _))
-                        return false;
+                    if (!_world.DynamicTree.SweepCast(shape, jitter.Orientation, jitter.Position, direction, 1f,
+                            _sweepFilter, _sweepHitFilter, out _, out _, out _, out _, out float lambda))
+                        continue;
+                    // The fraction of the time left at which the touch may begin, and the substep it falls in.
+                    float at = MathF.Min(1f, lambda * reach / closing);
+                    substeps = Math.Min(substeps, Math.Min(left, (int)(at * left) + 1));
                 }
             }
             finally { _sweeping = null; }
         }
-        return true;
+        return substeps;
     }
 
     /// <summary>The shapes a sweep of <see cref="_sweeping"/> looks at: other bodies' shapes that it is not touching yet.</summary>
@@ -192,15 +244,77 @@ public sealed class PhysicsWorld : IPhysicsStepper, IDisposable
         return true;
     }
 
-    /// <summary>Takes the step in the fewest Jitter steps, at least <paramref name="needed"/>, that share its substeps evenly.</summary>
-    void SetCollisionPasses(int needed)
+    /// <summary>A shape the sweep starts inside is no impact ahead: the coming look finds the overlap.</summary>
+    static bool SweepHit(DynamicTree.SweepCastResult hit) => hit.Lambda > 0f;
+
+    void SetSubstepsPerPass(int substeps)
     {
-        int passes = Math.Clamp(needed, 1, InnerSteps);
-        while (InnerSteps % passes != 0) passes++;
-        if (passes == CollisionPasses) return;
-        CollisionPasses = passes;
-        _world.SubstepCount = SubstepsPerPass;
+        if (substeps == SubstepsPerPass) return;
+        SubstepsPerPass = substeps;
+        _world.SubstepCount = substeps;
         foreach (var body in _bodies) body.ApplyDamping();
+    }
+
+    // ---- round bodies' contacts ----
+
+    /// <summary>
+    /// Jitter keeps a contact's points fixed on both bodies between looks, so on a rolling ball the point
+    /// that met the ground turns up and away with it, and the ball sinks (looked at once a step, a ball
+    /// rolling at 12 units/s sank 1.2 cm into the grass). A ball's surface point nearest what it touches
+    /// stays at the same place relative to its centre however it turns, so before each substep the round
+    /// bodies' contact points are put back there: what a fresh look would find, without the look.
+    /// Jitter keeps that point in a field of its own; if it can't be reached, a rolling ball is looked
+    /// for as often as its turn needs instead.
+    /// </summary>
+    void PinRoundContacts(Jitter2.TimeStep _)
+    {
+        foreach (var body in _bodies)
+        {
+            if (body.Jitter is not { MotionType: MotionType.Dynamic } round || round.Contacts.Count == 0 || !IsRound(round)) continue;
+            var orientation = round.Orientation;
+            foreach (var arbiter in round.Contacts)
+            {
+                ref var data = ref arbiter.Handle.Data;
+                bool first = arbiter.Body1 == round;
+                uint used = data.UsageMask;
+                if ((used & 1) != 0) Pin(ref data.Contact0, first, orientation);
+                if ((used & 2) != 0) Pin(ref data.Contact1, first, orientation);
+                if ((used & 4) != 0) Pin(ref data.Contact2, first, orientation);
+                if ((used & 8) != 0) Pin(ref data.Contact3, first, orientation);
+            }
+        }
+    }
+
+    static void Pin(ref ContactData.Contact contact, bool onFirst, in JQuaternion orientation)
+    {
+        ref byte raw = ref Unsafe.As<ContactData.Contact, byte>(ref contact);
+        if (onFirst) JVector.ConjugatedTransform(contact.RelativePosition1, orientation, out Unsafe.As<byte, JVector>(ref Unsafe.AddByteOffset(ref raw, s_localPoint1)));
+        else JVector.ConjugatedTransform(contact.RelativePosition2, orientation, out Unsafe.As<byte, JVector>(ref Unsafe.AddByteOffset(ref raw, s_localPoint2)));
+    }
+
+    /// <summary>A body that is one sphere about its centre of mass.</summary>
+    static bool IsRound(JitterBody body) => body.Shapes.Count == 1 && body.Shapes[0] is SphereShape;
+
+    static readonly nint s_localPoint1 = LocalPointOffset("Position1"), s_localPoint2 = LocalPointOffset("Position2");
+    static readonly bool s_pinsRoundContacts = s_localPoint1 >= 0 && s_localPoint2 >= 0 && LocalPointOffset("RelativePosition1") == RelativePointOffset();
+
+    /// <summary>Where a contact keeps one of its points (-1 when it can't be found): the check above also finds a public one this way, to be sure the way is right.</summary>
+    [DynamicDependency(DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields, typeof(ContactData.Contact))]
+    static nint LocalPointOffset(string name)
+    {
+        try
+        {
+            var field = typeof(ContactData.Contact).GetField(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
+            if (field?.FieldType != typeof(JVector)) return -1;
+            return field.GetCustomAttribute<FieldOffsetAttribute>()?.Value ?? -1;
+        }
+        catch (Exception) { return -1; }
+    }
+
+    static nint RelativePointOffset()
+    {
+        var contact = default(ContactData.Contact);
+        return Unsafe.ByteOffset(ref Unsafe.As<ContactData.Contact, byte>(ref contact), ref Unsafe.As<JVector, byte>(ref contact.RelativePosition1));
     }
 
     /// <summary>The nearest enabled collider along the ray within <paramref name="maxDistance"/>.</summary>

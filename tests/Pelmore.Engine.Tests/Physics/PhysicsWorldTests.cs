@@ -136,7 +136,7 @@ public sealed class PhysicsWorldTests
     }
 
     [Fact]
-    public void A_step_looks_for_contacts_once_on_a_clear_path_and_every_substep_before_an_impact()
+    public void A_step_looks_for_contacts_once_on_a_clear_path_and_again_just_as_an_impact_begins()
     {
         using var host = PhysicsScene.Host();
         PhysicsScene.Box("Wall", new Vector3(6f, 1f, 0f), new Vector3(0.2f, 2f, 4f));
@@ -144,15 +144,47 @@ public sealed class PhysicsWorldTests
         host.Step(); // its first step as a new body is taken a substep at a time
         var world = (PhysicsWorld)host.Engine.Physics!;
         ball.Velocity = new Vector3(20f, 0f, 0f);
-        var passes = new List<int>();
+        var plans = new List<int[]>();
         for (int i = 0; i < 20; i++)
         {
             host.Step();
-            passes.Add(world.CollisionPasses);
+            plans.Add(world.PassSubsteps.ToArray());
         }
-        Assert.Equal(1, passes[0]); // 5.75 units of open space ahead
-        Assert.Contains(PhysicsWorld.InnerSteps, passes); // the steps that reach the wall
+        Assert.All(plans, plan => Assert.Equal(PhysicsWorld.InnerSteps, plan.Sum()));
+        Assert.Single(plans[0]); // 5.75 units of open space ahead
+        // The step that reaches the wall is cut after the substep in which the ball arrives, so the next
+        // look finds the touch; the bounce needs no more looks than that.
+        int cut = plans.FindIndex(plan => plan.Length > 1);
+        Assert.True(cut >= 0, "no step looked again for the wall");
+        Assert.All(plans, plan => Assert.InRange(plan.Length, 1, 2));
         Assert.True(ball.Velocity.X < 0f, $"the ball didn't bounce: {ball.Velocity}");
-        Assert.Equal(1, passes[^1]); // and on its way back into open space
+        Assert.Single(plans[^1]); // and on its way back into open space
+    }
+
+    [Theory]
+    [InlineData(4f)]
+    [InlineData(12f)]
+    [InlineData(30f)]
+    public void A_rolling_ball_stays_on_the_ground_looking_for_contacts_once_a_step(float speed)
+    {
+        using var host = PhysicsScene.Host();
+        PhysicsScene.Ground(friction: 0.4f);
+        const float radius = 0.25f;
+        var ball = PhysicsScene.Ball(new Vector3(-15f, radius, 0f), radius);
+        host.StepFrames(25); // settled, its first steps behind it
+        var world = (PhysicsWorld)host.Engine.Physics!;
+        ball.Velocity = new Vector3(speed, 0f, 0f);
+        ball.AngularVelocity = new Vector3(0f, 0f, -speed / radius); // rolling, not sliding
+        float lowest = float.MaxValue;
+        int extraLooks = 0;
+        for (int i = 0; i < 40; i++)
+        {
+            host.Step();
+            lowest = MathF.Min(lowest, ball.Position.Y);
+            extraLooks += world.CollisionPasses - 1;
+        }
+        Assert.True(ball.Position.X > -15f + speed * 0.8f * 0.5f, $"the ball stopped rolling: {ball.Position}");
+        Assert.InRange(lowest, radius - 0.002f, radius + 0.002f);
+        Assert.Equal(0, extraLooks);
     }
 }
