@@ -10,9 +10,16 @@ namespace Pelmore.Engine;
 public sealed class Animation : Behaviour
 {
     readonly Dictionary<string, AnimationState> _states = new(StringComparer.Ordinal);
-    readonly Dictionary<string, Transform?> _parts = new(StringComparer.Ordinal);
-    readonly Dictionary<Transform, (Vector3 Position, Quaternion Rotation, Vector3 Scale)> _restPose = new();
-    readonly Dictionary<string, PartBlend> _blend = new(StringComparer.Ordinal); // refilled every pose
+    // Every part path a clip moves gets a slot, numbered once; a state keeps its tracks' slot numbers, so a
+    // pose is blended in arrays rather than looked up by name for every track every frame.
+    readonly Dictionary<string, int> _slotOf = new(StringComparer.Ordinal);
+    readonly List<PartSlot> _slots = new();
+    readonly Dictionary<Transform, RestPose> _restPose = new();
+    readonly Dictionary<AnimationState, int[]> _trackSlots = new();
+    readonly List<int> _posed = new(); // the slots the pose being made moves, in the order first met
+    PartBlend[] _blend = [];
+    int[] _blendPose = [];
+    int _pose;
 
     /// <summary>Played when the object starts, if set.</summary>
     public string? DefaultClip { get; set; }
@@ -104,32 +111,65 @@ public sealed class Animation : Behaviour
 
     void ApplyPose()
     {
-        var blend = _blend;
-        blend.Clear();
+        int pose = ++_pose;
+        _posed.Clear();
         foreach (var s in _states.Values)
         {
             if (s.Weight <= 0f) continue;
             float t = s.SampleTime;
             var tracks = s.Clip.Tracks;
-            for (int i = 0; i < tracks.Count; i++)
+            var slots = SlotsOf(s);
+            for (int i = 0; i < slots.Length; i++)
             {
                 var track = tracks[i];
-                if (!blend.TryGetValue(track.Path, out var b)) b = new PartBlend();
+                int slot = slots[i];
+                ref var b = ref _blend[slot];
+                if (_blendPose[slot] != pose)
+                {
+                    _blendPose[slot] = pose;
+                    b = default;
+                    _posed.Add(slot);
+                }
                 if (track.Positions.Count > 0) b.AddPosition(track.Sample(track.Positions, t), s.Weight);
                 if (track.Rotations.Count > 0) b.AddRotation(track.Sample(track.Rotations, t), s.Weight);
                 if (track.Scales.Count > 0) b.AddScale(track.Sample(track.Scales, t), s.Weight);
-                blend[track.Path] = b;
             }
         }
-        foreach (var (path, b) in blend)
+        foreach (int slot in _posed)
         {
-            var part = Part(path);
+            var (part, rest) = Part(_slots[slot]);
             if (part == null) continue;
-            var rest = _restPose[part];
-            if (b.PositionWeight > 0f) part.LocalPosition = b.Position(rest.Position);
-            if (b.RotationWeight > 0f) part.LocalRotation = b.Rotation(rest.Rotation);
-            if (b.ScaleWeight > 0f) part.LocalScale = b.Scale(rest.Scale);
+            ref readonly var b = ref _blend[slot];
+            if (b.PositionWeight > 0f) part.LocalPosition = b.Position(rest!.Position);
+            if (b.RotationWeight > 0f) part.LocalRotation = b.Rotation(rest!.Rotation);
+            if (b.ScaleWeight > 0f) part.LocalScale = b.Scale(rest!.Scale);
         }
+    }
+
+    /// <summary>The slot of each of a state's tracks, numbered again when its clip has gained tracks.</summary>
+    int[] SlotsOf(AnimationState state)
+    {
+        var tracks = state.Clip.Tracks;
+        if (_trackSlots.TryGetValue(state, out var slots) && slots.Length == tracks.Count) return slots;
+        slots = new int[tracks.Count];
+        for (int i = 0; i < slots.Length; i++)
+        {
+            string path = tracks[i].Path;
+            if (!_slotOf.TryGetValue(path, out int slot))
+            {
+                slot = _slots.Count;
+                _slotOf.Add(path, slot);
+                _slots.Add(new PartSlot(path));
+            }
+            slots[i] = slot;
+        }
+        if (_blend.Length < _slots.Count)
+        {
+            Array.Resize(ref _blend, _slots.Count);
+            Array.Resize(ref _blendPose, _slots.Count);
+        }
+        _trackSlots[state] = slots;
+        return slots;
     }
 
     AnimationState? Find(string name)
@@ -139,16 +179,42 @@ public sealed class Animation : Behaviour
         return null;
     }
 
-    Transform? Part(string path)
+    /// <summary>The part a slot moves and the pose it had when first animated, found the first time the slot is posed.</summary>
+    (Transform? Part, RestPose? Pose) Part(PartSlot slot)
     {
-        if (!_parts.TryGetValue(path, out var part))
+        if (!slot.Found)
         {
-            part = path.Length == 0 ? Transform : Transform.Find(path);
+            slot.Found = true;
+            string path = slot.Path;
+            var part = path.Length == 0 ? Transform : Transform.Find(path);
             if (part == null) Engine.Current.Log.Warning($"The animated part '{path}' is not under '{GameObject.Name}'.");
-            else _restPose[part] = (part.LocalPosition, part.LocalRotation, part.LocalScale);
-            _parts[path] = part;
+            else
+            {
+                if (!_restPose.TryGetValue(part, out var rest)) _restPose[part] = rest = new RestPose();
+                rest.Position = part.LocalPosition;
+                rest.Rotation = part.LocalRotation;
+                rest.Scale = part.LocalScale;
+                slot.Rest = rest;
+            }
+            slot.Transform = part;
         }
-        return part;
+        return (slot.Transform, slot.Rest);
+    }
+
+    sealed class PartSlot(string path)
+    {
+        public readonly string Path = path;
+        public bool Found;
+        public Transform? Transform;
+        public RestPose? Rest;
+    }
+
+    /// <summary>A part's pose when first animated (shared by the slots of paths that name the same part).</summary>
+    sealed class RestPose
+    {
+        public Vector3 Position;
+        public Quaternion Rotation;
+        public Vector3 Scale;
     }
 
     /// <summary>Weighted sums of one part's values; weights below one are made up from the rest pose.</summary>

@@ -50,6 +50,23 @@ public abstract class Behaviour : Component
         }
     }
 
+    /// <summary>
+    /// False while the behaviour's Update has nothing to do (another behaviour drives it): the Update pass
+    /// leaves it out, from the next pass on. True again puts it back in its place from the next pass.
+    /// </summary>
+    protected internal bool WantsUpdate
+    {
+        get => _wantsUpdate;
+        set
+        {
+            if (_wantsUpdate == value) return;
+            _wantsUpdate = value;
+            if (Engine.HasCurrent) Engine.Current.Lifecycle.UpdateWantChanged();
+        }
+    }
+
+    bool _wantsUpdate = true;
+
     /// <summary>A lower depth draws on top in the GUI pass.</summary>
     public int GuiDepth { get; set; }
 

@@ -88,11 +88,29 @@ public sealed class Engine : IDisposable
     public Behaviour? CurrentGuiBehaviour { get; internal set; }
 
     /// <summary>Services that other engine parts hang on the engine (audio, GUI, canvases), found by type.</summary>
-    readonly Dictionary<Type, object> _services = new();
+    // Each service type gets a slot number once per process; the GUI and the render world are looked up
+    // several times a frame, and an array index is far cheaper than hashing a type.
+    object?[] _services = new object?[8];
 
-    public T? GetService<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+    static int s_serviceTypes;
 
-    public void SetService<T>(T service) where T : class => _services[typeof(T)] = service;
+    static class ServiceSlot<T>
+    {
+        public static readonly int Index = Interlocked.Increment(ref s_serviceTypes) - 1;
+    }
+
+    public T? GetService<T>() where T : class
+    {
+        int i = ServiceSlot<T>.Index;
+        return i < _services.Length ? (T?)_services[i] : null;
+    }
+
+    public void SetService<T>(T service) where T : class
+    {
+        int i = ServiceSlot<T>.Index;
+        if (i >= _services.Length) Array.Resize(ref _services, Math.Max(i + 1, _services.Length * 2));
+        _services[i] = service;
+    }
 
     public event Action<string>? SceneLoaded;
 

@@ -27,11 +27,25 @@ public sealed class GameObject
     {
         get
         {
+            // Every behaviour asks this before each of its hooks: the answer is kept until an active flag or a
+            // parent changes anywhere in the engine's objects.
+            int version = Engine.Lifecycle.HierarchyVersion;
+            if (_activeVersion == version) return _activeInHierarchy;
+            bool active = true;
             for (var t = Transform; t != null; t = t.Parent)
-                if (!t.GameObject._activeSelf) return false;
-            return true;
+            {
+                if (t.GameObject._activeSelf) continue;
+                active = false;
+                break;
+            }
+            _activeInHierarchy = active;
+            _activeVersion = version;
+            return active;
         }
     }
+
+    bool _activeInHierarchy;
+    int _activeVersion = -1;
 
     /// <summary>True once Destroy was called; the object keeps working until the frame ends.</summary>
     public bool IsDestroyRequested { get; internal set; }
@@ -48,6 +62,7 @@ public sealed class GameObject
         if (_activeSelf == active) return;
         bool wasActive = ActiveInHierarchy;
         _activeSelf = active;
+        Engine.Lifecycle.HierarchyChanged();
         if (wasActive != ActiveInHierarchy) Engine.Lifecycle.OnHierarchyActiveChanged(this, !wasActive);
     }
 

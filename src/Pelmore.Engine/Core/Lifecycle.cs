@@ -20,14 +20,26 @@ public sealed class Lifecycle
     // Each frame pass walks only the behaviours whose class has that hook: most scenery has one or none.
     readonly List<Behaviour> _fixedUpdaters = new();
     readonly List<Behaviour> _updaters = new();
+    // The Update pass walks only the updaters that want it (a stand's figures do not), made again when that changes.
+    readonly List<Behaviour> _updatePass = new();
+    bool _updatePassStale;
     readonly List<Behaviour> _lateUpdaters = new();
     readonly Stack<List<Behaviour>> _constructions = new();
+    bool _destroyedSinceSweep;
     static readonly Dictionary<Type, Hooks> s_hooks = new();
 
     [Flags]
     enum Hooks { None = 0, FixedUpdate = 1, Update = 2, LateUpdate = 4, OnGUI = 8 }
 
     internal Lifecycle(Engine engine) => _engine = engine;
+
+    /// <summary>Moves on whenever an object's active flag or parent changes (objects keep their ActiveInHierarchy until it does).</summary>
+    internal int HierarchyVersion { get; private set; }
+
+    internal void HierarchyChanged() => HierarchyVersion++;
+
+    /// <summary>A behaviour's <see cref="Behaviour.WantsUpdate"/> changed: the next Update pass is made again.</summary>
+    internal void UpdateWantChanged() => _updatePassStale = true;
 
     public int ObjectCount => _objects.Count;
     public int BehaviourCount => _behaviours.Count;
@@ -55,7 +67,11 @@ public sealed class Lifecycle
         _behaviours.Add(b);
         var hooks = HooksOf(b.GetType());
         if ((hooks & Hooks.FixedUpdate) != 0) _fixedUpdaters.Add(b);
-        if ((hooks & Hooks.Update) != 0) _updaters.Add(b);
+        if ((hooks & Hooks.Update) != 0)
+        {
+            _updaters.Add(b);
+            _updatePassStale = true;
+        }
         if ((hooks & Hooks.LateUpdate) != 0) _lateUpdaters.Add(b);
         if ((hooks & Hooks.OnGUI) != 0) _guiBehaviours.Add(b);
         if (_constructions.Count > 0) _constructions.Peek().Add(b);
@@ -155,17 +171,28 @@ public sealed class Lifecycle
         for (int i = 0; i < count; i++)
         {
             var b = _fixedUpdaters[i];
-            if (b.Started && b.IsActiveAndEnabled) Call(b, static x => x.FixedUpdate(), "FixedUpdate");
+            if (!b.Started || !b.IsActiveAndEnabled) continue;
+            try { b.FixedUpdate(); }
+            catch (Exception e) { Failed(b, e, "FixedUpdate"); }
         }
     }
 
     internal void RunUpdate()
     {
-        int count = _updaters.Count;
+        if (_updatePassStale)
+        {
+            _updatePassStale = false;
+            _updatePass.Clear();
+            foreach (var u in _updaters)
+                if (u.WantsUpdate) _updatePass.Add(u);
+        }
+        int count = _updatePass.Count;
         for (int i = 0; i < count; i++)
         {
-            var b = _updaters[i];
-            if (b.Started && b.IsActiveAndEnabled) Call(b, static x => x.Update(), "Update");
+            var b = _updatePass[i];
+            if (!b.WantsUpdate || !b.Started || !b.IsActiveAndEnabled) continue;
+            try { b.Update(); }
+            catch (Exception e) { Failed(b, e, "Update"); }
         }
     }
 
@@ -175,7 +202,9 @@ public sealed class Lifecycle
         for (int i = 0; i < count; i++)
         {
             var b = _lateUpdaters[i];
-            if (b.Started && b.IsActiveAndEnabled) Call(b, static x => x.LateUpdate(), "LateUpdate");
+            if (!b.Started || !b.IsActiveAndEnabled) continue;
+            try { b.LateUpdate(); }
+            catch (Exception e) { Failed(b, e, "LateUpdate"); }
         }
     }
 
@@ -190,7 +219,8 @@ public sealed class Lifecycle
             var b = _guiBehaviours[i];
             if (!b.Started || !b.IsActiveAndEnabled) continue;
             _engine.CurrentGuiBehaviour = b;
-            Call(b, static x => x.OnGUI(), "OnGUI");
+            try { b.OnGUI(); }
+            catch (Exception e) { Failed(b, e, "OnGUI"); }
         }
         _engine.CurrentGuiBehaviour = null;
     }
@@ -201,11 +231,15 @@ public sealed class Lifecycle
         // Destroy hooks may destroy more objects; those go in the same flush.
         for (int i = 0; i < _destroyQueue.Count; i++) DestroyNow(_destroyQueue[i]);
         _destroyQueue.Clear();
+        // Only an object destroyed here leaves the lists: most frames destroy nothing and skip the sweep.
+        if (!_destroyedSinceSweep) return;
+        _destroyedSinceSweep = false;
         if (_objects.RemoveAll(static o => o.IsDestroyed) > 0 || _behaviours.Exists(static b => b.IsDestroyed))
         {
             _behaviours.RemoveAll(static b => b.IsDestroyed);
             _fixedUpdaters.RemoveAll(static b => b.IsDestroyed);
             _updaters.RemoveAll(static b => b.IsDestroyed);
+            _updatePass.RemoveAll(static b => b.IsDestroyed);
             _lateUpdaters.RemoveAll(static b => b.IsDestroyed);
             _guiBehaviours.RemoveAll(static b => b.IsDestroyed);
         }
@@ -233,6 +267,7 @@ public sealed class Lifecycle
         }
         obj.IsDestroyed = true;
         obj.IsDestroyRequested = true;
+        _destroyedSinceSweep = true;
         obj.Transform.SetParentOnDestroy();
     }
 
@@ -283,8 +318,11 @@ public sealed class Lifecycle
     void Call(Behaviour b, Action<Behaviour> hook, string hookName)
     {
         try { hook(b); }
-        catch (Exception e) { _engine.Log.Exception(e, b.GameObject.Name, $"{b.GetType().Name}.{hookName}"); }
+        catch (Exception e) { Failed(b, e, hookName); }
     }
+
+    // The frame passes call their hook directly (no delegate per call) and log a failure here.
+    void Failed(Behaviour b, Exception e, string hookName) => _engine.Log.Exception(e, b.GameObject.Name, $"{b.GetType().Name}.{hookName}");
 
     /// <summary>The frame hooks a behaviour class overrides (found once per class).</summary>
     static Hooks HooksOf([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)] Type t)

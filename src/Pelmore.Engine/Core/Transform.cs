@@ -103,6 +103,7 @@ public sealed class Transform
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
+        GameObject.Engine.Lifecycle.HierarchyChanged();
         if (worldPositionStays)
         {
             var parentScale = parent?.LossyScale ?? Vector3.One;
@@ -119,6 +120,7 @@ public sealed class Transform
     {
         Parent?._children.Remove(this);
         Parent = null;
+        GameObject.Engine.Lifecycle.HierarchyChanged();
     }
 
     /// <summary>A direct child with this name, or a path of names separated by '/'.</summary>

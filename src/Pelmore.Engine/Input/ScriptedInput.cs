@@ -10,6 +10,7 @@ public sealed class ScriptedInput : IInputSource
     static readonly Key[] s_allKeys = Enum.GetValues<Key>();
     readonly InputState _state;
     readonly PressLatch[] _keys = new PressLatch[s_allKeys.Length];
+    readonly bool[] _keyTouched = new bool[s_allKeys.Length]; // pressed or released at least once
     readonly PressLatch[] _mouse = [new(), new(), new()];
     readonly Dictionary<int, Vector2> _fingers = new();
     readonly Dictionary<int, Vector2> _lastFingers = new();
@@ -29,8 +30,17 @@ public sealed class ScriptedInput : IInputSource
     /// <summary>The gamepads connected now; tests add, change and remove them.</summary>
     public List<GamepadState> Gamepads { get; } = new();
 
-    public void Press(Key k) => _keys[(int)k].See(true);
-    public void Release(Key k) => _keys[(int)k].See(false);
+    public void Press(Key k)
+    {
+        _keyTouched[(int)k] = true;
+        _keys[(int)k].See(true);
+    }
+
+    public void Release(Key k)
+    {
+        _keyTouched[(int)k] = true;
+        _keys[(int)k].See(false);
+    }
     public void SetMouseButton(MouseButton b, bool held) => _mouse[(int)b].See(held);
     public void MoveMouse(Vector2 position) => _mousePosition = position;
 
@@ -49,7 +59,12 @@ public sealed class ScriptedInput : IInputSource
     public void ReadFrame()
     {
         _state.ClearEdges();
-        foreach (var k in s_allKeys) _state.SetKey(k, _keys[(int)k].Next());
+        foreach (var k in s_allKeys)
+        {
+            // A key never touched that is up stays up, with no edge.
+            if (!_keyTouched[(int)k] && !_state.GetKey(k)) continue;
+            _state.SetKey(k, _keys[(int)k].Next());
+        }
         for (int i = 0; i < 3; i++) _state.SetMouseButton((MouseButton)i, _mouse[i].Next());
         _state.MouseDelta = _mousePosition - _lastMousePosition;
         _state.MousePosition = _mousePosition;

@@ -8,7 +8,14 @@ public sealed class Billboard : Behaviour
 {
     public bool Upright { get; set; } = true;
 
-    protected internal override void LateUpdate() => Face(Camera.Main);
+    /// <summary>Turns only where it is drawn: scenery that a headless match leaves as it was made.</summary>
+    public bool OnlyWhenDrawn { get; set; }
+
+    protected internal override void LateUpdate()
+    {
+        if (OnlyWhenDrawn && GameObject.Engine.Renderer == null) return;
+        Face(Camera.Main);
+    }
 
     /// <summary>Turns to the camera now (also used right after creation, before the first frame).</summary>
     public void Face(Camera? camera)
@@ -21,8 +28,21 @@ public sealed class Billboard : Behaviour
             forward.Y = 0;
             if (forward.LengthSquared() < 1e-8f) return;
         }
+        // The same way under an unturned parent would set the very same rotation again: leave it (the match camera stays put).
+        var parent = Transform.Parent;
+        if (_faced && forward == _facedAlong && Transform.LocalRotation == _facedLocal && (parent == null || parent.Rotation == _facedParent)) return;
         Transform.Rotation = Transform.LookRotation(forward);
+        _faced = true;
+        _facedAlong = forward;
+        _facedLocal = Transform.LocalRotation;
+        _facedParent = parent?.Rotation ?? default;
     }
+
+    // The last facing: the way it looked along, the rotation that set and the parent's turn it was set under.
+    bool _faced;
+    Vector3 _facedAlong;
+    Quaternion _facedLocal;
+    Quaternion _facedParent;
 
     /// <summary>A new quad showing <paramref name="texture"/>, <paramref name="size"/> units wide and high, facing the camera.</summary>
     public static Billboard Create(string name, Texture texture, Vector3 position, Vector2 size, Color? tint = null, Transform? parent = null)

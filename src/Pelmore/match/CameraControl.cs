@@ -59,6 +59,7 @@ sealed class CameraControl : Behaviour
     public void FitView()
     {
         var camera = Camera;
+        if (FitStands(camera)) return;
         float authoredTan = MathF.Tan(_authoredFieldOfView * Mathf.Deg2Rad / 2);
         Transform.Rotation = _authoredRotation;
         float needTan = NeededTan(camera, authoredTan, out float low, out float high);
@@ -71,6 +72,26 @@ sealed class CameraControl : Behaviour
             needTan = NeededTan(camera, authoredTan, out _, out _);
         }
         camera.FieldOfView = 2 * MathF.Atan(needTan) * Mathf.Rad2Deg;
+        _fit = new Fit(Transform.Position, camera.PixelWidth, camera.PixelHeight, camera.NearClipPlane, Transform.Rotation, camera.FieldOfView);
+        if (_fitPoints.Length != m_KeepInView.Length) _fitPoints = new Vector3[m_KeepInView.Length];
+        m_KeepInView.CopyTo(_fitPoints, 0);
+    }
+
+    /// <summary>What the last fit was made from and what it set.</summary>
+    readonly record struct Fit(Vector3 Position, float Width, float Height, float Near, Quaternion Rotation, float FieldOfView);
+
+    Fit? _fit;
+    Vector3[] _fitPoints = [];
+
+    /// <summary>
+    /// True when the last fit still stands: nothing it was made from has changed and nobody has moved the view
+    /// since, so fitting again would set the very same rotation and field of view (the camera stays put all match).
+    /// </summary>
+    bool FitStands(Camera camera)
+    {
+        if (_fit is not { } fit || Transform.Parent != null) return false;
+        if (fit != new Fit(Transform.Position, camera.PixelWidth, camera.PixelHeight, camera.NearClipPlane, Transform.Rotation, camera.FieldOfView)) return false;
+        return m_KeepInView.AsSpan().SequenceEqual(_fitPoints);
     }
 
     /// <summary>The tangent of half the vertical view the key points need; <paramref name="low"/> and <paramref name="high"/> their lowest and highest vertical slopes.</summary>

@@ -14,8 +14,18 @@ sealed class People : Behaviour
     public float arc;
     public Texture[] PeopleImages = [];
 
-    /// <summary>The stand that moves this figure, if any.</summary>
-    internal Crowd? Stand { get; set; }
+    /// <summary>The stand that moves this figure, if any; a figure in a stand is left out of the Update pass.</summary>
+    internal Crowd? Stand
+    {
+        get => _stand;
+        set
+        {
+            _stand = value;
+            WantsUpdate = value == null;
+        }
+    }
+
+    Crowd? _stand;
 
     bool _placed;
 

@@ -20,6 +20,8 @@ sealed partial class Player : Behaviour
     const float HeadWobbleRate = 2f;
     const float HeadWobbleDegrees = 10f;
 
+    static readonly Quaternion FlatOnThePitch = Transform.Euler(90, 0, 0);
+
     public int PlayerNum = 1;
     public ControlTypes ControlType = ControlTypes.Player;
     public InputControl? inputControl;
@@ -75,17 +77,23 @@ sealed partial class Player : Behaviour
         if (GameControl.MainGameControl is { Held: true }) return;
         float dt = Time.DeltaTime;
         headShake += HeadWobbleRate * dt;
-        float wobble = MathF.Sin(headShake) * HeadWobbleDegrees;
-        if (HeadPlane != null) HeadPlane.Rotation = Transform.Euler(0, playerSide * 90f + 90f, wobble);
-        if (InMenu) return;
+        // Where nothing is drawn the head, the shadow and the body's clips are left alone: nobody sees them.
+        bool drawn = Engine.Current.Renderer != null;
+        PoseBodyOnlyWhenDrawn(drawn);
+        float wobble = drawn ? MathF.Sin(headShake) * HeadWobbleDegrees : 0f;
+        if (InMenu)
+        {
+            if (drawn && HeadPlane != null) HeadPlane.Rotation = Transform.Euler(0, playerSide * 90f + 90f, wobble);
+            return;
+        }
 
         var position = Transform.Position;
-        if (shadow != null)
+        if (drawn && shadow != null)
         {
             shadow.Position = new Vector3(position.X, 0, position.Z);
-            shadow.Rotation = Transform.Euler(90, 0, 0);
+            shadow.Rotation = FlatOnThePitch;
         }
-        if (HeadPlane != null) HeadPlane.Rotation = Transform.Euler(0, Facing.X > 0 ? 180f : 0f, wobble);
+        if (drawn && HeadPlane != null) HeadPlane.Rotation = Transform.Euler(0, Facing.X > 0 ? 180f : 0f, wobble);
 
         CatchOrCarry();
 
@@ -166,6 +174,26 @@ sealed partial class Player : Behaviour
         if (Body is { } body) body.Velocity = Vector3.Zero;
         AIPowerMeter = 0;
         RandomKickDirection = GameRandom.Range(-1f, 1f);
+    }
+
+    Animation? _bodyClips;
+    bool _clipsOffUndrawn; // switched off here because nothing is drawn (the goal moment holds them for its own reasons)
+
+    /// <summary>The body's clips pose it only where it is drawn; they are switched back on when a renderer comes.</summary>
+    void PoseBodyOnlyWhenDrawn(bool drawn)
+    {
+        _bodyClips ??= GetComponentInChildren<Animation>(true);
+        if (_bodyClips == null) return;
+        if (!drawn && !_clipsOffUndrawn && _bodyClips.Enabled)
+        {
+            _bodyClips.Enabled = false;
+            _clipsOffUndrawn = true;
+        }
+        else if (drawn && _clipsOffUndrawn)
+        {
+            _clipsOffUndrawn = false;
+            _bodyClips.Enabled = true;
+        }
     }
 
     public void StartState(PlayerStates state)

@@ -92,8 +92,23 @@ sealed class SoccerInGameUI : Behaviour
             m_ArmedRings[k]?.GameObject.SetActive(player.currentPowerId == k % 3);
             bool computer = player.ControlType == ControlTypes.AI;
             button.Transform.LocalScale = computer ? new Vector3(ComputerButtonScale, ComputerButtonScale, 1) : Vector3.One;
-            if (button.GetComponent<CanvasGroup>() is { } group) group.Alpha = computer ? ComputerButtonAlpha : 1;
+            if (FaderOf(k, button) is { } group) group.Alpha = computer ? ComputerButtonAlpha : 1;
         }
+    }
+
+    // Each power button's fader, found once per button; one that has gone (or was never there) is looked for again.
+    readonly CanvasGroup?[] _faders = new CanvasGroup?[6];
+    readonly UIImage?[] _faderOf = new UIImage?[6];
+
+    CanvasGroup? FaderOf(int k, UIImage button)
+    {
+        if (k >= _faders.Length) return button.GetComponent<CanvasGroup>();
+        if (_faderOf[k] != button || _faders[k] is not { IsDestroyed: false })
+        {
+            _faderOf[k] = button;
+            _faders[k] = button.GetComponent<CanvasGroup>();
+        }
+        return _faders[k];
     }
 
     void Show(int slot, Text? label, int value)

@@ -97,4 +97,19 @@ public class AnimationTests
         Assert.Equal("Stand", anim.CurrentClip);
         Assert.True(host.Engine.Log.Contains("Dance"));
     }
+    [Fact]
+    public void A_track_added_to_a_playing_clip_moves_its_part_from_the_next_frame()
+    {
+        using var host = new HeadlessHost();
+        var (anim, leg) = Model();
+        var body = leg.Parent!;
+        anim.Play("Run");
+        host.Step();
+        Assert.Equal(Vector3.Zero, body.LocalPosition);
+
+        anim["Run"]!.Clip.Track("Body").Move(0f, new Vector3(0, 3, 0));
+        host.Step();
+        Assert.Equal(new Vector3(0, 3, 0), body.LocalPosition);
+        Assert.Equal(10f, leg.LocalPosition.X, 4);
+    }
 }

@@ -208,4 +208,39 @@ public sealed class CreationOrderTests
         host.Step();
         Assert.Equal(order.Select(t => "Update " + t), Tagged.Journal.Where(l => l.StartsWith("Update ", StringComparison.Ordinal)).Skip(4));
     }
+    /// <summary>Notes its Update and LateUpdate; its Update can be switched off from outside.</summary>
+    sealed class Driven : Behaviour
+    {
+        public List<string> Journal { get; set; } = new();
+        public string Tag { get; set; } = "d";
+
+        public bool Wanted
+        {
+            get => WantsUpdate;
+            set => WantsUpdate = value;
+        }
+
+        protected override void Update() => Journal.Add("Update " + Tag);
+        protected override void LateUpdate() => Journal.Add("LateUpdate " + Tag);
+    }
+
+    [Fact]
+    public void A_behaviour_that_wants_no_Update_is_passed_by_and_comes_back_in_its_place()
+    {
+        using var host = new HeadlessHost();
+        var journal = new List<string>();
+        var list = new[] { "a", "b", "c" }.Select(t => new GameObject(t).AddComponent<Driven>()).ToList();
+        foreach (var (d, t) in list.Zip(new[] { "a", "b", "c" })) (d.Journal, d.Tag) = (journal, t);
+        host.Step();
+        journal.Clear();
+
+        list[1].Wanted = false;
+        host.Step();
+        Assert.Equal(["Update a", "Update c", "LateUpdate a", "LateUpdate b", "LateUpdate c"], journal);
+
+        journal.Clear();
+        list[1].Wanted = true;
+        host.Step();
+        Assert.Equal(["Update a", "Update b", "Update c", "LateUpdate a", "LateUpdate b", "LateUpdate c"], journal);
+    }
 }

@@ -112,4 +112,30 @@ public class CameraTests
         var flat = Vector3.Normalize(new Vector3(camForward.X, 0, camForward.Z));
         Assert.True(Vector3.Dot(facing, -flat) > 0.9999f);
     }
+    /// <summary>A billboard keeps its facing while nothing changes, and faces the camera again after any change that would turn it.</summary>
+    [Theory]
+    [InlineData("parent turns")]
+    [InlineData("camera turns")]
+    [InlineData("someone turns it")]
+    [InlineData("nothing")]
+    public void A_billboard_faces_the_camera_after_whatever_turned_it(string change)
+    {
+        using var host = new HeadlessHost();
+        var cam = MakeCamera(new Vector3(0, 8, -10), new Vector3(30, 20, 0));
+        var pivot = new GameObject("Pivot");
+        var b = Billboard.Create("Gull", new Texture(Image.Solid(2, 2, Color.White)), new Vector3(3, 1, 10), new Vector2(1, 2), parent: pivot.Transform);
+        for (int frame = 0; frame < 3; frame++)
+        {
+            host.Step();
+            switch (change)
+            {
+                case "parent turns": pivot.Transform.Rotation = Transform.Euler(0, 25 * (frame + 1), 10); break;
+                case "camera turns": cam.Transform.EulerAngles = new Vector3(30, 20 - 15 * (frame + 1), 0); break;
+                case "someone turns it": b.Transform.Rotation = Transform.Euler(0, 90, 0); break;
+            }
+            host.Step();
+            var flat = Vector3.Normalize(new Vector3(cam.Transform.Forward.X, 0, cam.Transform.Forward.Z));
+            Assert.True(Vector3.Dot(-b.Transform.Forward, -flat) > 0.9999f, $"{change}, frame {frame}: facing {-b.Transform.Forward}");
+        }
+    }
 }

@@ -72,4 +72,37 @@ public class CameraFitTests
         m.Step();
         Assert.Equal(wide, camera.FieldOfView, 3);
     }
+    /// <summary>The fit is kept while nothing it depends on changes; anything that moves, turns or zooms the camera is fitted again.</summary>
+    [Theory]
+    [InlineData("turned")]
+    [InlineData("zoomed")]
+    [InlineData("moved")]
+    [InlineData("near plane")]
+    public void A_camera_turned_zoomed_or_moved_by_something_else_is_fitted_again_at_the_next_frame(string change)
+    {
+        using var m = new MatchHarness();
+        m.Engine.Display.Width = 900;
+        m.Engine.Display.Height = 900;
+        m.Step();
+        var control = CameraControl.MainCamera!;
+        var camera = control.Camera;
+        var (rotation, fieldOfView, position) = (camera.Transform.Rotation, camera.FieldOfView, camera.Transform.Position);
+        switch (change)
+        {
+            case "turned": camera.Transform.Rotation = Transform.Euler(5, 0, 0) * rotation; break;
+            case "zoomed": camera.FieldOfView = 20f; break;
+            case "moved": camera.Transform.Position = position + new Vector3(0, 0, -6); break;
+            case "near plane": camera.NearClipPlane = 50f; break;
+        }
+        m.Step();
+        if (change is "moved" or "near plane")
+        {
+            // Fitted from where it is now: both goals are in view again.
+            if (change == "moved") AssertBothGoalsInView(camera);
+            else Assert.NotEqual(fieldOfView, camera.FieldOfView);
+            return;
+        }
+        Assert.Equal(rotation, camera.Transform.Rotation);
+        Assert.Equal(fieldOfView, camera.FieldOfView);
+    }
 }

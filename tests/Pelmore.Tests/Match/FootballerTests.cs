@@ -88,4 +88,29 @@ public class FootballerTests
         Assert.Equal(PlayerStates.Stand, m.P0.PlayerState);
         Assert.Equal(4.55f * 0.91f, new Vector2(m.P0.Body.Velocity.X, m.P0.Body.Velocity.Z).Length(), 3);
     }
+    /// <summary>
+    /// The body's clips, the head's wobble and the shadow move only where the match is drawn; a headless
+    /// match leaves them as they were made, and a renderer that comes later sets them going.
+    /// </summary>
+    [Fact]
+    public void A_footballers_body_head_and_shadow_move_only_where_drawn()
+    {
+        using var m = new MatchHarness();
+        var body = m.P0.GetComponentInChildren<Animation>(true)!.Transform;
+        var torso = body.Find("Torso")!;
+        var (torsoMade, headMade, shadowMade) = (torso.LocalRotation, m.P0.HeadPlane!.Rotation, m.P0.shadow!.Position);
+        m.Place(m.P0, 3f, 1f);
+        m.Seconds(1f);
+        Assert.Equal(torsoMade, torso.LocalRotation);
+        Assert.Equal(headMade, m.P0.HeadPlane.Rotation);
+        Assert.Equal(shadowMade, m.P0.shadow.Position);
+
+        m.Engine.Renderer = new BlankRenderer();
+        m.Seconds(1f);
+        Assert.NotEqual(torsoMade, torso.LocalRotation);
+        Assert.NotEqual(headMade, m.P0.HeadPlane.Rotation);
+        var at = m.P0.Transform.Position;
+        Assert.Equal(new Vector3(at.X, 0, at.Z), m.P0.shadow.Position);
+        Assert.True(m.P0.GetComponentInChildren<Animation>(true)!.Enabled);
+    }
 }

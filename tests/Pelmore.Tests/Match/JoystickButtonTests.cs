@@ -83,4 +83,30 @@ public class JoystickButtonTests
         public bool Equals(RectF a, RectF b) => MathF.Abs(a.X - b.X) < 0.01f && MathF.Abs(a.Y - b.Y) < 0.01f && MathF.Abs(a.Width - b.Width) < 0.01f && MathF.Abs(a.Height - b.Height) < 0.01f;
         public int GetHashCode(RectF r) => 0;
     }
+    /// <summary>Draws nothing where nothing is drawn; where the match is drawn, its back and the face for its state, greyed when inactive.</summary>
+    [Theory]
+    [InlineData(false, false, true)]
+    [InlineData(true, false, true)]
+    [InlineData(true, true, true)]
+    [InlineData(true, false, false)]
+    public void The_button_draws_its_back_and_face_only_where_drawn(bool drawn, bool held, bool active)
+    {
+        var (host, input, button) = Make();
+        using var _ = host;
+        var draw = new RecordingDraw2D(host.Engine.Display);
+        host.Engine.Draw2D = draw;
+        if (drawn) host.Engine.Renderer = new BlankRenderer();
+        (button.ButtonBack, button.ButtonImage, button.ButtonPressImage) = (MatchArt.Plain(Color.Black), MatchArt.Plain(Color.White), MatchArt.Plain(Color.Red));
+        button.Active = active;
+        if (held) input.TouchAt(1, Centre);
+        host.Step();
+        var textures = draw.Calls.Where(c => c.Kind == "texture").ToList();
+        if (!drawn)
+        {
+            Assert.Empty(textures);
+            return;
+        }
+        Assert.Equal([button.ButtonBack, held ? button.ButtonPressImage : button.ButtonImage], textures.Select(c => c.Texture));
+        Assert.All(textures, c => Assert.Equal(active ? new Color(1, 1, 1, 1) : new Color(0.5f, 0.5f, 0.5f, 0.5f), c.Color));
+    }
 }

@@ -91,6 +91,30 @@ public class SceneryTests
             Assert.True(Vector3.Dot(-figure.Transform.Forward, -flat) > 0.9999f, $"facing {-figure.Transform.Forward}"); // a quad's front faces −z
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Scenery_that_turns_only_where_drawn_stands_as_it_was_made_in_a_headless_match(bool drawn)
+    {
+        using var host = new HeadlessHost(new EngineOptions { LogToConsole = false, LogToFile = false });
+        host.FrameTime = 0.02f;
+        host.Engine.MakeCurrent();
+        if (drawn) host.Engine.Renderer = new NoDrawing();
+        var camera = new GameObject("Camera").AddComponent<Camera>();
+        camera.Transform.EulerAngles = new Vector3(0, 40, 0);
+        var flag = MeshRenderer.Create("Flag", Mesh.Quad(), new Material("M"));
+        var spin = flag.GameObject.AddComponent<Spin>();
+        (spin.Speed, spin.OnlyWhenDrawn) = (90, true);
+        var tree = Billboard.Create("Tree", MatchArt.Plain(Color.White), new Vector3(3, 1, 10), Vector2.One);
+        tree.OnlyWhenDrawn = true;
+        var made = tree.Transform.Rotation;
+        camera.Transform.EulerAngles = new Vector3(0, -40, 0); // the camera turns after the tree was made
+        host.StepFrames(50);
+        Assert.Equal(drawn ? 90f : 0f, Transform.Angle(Quaternion.Identity, flag.Transform.Rotation) * Mathf.Rad2Deg, 1);
+        if (drawn) Assert.True(Vector3.Dot(tree.Transform.Forward, camera.Transform.Forward) > 0.9999f, $"facing {tree.Transform.Forward}");
+        else Assert.Equal(made, tree.Transform.Rotation);
+    }
+
     [Fact]
     public void Spin_turns_about_a_world_axis_and_move_material_scrolls()
     {

@@ -126,7 +126,9 @@ static class StadiumDressing
             var drum = MeshRenderer.Create("Drum", Mesh.Cylinder(), new Material("Drum") { MainTexture = MatchArt.Board(x == 0 ? 0 : 5), Lit = false });
             drum.Transform.Position = new Vector3(x, top + 1.75f, back);
             drum.Transform.LocalScale = new Vector3(1.3f, 1.1f, 1.3f);
-            drum.GameObject.AddComponent<Spin>().Speed = 45f;
+            var spin = drum.GameObject.AddComponent<Spin>();
+            spin.Speed = 45f;
+            spin.OnlyWhenDrawn = true;
         }
     }
 
@@ -138,7 +140,9 @@ static class StadiumDressing
             var flag = MeshRenderer.Create("Flag", Mesh.Quad(), new Material("Flag") { MainTexture = MatchArt.Flag(look.StandColor, look.StandTrim), DoubleSided = true, Lit = false });
             flag.Transform.Position = new Vector3(x, look.StandRows * 0.75f + 3.2f, StandStartZ + 4);
             flag.Transform.LocalScale = new Vector3(1.5f, 1f, 1);
-            flag.GameObject.AddComponent<Spin>().Speed = 60f * MathF.Sign(x);
+            var spin = flag.GameObject.AddComponent<Spin>();
+            spin.Speed = 60f * MathF.Sign(x);
+            spin.OnlyWhenDrawn = true;
         }
     }
 

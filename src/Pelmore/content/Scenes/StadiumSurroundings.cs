@@ -47,7 +47,7 @@ static class StadiumSurroundings
     static readonly (string A, string B)[] Parasols = [("#E8453C", "#FFFFFF"), ("#1E88E5", "#FFD23F"), ("#FF9F1C", "#FFFFFF"), ("#0E8C8C", "#FFFFFF")];
 
     static void Sprite(string name, Texture texture, float x, float z, float height, float aspect, Color? tint = null) =>
-        Billboard.Create(name, texture, new Vector3(x, height / 2 - 0.05f, z), new Vector2(height * aspect, height), tint);
+        Billboard.Create(name, texture, new Vector3(x, height / 2 - 0.05f, z), new Vector2(height * aspect, height), tint).OnlyWhenDrawn = true;
 
     static void Meadow()
     {
@@ -82,6 +82,7 @@ static class StadiumSurroundings
             bank.Transform.LocalScale = new Vector3(2.4f, 1.2f, 0.3f);
             var at = new Vector3(x, height + 0.2f, z);
             var glare = Billboard.Create("Glare", PropArt.Glow, at - 0.4f * cameraForward, new Vector2(5f, 5f), new Color(1f, 0.97f, 0.82f, 0.9f));
+            glare.OnlyWhenDrawn = true;
             glare.GameObject.AddComponent<Floodlight>().Beams =
             [
                 Beam(at, new Vector3(MathF.Sign(x) * -2f, 0, -2f), cameraForward),
@@ -141,8 +142,10 @@ static class StadiumSurroundings
         {
             var pivot = new GameObject("GullFlight");
             pivot.Transform.Position = new Vector3(x, y, 15f);
-            pivot.AddComponent<Spin>().Speed = speed;
-            Billboard.Create("Gull", PropArt.Gull, new Vector3(x + radius, y, 15f), new Vector2(0.9f, 0.45f), parent: pivot.Transform);
+            var spin = pivot.AddComponent<Spin>();
+            spin.Speed = speed;
+            spin.OnlyWhenDrawn = true;
+            Billboard.Create("Gull", PropArt.Gull, new Vector3(x + radius, y, 15f), new Vector2(0.9f, 0.45f), parent: pivot.Transform).OnlyWhenDrawn = true;
         }
         Clouds();
     }
