@@ -7,7 +7,7 @@ using Vandry.Pelmore.Records;
 /// A whole 3-minute single-player match, the autoplayer against the computer, simulated headless at 60 frames
 /// a second: wall time, real-time factor, the share of the physics steps, and bytes allocated per frame once
 /// the match has settled, with how many frames allocated at all (a new contact or a goal does; a frame where
-/// the match just runs on does not).
+/// the match just runs on does not), and how many collections ran after that.
 /// </summary>
 static class MatchBench
 {
@@ -90,12 +90,13 @@ static class MatchBench
         var timed = new TimedStepper(engine.Physics!);
         engine.Physics = timed;
 
-        int frames = 0, settledFrames = 0, allocatingFrames = 0;
+        int frames = 0, settledFrames = 0, allocatingFrames = 0, collectionsAtSettle = -1;
         long settledBytes = 0;
         var watch = Stopwatch.StartNew();
         while (engine.Clock.Time < MatchSeconds)
         {
             bool settled = engine.Clock.Time >= SettleSeconds;
+            if (settled && collectionsAtSettle < 0) collectionsAtSettle = GC.CollectionCount(0);
             long before = settled ? GC.GetAllocatedBytesForCurrentThread() : 0;
             engine.Frame(FrameTime);
             if (settled)
@@ -108,6 +109,7 @@ static class MatchBench
             frames++;
         }
         watch.Stop();
+        int collections = GC.CollectionCount(0) - collectionsAtSettle;
         engine.Physics = timed.Inner;
         var control = GameControl.MainGameControl!;
         double wall = watch.Elapsed.TotalSeconds;
@@ -116,6 +118,6 @@ static class MatchBench
             $"{label}: {frames} frames, {timed.Steps} physics steps, {engine.Clock.Time:0.0} s of game time in {wall * 1000:0} ms " +
             $"(real-time factor {engine.Clock.Time / wall:0}x); physics steps {physics * 1000:0} ms, the whole match costs {wall / physics:0.00}x the physics alone; " +
             $"{settledBytes / (double)Math.Max(settledFrames, 1):0} bytes allocated a frame after {SettleSeconds:0} s " +
-            $"(in {allocatingFrames} of {settledFrames} frames: the ones where something happens); score {control.Scores[0]}-{control.Scores[1]}"));
+            $"(in {allocatingFrames} of {settledFrames} frames: the ones where something happens), {collections} GCs; score {control.Scores[0]}-{control.Scores[1]}"));
     }
 }
