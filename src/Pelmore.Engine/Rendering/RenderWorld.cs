@@ -6,7 +6,6 @@ namespace Pelmore.Engine;
 /// </summary>
 public sealed class RenderWorld
 {
-    Mesh? _quad;
 
     RenderWorld() { }
 
@@ -16,10 +15,10 @@ public sealed class RenderWorld
     public RenderSettings Settings { get; } = new();
 
     /// <summary>
-    /// The billboards' own quad, which the renderer batches. It is not the built-in quad other objects draw,
-    /// so that only billboards go into batches.
+    /// The quad the renderer batches: the built-in one, so that every unlit picture on a quad (billboards,
+    /// nets, shadows, flags) shares a batch with its neighbours in the draw order that look the same way.
     /// </summary>
-    public Mesh SharedQuad => _quad ??= Mesh.SharedInstance(PrimitiveMeshes.Quad());
+    public Mesh SharedQuad => Mesh.Quad();
 
     public Light? MainLight
     {

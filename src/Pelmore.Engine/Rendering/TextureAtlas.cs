@@ -37,4 +37,51 @@ public static class TextureAtlas
             parts[i] = new Texture(atlas, new Vector4(places[i] / (float)width, 0f, pictures[i].Width / (float)width, 1f), $"{name}/{i}");
         return parts;
     }
+
+    /// <summary>
+    /// Packs pictures of different heights side by side into one atlas, each centred on the sheet's height
+    /// (so its part reads the same from the top as from the bottom, however it is sampled), with clear space
+    /// round every picture. The sheet can be painted again from <paramref name="paint"/>, so it can let its
+    /// pixels go once the window has uploaded it.
+    /// </summary>
+    public static Texture[] Row(Func<IReadOnlyList<Image>> paint, string name)
+    {
+        var pictures = paint();
+        var (sheet, places) = PackRow(pictures);
+        var atlas = new Texture(sheet, () => PackRow(paint()).Sheet, name) { Repeat = false };
+        var parts = new Texture[pictures.Count];
+        for (int i = 0; i < parts.Length; i++)
+        {
+            var (x, y) = places[i];
+            parts[i] = new Texture(atlas, new Vector4(x / (float)sheet.Width, y / (float)sheet.Height,
+                pictures[i].Width / (float)sheet.Width, pictures[i].Height / (float)sheet.Height), $"{name}/{i}");
+        }
+        return parts;
+    }
+
+    static (Image Sheet, (int X, int Y)[] Places) PackRow(IReadOnlyList<Image> pictures)
+    {
+        if (pictures.Count == 0) throw new ArgumentException("An atlas needs at least one picture.", nameof(pictures));
+        int height = 0, width = 0;
+        foreach (var p in pictures)
+        {
+            height = Math.Max(height, p.Height);
+            width += p.Width + 2 * Gutter;
+        }
+        foreach (var p in pictures)
+            if ((height - p.Height) % 2 != 0)
+                throw new ArgumentException("The pictures of a row must differ in height by an even number of pixels, so that each sits exactly in the middle.", nameof(pictures));
+        var sheet = new Image(width, height);
+        var places = new (int X, int Y)[pictures.Count];
+        int x = 0;
+        for (int i = 0; i < pictures.Count; i++)
+        {
+            var p = pictures[i];
+            places[i] = (x + Gutter, (height - p.Height) / 2);
+            for (int row = 0; row < p.Height; row++)
+                Buffer.BlockCopy(p.Pixels, row * p.Width * 4, sheet.Pixels, ((row + places[i].Y) * width + places[i].X) * 4, p.Width * 4);
+            x += p.Width + 2 * Gutter;
+        }
+        return (sheet, places);
+    }
 }

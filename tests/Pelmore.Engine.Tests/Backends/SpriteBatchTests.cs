@@ -32,7 +32,7 @@ public class SpriteBatchTests
         {
             var texture = textures.GetValueOrDefault(c, textures['A']);
             var material = new Material { MainTexture = texture, Lit = c == 'L', Transparent = true };
-            list.Add(MeshRenderer.Create(c.ToString(), c == 'M' ? Mesh.Quad() : quad, material));
+            list.Add(MeshRenderer.Create(c.ToString(), c == 'M' ? Mesh.Cube() : quad, material));
         }
         Assert.Equal(expected, SpriteRuns.RunLength(list, start, quad));
     }
@@ -72,6 +72,48 @@ public class SpriteBatchTests
         }
         Assert.Equal(new Vector4((3 * g + 3) / (float)sheet.Width, 0f, 5f / sheet.Width, 1f), parts[1].Region);
         Assert.Throws<ArgumentException>(() => TextureAtlas.Strip([red, Image.Solid(3, 3, Color.Red)], "uneven"));
+    }
+
+    [Fact]
+    public void A_row_atlas_centres_pictures_of_different_heights_so_their_parts_read_the_same_from_either_edge()
+    {
+        // A tall picture with its own top and bottom rows marked, and a short one.
+        var tall = Image.Solid(2, 6, Color.Green);
+        for (int x = 0; x < 2; x++)
+        {
+            tall.SetPixel(x, 0, Color.Red);
+            tall.SetPixel(x, 5, Color.Blue);
+        }
+        var shortOne = Image.Solid(3, 2, Color.White);
+        int paints = 0;
+        var parts = TextureAtlas.Row(() => { paints++; return [tall, shortOne]; }, "row");
+        var sheet = parts[0].Root;
+        int g = TextureAtlas.Gutter;
+        Assert.Equal((2 + 3 + 4 * g, 6), (sheet.Width, sheet.Height));
+        Assert.Same(sheet, parts[1].Root);
+        foreach (var (part, picture) in new[] { (parts[0], tall), (parts[1], shortOne) })
+        {
+            var r = part.Region;
+            int x0 = (int)MathF.Round(r.X * sheet.Width), w = (int)MathF.Round(r.Z * sheet.Width), h = (int)MathF.Round(r.W * sheet.Height);
+            Assert.Equal((picture.Width, picture.Height), (w, h));
+            // Read from the top (as 2D drawing does) and from the bottom (as texture coordinates do): the same rows.
+            int fromTop = (int)MathF.Round(r.Y * sheet.Height);
+            int fromBottom = sheet.Height - (int)MathF.Round((r.Y + r.W) * sheet.Height);
+            Assert.Equal(fromTop, fromBottom);
+            for (int y = 0; y < h; y++)
+                for (int x = 0; x < w; x++)
+                    Assert.Equal(picture.GetPixel(x, y), sheet.Image.GetPixel(x0 + x, fromTop + y));
+        }
+        // Clear above and below the short picture, and between the two.
+        Assert.Equal(new Color(0, 0, 0, 0), sheet.Image.GetPixel(3 * g + 2, 0));
+        Assert.Equal(new Color(0, 0, 0, 0), sheet.Image.GetPixel(3 * g + 2, 5));
+        Assert.Equal(new Color(0, 0, 0, 0), sheet.Image.GetPixel(g + 2, 3));
+        // The sheet paints itself again, to the same pixels, once it let them go.
+        var first = sheet.Image.Pixels.ToArray();
+        Assert.True(sheet.ReleasePixels());
+        Assert.Equal(first, sheet.Image.Pixels);
+        Assert.Equal(2, paints);
+        Assert.Throws<ArgumentException>(() => TextureAtlas.Row(() => [tall, Image.Solid(2, 3, Color.Red)], "odd"));
     }
 }
 

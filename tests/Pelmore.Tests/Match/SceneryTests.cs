@@ -17,6 +17,28 @@ public class SceneryTests
         Assert.Equal(snow, control.SnowObject!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void The_crowd_and_the_trees_and_palms_behind_it_share_one_atlas(int stadium)
+    {
+        // Seen from the pitch they lie in among each other back to front: on one atlas they draw as one batch.
+        using var m = new MatchHarness(stadium: stadium);
+        var quad = RenderWorld.Of(m.Host.Engine).SharedQuad;
+        var sprites = RenderWorld.Of(m.Host.Engine).Renderers
+            .Where(r => r.GameObject.Name is "Fan" or "Tree" or "Palm")
+            .ToList();
+        Assert.Contains(sprites, r => r.GameObject.Name == "Fan");
+        var root = sprites[0].Material!.MainTexture!.Root;
+        Assert.All(sprites, r =>
+        {
+            Assert.Same(root, r.Material!.MainTexture!.Root);
+            Assert.True(SpriteRuns.Fits(r, quad), $"{r.GameObject.Name} can't join a batch");
+        });
+    }
+
     [Fact]
     public void A_crowd_figure_wears_its_one_picture_and_stays_in_its_band()
     {

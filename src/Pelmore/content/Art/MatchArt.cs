@@ -178,21 +178,28 @@ static class MatchArt
     static readonly string[] s_skins = ["#F1C7A5", "#D9A07A", "#A86E4A", "#7A4A2E"];
 
     const int CrowdFigureCount = 8;
-    static Texture[]? s_crowd;
+    internal const int TreeSprite = CrowdFigureCount, PalmSprite = CrowdFigureCount + 1;
+    static Texture[]? s_standSprites;
 
-    /// <summary>The crowd's pictures, all on one atlas so that a stand draws in a few batches.</summary>
-    public static Texture[] CrowdFigures
+    /// <summary>
+    /// The crowd's pictures and the trees and palms behind the stands, all on one atlas: seen from the
+    /// pitch they lie in among each other back to front, and on one atlas they draw in one batch.
+    /// </summary>
+    internal static Texture[] StandSprites
     {
         get
         {
             lock (s_gate)
             {
-                if (s_crowd != null) return s_crowd;
+                if (s_standSprites != null) return s_standSprites;
             }
-            var painted = TextureAtlas.Strip([.. Enumerable.Range(0, CrowdFigureCount).Select(Figure)], "fans");
-            lock (s_gate) return s_crowd ??= painted;
+            var painted = TextureAtlas.Row(static () => [.. Enumerable.Range(0, CrowdFigureCount).Select(Figure), PropArt.PaintTree(), PropArt.PaintPalm()], "fans");
+            lock (s_gate) return s_standSprites ??= painted;
         }
     }
+
+    /// <summary>The crowd's pictures (on the atlas of <see cref="StandSprites"/>).</summary>
+    public static Texture[] CrowdFigures => StandSprites[..CrowdFigureCount];
 
     static Image Figure(int i) => ArtCanvas.Paint(64, 96, c =>
     {

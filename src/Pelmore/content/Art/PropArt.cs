@@ -7,7 +7,13 @@ using SkiaSharp;
 /// </summary>
 static class PropArt
 {
-    public static Texture Tree => MatchArt.Cached("prop/tree", () => ArtCanvas.Paint(256, 320, c =>
+    /// <summary>A tree behind the stands: a part of the crowd's atlas, so that trees and fans draw in one batch.</summary>
+    public static Texture Tree => MatchArt.StandSprites[MatchArt.TreeSprite];
+
+    /// <summary>A palm behind the stands, on the crowd's atlas like the trees.</summary>
+    public static Texture Palm => MatchArt.StandSprites[MatchArt.PalmSprite];
+
+    public static Image PaintTree() => ArtCanvas.Paint(256, 320, c =>
     {
         using var trunk = Ink.Fill(Ink.Hex("#6B4A2C"));
         c.DrawRect(116, 200, 24, 120, trunk);
@@ -20,9 +26,9 @@ static class PropArt
         }
         using var leaf = Ink.Fill(new SKColor(150, 210, 110, 120));
         for (int i = 0; i < 30; i++) c.DrawCircle(60 + random.Next(130), 40 + random.Next(150), 6 + random.Next(8), leaf);
-    }));
+    });
 
-    public static Texture Palm => MatchArt.Cached("prop/palm", () => ArtCanvas.Paint(256, 384, c =>
+    public static Image PaintPalm() => ArtCanvas.Paint(256, 384, c =>
     {
         using var trunk = Ink.Stroke(Ink.Hex("#8A6238"), 20);
         using var bend = Ink.Path(b => { b.MoveTo(120, 384); b.QuadTo(104, 220, 138, 96); });
@@ -42,7 +48,7 @@ static class PropArt
         using var nut = Ink.Fill(Ink.Hex("#5A3A1C"));
         c.DrawCircle(130, 104, 9, nut);
         c.DrawCircle(146, 106, 9, nut);
-    }));
+    });
 
     public static Texture Parasol(string a, string b) => MatchArt.Cached($"prop/parasol/{a}/{b}", () => ArtCanvas.Paint(192, 192, c =>
     {
