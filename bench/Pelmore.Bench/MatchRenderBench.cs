@@ -79,16 +79,25 @@ static class MatchRenderBench
         }
         if (twin) return RunTwin(engine, host);
         var times = new double[MeasuredFrames];
+        var draws = new int[MeasuredFrames];
         for (int i = 0; i < MeasuredFrames; i++)
         {
             long start = Stopwatch.GetTimestamp();
             engine.Frame(1f / 60f);
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            draws[i] = host.Renderer!.DrawCalls;
         }
         Array.Sort(times);
+        Array.Sort(draws);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{scene} weather {settings.m_WeatherNum} at {GetScreenWidth()}x{GetScreenHeight()}: {MeasuredFrames} frames, median {times[MeasuredFrames / 2]:0.00} ms, p95 {times[(int)(MeasuredFrames * 0.95)]:0.00} ms, {host.Renderer!.DrawCalls} mesh draws a frame"));
+            $"{scene} weather {settings.m_WeatherNum} at {GetScreenWidth()}x{GetScreenHeight()}: {MeasuredFrames} frames, median {times[MeasuredFrames / 2]:0.00} ms, p95 {times[(int)(MeasuredFrames * 0.95)]:0.00} ms, {draws[MeasuredFrames / 2]} mesh draws a frame (most {draws[^1]})"));
         return 0;
+    }
+
+    static void MatchFrame(Engine engine, WindowHost host, List<int> draws)
+    {
+        engine.Frame(1f / 60f);
+        draws.Add(host.Renderer!.DrawCalls);
     }
 
     static void Free(Ball ball, Vector3 position, Vector3 velocity)
@@ -103,6 +112,7 @@ static class MatchRenderBench
     static int RunTwin(Engine engine, WindowHost host)
     {
         const int blockFrames = 300, blocks = 6;
+        var draws = new List<int>();
         using var plain = new MatchRenderTwin(engine);
         var ours = new List<double>();
         var theirs = new List<double>();
@@ -111,16 +121,17 @@ static class MatchRenderBench
         for (int b = 0; b < blocks; b++)
         {
             // Each goes first in every other block, so that neither always follows the other.
-            if (b % 2 == 0) Time(blockFrames, () => engine.Frame(1f / 60f), ours);
+            if (b % 2 == 0) Time(blockFrames, () => MatchFrame(engine, host, draws), ours);
             Time(blockFrames, plain.Frame, theirs);
-            if (b % 2 == 1) Time(blockFrames, () => engine.Frame(1f / 60f), ours);
+            if (b % 2 == 1) Time(blockFrames, () => MatchFrame(engine, host, draws), ours);
         }
         ours.Sort();
         theirs.Sort();
+        draws.Sort();
         double a = ours[ours.Count / 2], p = theirs[theirs.Count / 2];
         var c = CultureInfo.InvariantCulture;
         Console.WriteLine(string.Create(c, $"{GetScreenWidth()}x{GetScreenHeight()}, anti-aliasing {(host.Antialiased ? "4x" : "off")}, {blocks * blockFrames} frames each"));
-        Console.WriteLine(string.Create(c, $"match frame (no display): median {a:0.00} ms, {host.Renderer!.DrawCalls} mesh draws a frame"));
+        Console.WriteLine(string.Create(c, $"match frame (no display): median {a:0.00} ms, {draws[draws.Count / 2]} mesh draws a frame (most {draws[^1]})"));
         Console.WriteLine(string.Create(c, $"plain raylib twin: median {p:0.00} ms, {plain.ObjectCount} objects, one draw each"));
         Console.WriteLine(string.Create(c, $"ratio match/twin: {a / p:0.00}"));
         return 0;

@@ -45,7 +45,7 @@ public static class SpriteRuns
 }
 
 /// <summary>
-/// Draws runs of unlit pictures on the shared quad (billboards: crowds, markers) as one batch of
+/// Draws runs of unlit pictures on the shared quad (crowds, trees, nets, shadows, markers) as one batch of
 /// quads instead of one draw each, each quad with its own texture coordinates (its part of an atlas,
 /// its material's scale and offset). Only neighbours in the draw order that look the same way join a
 /// run, so transparent ones still go back to front.
