@@ -1,8 +1,9 @@
 namespace Pelmore.Engine;
 
 /// <summary>
-/// Packs pictures of one height side by side into one texture (an atlas), with clear columns between
-/// them so smooth sampling never picks up a neighbour, and hands back each picture as a part of it.
+/// Packs pictures side by side into one texture (an atlas), with clear columns between them so smooth
+/// sampling never picks up a neighbour, and hands back each picture as a part of it: a strip of one
+/// height, or a row of pictures of different heights.
 /// Pictures on one atlas draw in one batch where they are neighbours in the draw order.
 /// </summary>
 public static class TextureAtlas
@@ -12,30 +13,10 @@ public static class TextureAtlas
 
     public static Texture[] Strip(IReadOnlyList<Image> pictures, string name)
     {
-        if (pictures.Count == 0) throw new ArgumentException("An atlas needs at least one picture.", nameof(pictures));
-        int height = pictures[0].Height;
-        int width = 0;
         foreach (var p in pictures)
-        {
-            if (p.Height != height) throw new ArgumentException("The pictures of a strip must share one height.", nameof(pictures));
-            width += p.Width + 2 * Gutter;
-        }
-        var sheet = new Image(width, height);
-        var places = new int[pictures.Count];
-        int x = 0;
-        for (int i = 0; i < pictures.Count; i++)
-        {
-            var p = pictures[i];
-            places[i] = x + Gutter;
-            for (int row = 0; row < height; row++)
-                Buffer.BlockCopy(p.Pixels, row * p.Width * 4, sheet.Pixels, (row * width + places[i]) * 4, p.Width * 4);
-            x += p.Width + 2 * Gutter;
-        }
-        var atlas = new Texture(sheet, name) { Repeat = false };
-        var parts = new Texture[pictures.Count];
-        for (int i = 0; i < parts.Length; i++)
-            parts[i] = new Texture(atlas, new Vector4(places[i] / (float)width, 0f, pictures[i].Width / (float)width, 1f), $"{name}/{i}");
-        return parts;
+            if (p.Height != pictures[0].Height) throw new ArgumentException("The pictures of a strip must share one height.", nameof(pictures));
+        var (sheet, places) = PackRow(pictures);
+        return Parts(new Texture(sheet, name) { Repeat = false }, sheet, places, pictures, name);
     }
 
     /// <summary>
@@ -48,7 +29,12 @@ public static class TextureAtlas
     {
         var pictures = paint();
         var (sheet, places) = PackRow(pictures);
-        var atlas = new Texture(sheet, () => PackRow(paint()).Sheet, name) { Repeat = false };
+        return Parts(new Texture(sheet, () => PackRow(paint()).Sheet, name) { Repeat = false }, sheet, places, pictures, name);
+    }
+
+    /// <summary>Each picture as its part of <paramref name="atlas"/>, placed where <paramref name="places"/> says on <paramref name="sheet"/>.</summary>
+    static Texture[] Parts(Texture atlas, Image sheet, (int X, int Y)[] places, IReadOnlyList<Image> pictures, string name)
+    {
         var parts = new Texture[pictures.Count];
         for (int i = 0; i < parts.Length; i++)
         {
