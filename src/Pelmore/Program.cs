@@ -123,6 +123,8 @@ static class Game
         if (options.Phone) PhoneMode.Start(engine, options.AdRate ?? LocalAdOptions.DefaultFoundRate, options.AdSeed ?? LocalAdOptions.DefaultSeed);
         if (options.Headless)
         {
+            // Nothing is shown or heard without a window: a picture is painted only if something reads it.
+            ArtCanvas.PaintWhenRead = true;
             SetUpMatch();
             return RunHeadless(engine, options, scene);
         }

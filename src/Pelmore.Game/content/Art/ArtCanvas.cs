@@ -37,6 +37,17 @@ sealed class ArtCanvas : IDisposable
         return art.ToImage();
     }
 
+    /// <summary>
+    /// Whether pictures that only matter once shown wait to be painted until something reads their pixels
+    /// (an upload, a test, a contact sheet). Off in the window, which paints ahead; on without one, where
+    /// nothing shows them and most are never read.
+    /// </summary>
+    public static bool PaintWhenRead { get; set; }
+
+    /// <summary>Paints a picture of the given size now, or, with <see cref="PaintWhenRead"/>, when its pixels are first read.</summary>
+    public static Image PaintLater(int width, int height, Action<SKCanvas> paint) =>
+        PaintWhenRead ? Image.Later(width, height, () => Paint(width, height, paint)) : Paint(width, height, paint);
+
     /// <summary>What is painted so far, as a new engine image.</summary>
     public Image ToImage()
     {
