@@ -19,8 +19,16 @@ public static class PairSetSize
 
     const BindingFlags Inside = BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public;
 
-    static readonly FieldInfo? s_pairs = typeof(Jitter2.Collision.DynamicTree).GetField("potentialPairs", Inside);
-    static readonly MethodInfo? s_resize = s_pairs?.FieldType.GetMethod("Resize", Inside, [typeof(int)]);
+    static readonly FieldInfo? s_pairs = PairsField();
+    static readonly MethodInfo? s_resize = ResizeMethod();
+
+    [DynamicDependency(DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields, typeof(Jitter2.Collision.DynamicTree))]
+    static FieldInfo? PairsField() => typeof(Jitter2.Collision.DynamicTree).GetField("potentialPairs", Inside);
+
+    // Kept through trimming by name; where it is gone all the same, the check fails and worlds keep Jitter's size.
+    [DynamicDependency("Resize(System.Int32)", "Jitter2.Collision.PairHashSet", "Jitter2")]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "The pair set's type is Jitter's own, kept by the dependency above; the check at start-up covers its absence.")]
+    static MethodInfo? ResizeMethod() => s_pairs?.FieldType.GetMethod("Resize", Inside, [typeof(int)]);
 
     /// <summary>Whether this Jitter's pair set can be resized (checked on a world of its own at start-up).</summary>
     public static bool Reachable { get; } = Check();
@@ -43,8 +51,6 @@ public static class PairSetSize
         set => t_keepJitterSize = value;
     }
 
-    [DynamicDependency(DynamicallyAccessedMemberTypes.NonPublicFields, typeof(Jitter2.Collision.DynamicTree))]
-    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "The pair set's type is Jitter's own; where trimming removed its method the check fails and worlds keep Jitter's size.")]
     static bool Check()
     {
         try
