@@ -11,7 +11,9 @@ using BenchmarkDotNet.Running;
 // the rendered match frame in a window; "soak [FRAMES] [--window]" runs an endless match headless or in a
 // window (a million frames unless told) and prints the memory drift after the warm-up; "reloads [N] [--one|--road]"
 // loads a stadium N times in one window (every stadium in turn, only the first, or menu, loading screen and
-// stadium in turn) and prints GPU copies and memory; anything else goes to BenchmarkDotNet.
+// stadium in turn) and prints GPU copies and memory; "replay-record PATH [GAME OPTIONS]" writes the command-line
+// match's physics for the replay twin; "processes [...]" times whole processes: the command-line match (and
+// an older build's) against its replay twin; anything else goes to BenchmarkDotNet.
 if (args.Length > 0 && args[0] == "art")
 {
     ArtTiming.Run(args.Length > 1 ? args[1] : "artifacts/contact-sheet.png");
@@ -28,6 +30,8 @@ if (args.Length > 0 && args[0] == "physics-floor")
     PhysicsFloorBench.Run(args.Length > 1 && int.TryParse(args[1], out int floorRuns) ? floorRuns : 3);
     return 0;
 }
+if (args.Length > 0 && args[0] == "replay-record") return ProcessBench.Record(args[1..]);
+if (args.Length > 0 && args[0] == "processes") return ProcessBench.Run(args[1..]);
 if (args.Length > 0 && args[0] == "memory") return MemoryBench.Run(args[1..]);
 if (args.Length > 0 && args[0] == "startup") return StartupBench.Run(args[1..]);
 if (args.Length > 0 && args[0] == "match-render") return MatchRenderBench.Run(args[1..]);
