@@ -17,7 +17,7 @@ sealed class GameControl : Behaviour
     static readonly Vector3 Player1Start = new(6, 0.1f, 0);
     static readonly Vector3 Player2Start = new(-6, 0.1f, 0);
 
-    public static GameControl? MainGameControl;
+    public static GameControl? MainGameControl { get => Pelmore.Engine.Engine.SceneSingleton<GameControl>(); set => Pelmore.Engine.Engine.SetSceneSingleton(value); }
 
     public Template? BallPrefab1;
     public Template? InputControlPrefab1;

@@ -11,7 +11,7 @@ sealed partial class UISystem : Behaviour
     const int FirstMessageOrder = 100;
     const float GeneralCanvasHeight = 1600f;
 
-    public static UISystem? m_Main;
+    public static UISystem? m_Main { get => Pelmore.Engine.Engine.SceneSingleton<UISystem>(); set => Pelmore.Engine.Engine.SetSceneSingleton(value); }
     public UIData m_UIData = new();
     public UIGraphicContents? m_Graphics;
     public List<GameObject> m_UIStack = new();

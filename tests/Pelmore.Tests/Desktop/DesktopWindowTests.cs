@@ -1,5 +1,6 @@
 using SkiaSharp;
 
+[Collection(WindowCollection.Name)]
 public class DesktopWindowTests
 {
     static void SkipUnlessPlayable()

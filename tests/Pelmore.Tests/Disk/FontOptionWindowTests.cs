@@ -1,5 +1,6 @@
 using Pelmore.Engine;
 
+[Collection(WindowCollection.Name)]
 public sealed class FontOptionWindowTests : IDisposable
 {
     readonly string _dir = Directory.CreateTempSubdirectory("pelmore-fontopt-").FullName;

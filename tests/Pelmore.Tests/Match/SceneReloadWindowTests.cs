@@ -1,6 +1,7 @@
 using System.Globalization;
 using Pelmore.Engine;
 
+[Collection(WindowCollection.Name)]
 public sealed class SceneReloadWindowTests
 {
     const int Loads = 20;

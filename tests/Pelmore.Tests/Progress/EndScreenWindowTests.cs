@@ -1,6 +1,7 @@
 using Pelmore.Engine;
 using SkiaSharp;
 
+[Collection(WindowCollection.Name)]
 public sealed class EndScreenWindowTests : IDisposable
 {
     readonly string _dir = Path.Combine(Path.GetTempPath(), "pelmore-endscreen-" + Guid.NewGuid().ToString("N"));

@@ -3,6 +3,7 @@ using SkiaSharp;
 
 namespace Pelmore.Tests.Rendering;
 
+[Collection(WindowCollection.Name)]
 public sealed class DemoWindowTests : IDisposable
 {
     const int Frames = 20;

@@ -2,6 +2,7 @@ using Pelmore.Engine;
 
 namespace Pelmore.Tests.Rendering;
 
+[Collection(WindowCollection.Name)]
 public sealed class WindowOptionsTests : IDisposable
 {
     readonly string _dir = Path.Combine(Path.GetTempPath(), "pelmore-options-" + Guid.NewGuid().ToString("N"));

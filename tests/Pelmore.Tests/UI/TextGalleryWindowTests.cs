@@ -1,6 +1,7 @@
 using Pelmore.Engine;
 using SkiaSharp;
 
+[Collection(WindowCollection.Name)]
 public sealed class TextGalleryWindowTests : IDisposable
 {
     readonly string _dir = Path.Combine(Path.GetTempPath(), "pelmore-textgallery-" + Guid.NewGuid().ToString("N"));

@@ -21,7 +21,7 @@ sealed class Ball : Behaviour
     const float LostBeyond = 20f;
 
     public Player? CurrentOwner;
-    public static Ball? MainBall;
+    public static Ball? MainBall { get => Pelmore.Engine.Engine.SceneSingleton<Ball>(); set => Pelmore.Engine.Engine.SetSceneSingleton(value); }
     public float Cut;
     public Transform? shadow;
     public bool PowerShot;

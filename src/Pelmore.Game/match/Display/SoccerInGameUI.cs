@@ -33,7 +33,7 @@ sealed class SoccerInGameUI : Behaviour
     /// <summary>The cup's start hint: the computer plays the left footballer until a second person takes it.</summary>
     public UIImage? m_CupHint;
     public const float CupHintSeconds = 8f;
-    public static SoccerInGameUI? Current;
+    public static SoccerInGameUI? Current { get => Pelmore.Engine.Engine.SceneSingleton<SoccerInGameUI>(); set => Pelmore.Engine.Engine.SetSceneSingleton(value); }
 
     bool _forfeited;
     // What the labels show now, so that a number is turned into text only when it changes.
