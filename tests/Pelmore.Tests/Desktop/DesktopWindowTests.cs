@@ -1,5 +1,7 @@
 using SkiaSharp;
 
+namespace Pelmore.Tests.Desktop;
+
 [Collection(WindowCollection.Name)]
 public class DesktopWindowTests
 {

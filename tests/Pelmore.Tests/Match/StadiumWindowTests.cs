@@ -1,6 +1,8 @@
 using Pelmore.Engine;
 using SkiaSharp;
 
+namespace Pelmore.Tests.Match;
+
 [Collection(WindowCollection.Name)]
 public sealed class StadiumWindowTests : IDisposable
 {

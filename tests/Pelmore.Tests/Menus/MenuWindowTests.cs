@@ -1,6 +1,8 @@
 using Pelmore.Engine;
 using SkiaSharp;
 
+namespace Pelmore.Tests.Menus;
+
 [Collection(WindowCollection.Name)]
 public sealed class MenuWindowTests : IDisposable
 {

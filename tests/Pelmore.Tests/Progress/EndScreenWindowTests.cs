@@ -1,6 +1,8 @@
 using Pelmore.Engine;
 using SkiaSharp;
 
+namespace Pelmore.Tests.Progress;
+
 [Collection(WindowCollection.Name)]
 public sealed class EndScreenWindowTests : IDisposable
 {

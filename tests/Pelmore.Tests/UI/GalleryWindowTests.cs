@@ -2,6 +2,8 @@ using System.Globalization;
 using Pelmore.Engine;
 using SkiaSharp;
 
+namespace Pelmore.Tests.UI;
+
 [Collection(WindowCollection.Name)]
 public sealed class GalleryWindowTests : IDisposable
 {

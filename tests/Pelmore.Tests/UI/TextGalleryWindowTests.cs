@@ -1,6 +1,8 @@
 using Pelmore.Engine;
 using SkiaSharp;
 
+namespace Pelmore.Tests.UI;
+
 [Collection(WindowCollection.Name)]
 public sealed class TextGalleryWindowTests : IDisposable
 {
