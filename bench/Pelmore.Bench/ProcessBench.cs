@@ -127,6 +127,69 @@ static class ProcessBench
         return 0;
     }
 
+    /// <summary>
+    /// "batch [--processes 1,4,8,15] [--matches N] [-- GAME OPTIONS]": N matches in each of P game processes
+    /// started at once (--matches N), then N replays in each of P twin processes, for every P; prints the
+    /// matches a minute of all the processes together and how close that stays to P times one process.
+    /// </summary>
+    public static int Batch(string[] args)
+    {
+        int split = Array.IndexOf(args, "--");
+        string[] gameArgs = split >= 0 ? args[(split + 1)..] : DefaultMatch;
+        var own = split >= 0 ? args[..split] : args;
+        int matches = int.TryParse(StartupBench.Option(own, "--matches"), CultureInfo.InvariantCulture, out int m) ? m : 10;
+        int[] counts = [.. (StartupBench.Option(own, "--processes") ?? "1,4,8,15").Split(',').Select(p => int.Parse(p, CultureInfo.InvariantCulture))];
+        string root = StartupBench.FindRoot();
+        string game = Path.Combine(root, "src/Pelmore/bin/Release/net10.0/Pelmore.dll");
+        string twin = Path.Combine(root, "bench/Pelmore.ReplayTwin/bin/Release/net10.0/Pelmore.ReplayTwin.dll");
+        string recordingPath = Path.Combine(Path.GetTempPath(), "pelmore-replay.bin");
+        RecordMatch(gameArgs, out string score).Write(recordingPath);
+        string[] batchArgs = [.. gameArgs.Where(a => a != "--until-end"), "--matches", matches.ToString(CultureInfo.InvariantCulture)];
+        Console.WriteLine($"the match: {string.Join(' ', gameArgs)} ({score}); {matches} a process; load average {LoadAverage()}");
+        double gameOne = 0, twinOne = 0;
+        var ci = CultureInfo.InvariantCulture;
+        foreach (int p in counts)
+        {
+            double gameWall = Together(p, k => ("dotnet", [game, .. batchArgs, "--data-dir", Path.Combine(Path.GetTempPath(), $"pelmore-batch-{k}")]));
+            double twinWall = Together(p, _ => ("dotnet", [twin, recordingPath, "--repeat", matches.ToString(ci)]));
+            double gameRate = p * matches / gameWall * 60, twinRate = p * matches / twinWall * 60;
+            if (p == counts[0])
+            {
+                gameOne = gameRate / p;
+                twinOne = twinRate / p;
+            }
+            Console.WriteLine(string.Create(ci,
+                $"  {p,2} processes: game {gameRate:0} matches a minute ({gameRate / (gameOne * p):0.00} of {p} x one), twin {twinRate:0} replays a minute ({twinRate / (twinOne * p):0.00} of {p} x one); load average {LoadAverage()}"));
+        }
+        return 0;
+    }
+
+    // Starts the processes at once and waits for the last; the wall time in seconds.
+    static double Together(int count, Func<int, (string Program, string[] Args)> command)
+    {
+        var watch = Stopwatch.StartNew();
+        var running = new List<Process>();
+        for (int k = 0; k < count; k++)
+        {
+            var (program, arguments) = command(k);
+            var info = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            foreach (var a in arguments) info.ArgumentList.Add(a);
+            var process = Process.Start(info) ?? throw new InvalidOperationException($"{program} didn't start.");
+            process.OutputDataReceived += (_, _) => { };
+            process.ErrorDataReceived += (_, _) => { };
+            process.BeginOutputReadLine();
+            process.BeginErrorReadLine();
+            running.Add(process);
+        }
+        foreach (var process in running)
+        {
+            process.WaitForExit();
+            if (process.ExitCode != 0) throw new InvalidOperationException($"a batch process stopped with exit code {process.ExitCode}");
+            process.Dispose();
+        }
+        return watch.Elapsed.TotalSeconds;
+    }
+
     // Wall time from outside; the peak resident memory from GNU time where it is there.
     static void Launch(Contestant c)
     {
