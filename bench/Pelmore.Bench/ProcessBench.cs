@@ -67,7 +67,7 @@ static class ProcessBench
     }
 
     /// <summary>
-    /// "processes [--runs N] [--before DLL] [--aot-game EXE] [--aot-twin EXE] [--floor] [-- GAME OPTIONS]":
+    /// "processes [--runs N] [--before DLL] [--before-aot EXE] [--aot-game EXE] [--aot-twin EXE] [--floor] [-- GAME OPTIONS]":
     /// records the match for the twin, then launches every contestant N times in turn (default 7) and prints
     /// each one's wall time and peak resident memory as min / median / max, and the ratios of the medians.
     /// </summary>
@@ -99,6 +99,7 @@ static class ProcessBench
         all.Add(new("game (JIT)", "dotnet", [game, .. withData]));
         all.Add(new("replay twin (JIT)", "dotnet", [twin, recordingPath]));
         if (own.Contains("--floor")) all.Add(new("twin floor, one Jitter step each (JIT)", "dotnet", [twin, recordingPath, "--floor"]));
+        if (StartupBench.Option(own, "--before-aot") is string beforeAot) all.Add(new("before (AOT)", beforeAot, withData));
         if (StartupBench.Option(own, "--aot-game") is string aotGame) all.Add(new("game (AOT)", aotGame, withData));
         if (StartupBench.Option(own, "--aot-twin") is string aotTwin) all.Add(new("replay twin (AOT)", aotTwin, [recordingPath]));
 
@@ -123,7 +124,7 @@ static class ProcessBench
         if (all.Any(c => c.Name == "before (JIT)"))
             Console.WriteLine(string.Create(ci, $"  before / twin (JIT) {Med("before (JIT)") / Med("replay twin (JIT)"):0.00}; game / before {Med("game (JIT)") / Med("before (JIT)"):0.00}"));
         if (all.Any(c => c.Name == "game (AOT)") && all.Any(c => c.Name == "replay twin (AOT)"))
-            Console.WriteLine(string.Create(ci, $"  game / twin (AOT) {Med("game (AOT)") / Med("replay twin (AOT)"):0.00}"));
+            Console.WriteLine(string.Create(ci, $"  game / twin (AOT) {Med("game (AOT)") / Med("replay twin (AOT)"):0.00}; before / twin (AOT) {Med("before (AOT)") / Med("replay twin (AOT)"):0.00}"));
         return 0;
     }
 
