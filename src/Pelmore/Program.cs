@@ -125,10 +125,11 @@ static class Game
         }
         if (options.Match.FinalScore is { } finalScore) MatchLaunch.EndFirstMatchAt(engine, finalScore);
         if (options.Phone) PhoneMode.Start(engine, options.AdRate ?? LocalAdOptions.DefaultFoundRate, options.AdSeed ?? LocalAdOptions.DefaultSeed);
+        // Nothing is shown or heard without a window: there a picture is painted only if something reads it;
+        // the window paints ahead.
+        ArtCanvas.PaintWhenRead = options.Headless;
         if (options.Headless)
         {
-            // Nothing is shown or heard without a window: a picture is painted only if something reads it.
-            ArtCanvas.PaintWhenRead = true;
             SetUpMatch();
             return RunHeadless(engine, options, scene);
         }

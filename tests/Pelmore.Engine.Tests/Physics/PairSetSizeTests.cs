@@ -1,6 +1,5 @@
 using Jitter2;
 using Jitter2.Collision.Shapes;
-using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
 namespace Pelmore.Engine.Tests.Physics;
@@ -41,39 +40,46 @@ public sealed class PairSetSizeTests
         Assert.Equal(jitters.Record, fitted.Record);
     }
 
-    // A bare Jitter world: a floor, four walls, and bodies that sweep through each other on fixed paths
-    // (kinematic, so that nothing a contact does can move them). Every step records the pairs Jitter holds.
-    static List<(int Slots, int Pairs)> Sweep(int bodies, bool fit)
+    // Records the pairs of shapes that truly touch at each step, and lets none of them push: bodies pass
+    // through each other, so nothing the solver does depends on the order the pairs come in.
+    sealed class TouchRecorder : Jitter2.Collision.INarrowPhaseFilter
     {
-        using var world = new World { SolveMode = SolveMode.Deterministic, AllowDeactivation = false, SubstepCount = 6 };
-        if (fit) Assert.True(PairSetSize.Fit(world));
-        void Static(JVector at, float x, float y, float z)
+        public readonly SortedSet<(ulong, ulong)> Touching = [];
+
+        public bool Filter(RigidBodyShape a, RigidBodyShape b, ref JVector pA, ref JVector pB, ref JVector normal, ref float penetration)
         {
-            var b = world.CreateRigidBody();
-            b.AddShape(new BoxShape(x, y, z));
-            b.Position = at;
-            b.MotionType = MotionType.Static;
+            Touching.Add(a.ShapeId < b.ShapeId ? (a.ShapeId, b.ShapeId) : (b.ShapeId, a.ShapeId));
+            return false;
         }
-        Static(new JVector(0, -0.5f, 0), 12, 1, 12);
-        Static(new JVector(6, 1, 0), 0.5f, 3, 12);
-        Static(new JVector(-6, 1, 0), 0.5f, 3, 12);
-        Static(new JVector(0, 1, 6), 12, 3, 0.5f);
-        Static(new JVector(0, 1, -6), 12, 3, 0.5f);
+    }
+
+    // A bare Jitter world: bodies flying through each other across the middle of a box. Every step records
+    // the pairs of bodies that touch (by their place among the bodies) and the set's slots and pairs.
+    static List<(string Touching, int Slots, int Pairs)> Sweep(int bodies, bool fit)
+    {
+        using var world = new World { SolveMode = SolveMode.Deterministic, AllowDeactivation = false, SubstepCount = 6, Gravity = JVector.Zero };
+        if (fit) Assert.True(PairSetSize.Fit(world));
+        var touches = new TouchRecorder();
+        world.NarrowPhaseFilter = touches;
+        var order = new Dictionary<ulong, int>();
         for (int i = 0; i < bodies; i++)
         {
             var b = world.CreateRigidBody();
-            b.AddShape(i % 2 == 0 ? new SphereShape(0.3f) : new BoxShape(0.5f));
-            b.MotionType = MotionType.Kinematic;
-            // Out at the edge, running through the middle and out the other side.
+            var shape = i % 2 == 0 ? (RigidBodyShape)new SphereShape(0.3f) : new BoxShape(0.5f);
+            b.AddShape(shape);
+            order[shape.ShapeId] = i;
+            // Out at the edge, flying through the middle and out the other side.
             float angle = i * 2.4f;
             b.Position = new JVector(MathF.Cos(angle) * 5f, 0.5f + i % 4 * 0.4f, MathF.Sin(angle) * 5f);
             b.Velocity = new JVector(-MathF.Cos(angle), 0, -MathF.Sin(angle)) * 2.5f;
         }
-        var steps = new List<(int, int)>();
+        var steps = new List<(string, int, int)>();
         for (int step = 0; step < 200; step++)
         {
+            touches.Touching.Clear();
             world.Step(0.02f, multiThread: false);
-            steps.Add(world.DynamicTree.HashSetInfo);
+            var (slots, pairs) = world.DynamicTree.HashSetInfo;
+            steps.Add((string.Join(' ', touches.Touching.Select(t => (Math.Min(order[t.Item1], order[t.Item2]), Math.Max(order[t.Item1], order[t.Item2]))).Order()), slots, pairs));
         }
         return steps;
     }
@@ -81,12 +87,13 @@ public sealed class PairSetSizeTests
     [Theory]
     [InlineData(12)]
     [InlineData(70)]
-    public void Bodies_sweeping_through_each_other_make_the_same_pairs_every_step(int bodies)
+    public void Bodies_flying_through_each_other_touch_the_same_pairs_every_step(int bodies)
     {
         var fitted = Sweep(bodies, fit: true);
         var jitters = Sweep(bodies, fit: false);
 
-        Assert.Equal(jitters.Select(s => s.Pairs), fitted.Select(s => s.Pairs));
+        Assert.Equal(jitters.Select(s => s.Touching), fitted.Select(s => s.Touching));
+        Assert.Contains(fitted, s => s.Touching.Length > 0);
         Assert.All(jitters, s => Assert.Equal(16384, s.Slots));
         // The smaller set holds at most half its slots; past that Jitter grows it to its own size.
         Assert.All(fitted, s => Assert.True(2 * s.Pairs < s.Slots, $"{s.Pairs} pairs in {s.Slots} slots"));

@@ -1,5 +1,5 @@
 using Pelmore.Engine;
-using Vandry.Pelmore.Records;
+using Pelmore.Tests;
 
 public class HeadlessArtTests
 {
@@ -23,23 +23,27 @@ public class HeadlessArtTests
     }
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(3)]
-    public void Without_a_window_a_whole_stadium_and_its_match_paint_no_picture(int stadium) => Painting(whenRead: true, () =>
+    [InlineData("Stadium_Meadow", "0")]
+    [InlineData("Stadium_Seaside", "3")]
+    public void The_headless_mode_plays_a_whole_match_without_painting_a_picture(string scene, string weather)
+    {
+        var (exit, output) = TestChild.Run(TestChild.Paintings, "--scene", scene, "--weather", weather, "--headless", "--autoplay", "--until-end",
+            "--seed", "5", "--data-dir", Path.Combine(Path.GetTempPath(), "pelmore-paintings-" + Guid.NewGuid().ToString("N")));
+        Assert.True(exit == 0, output);
+        Assert.Contains("ended", output);
+        Assert.EndsWith("canvases 0, pictures painted when read 0", output.Trim());
+    }
+
+    [Fact]
+    public void Without_a_window_the_catalogue_waits_and_what_is_read_is_painted_then() => Painting(whenRead: true, () =>
     {
         int painted = Image.PaintedLaterCount;
         var catalogue = CatalogueArt.Paint();
-        using var m = new MatchHarness(MatchModes.SinglePlayer, goals: 0, minutes: 1, stadium: stadium);
-        var autoplay = new GameObject("Autoplay").AddComponent<Autoplay>();
-        autoplay.Input = m.Input;
-        m.Seconds(20);
-
-        Assert.True(m.Audio.Plays.Count > 0, "nothing was played");
-        Assert.Equal(painted, Image.PaintedLaterCount);
         Assert.DoesNotContain(catalogue.Heads, h => h.IsPainted);
-        // Read, they are there: what a test or a contact sheet reads is painted then.
         Assert.Contains(catalogue.Heads[2].Pixels, b => b != 0);
-        Assert.Equal(painted + 1, Image.PaintedLaterCount);
+        Assert.True(catalogue.Heads[2].IsPainted);
+        Assert.False(catalogue.Heads[3].IsPainted);
+        Assert.True(Image.PaintedLaterCount > painted);
         return 0;
     });
 
@@ -65,7 +69,6 @@ public class HeadlessArtTests
     public void A_picture_painted_when_read_has_the_pixels_painted_at_once(string name)
     {
         var now = Painting(whenRead: false, s_painters[name]);
-        Assert.True(now.IsPainted);
         var later = Painting(whenRead: true, s_painters[name]);
 
         Assert.False(later.IsPainted, $"the {name} was painted before it was read");

@@ -13,8 +13,14 @@ sealed class ArtCanvas : IDisposable
     GCHandle _pin;
     readonly SKSurface _surface;
 
+    static int s_made;
+
+    /// <summary>How many canvases this process has painted on.</summary>
+    public static int MadeCount => Volatile.Read(ref s_made);
+
     public ArtCanvas(int width, int height)
     {
+        Interlocked.Increment(ref s_made);
         Width = width;
         Height = height;
         _image = new Image(width, height);
