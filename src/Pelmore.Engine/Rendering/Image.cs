@@ -40,9 +40,6 @@ public sealed class Image
     /// <summary>R, G, B, A bytes, row by row from the top left; not premultiplied.</summary>
     public byte[] Pixels => _pixels ?? PaintNow();
 
-    /// <summary>Whether this is a <see cref="Later"/> picture, painted or not yet.</summary>
-    public bool PaintsWhenRead => _gate != null;
-
     /// <summary>Whether the pixels are there (false only for a <see cref="Later"/> picture nothing has read yet).</summary>
     public bool IsPainted => Volatile.Read(ref _pixels) != null;
 
