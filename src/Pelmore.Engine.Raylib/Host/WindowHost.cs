@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
-using Rl = Raylib_cs;
 using static Raylib_cs.Raylib;
+using Rl = Raylib_cs;
 
 namespace Pelmore.Engine;
 
