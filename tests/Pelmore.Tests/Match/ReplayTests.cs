@@ -3,6 +3,8 @@ using System.Text;
 using Pelmore.Engine;
 using SkiaSharp;
 
+namespace Pelmore.Tests.Match;
+
 public sealed class ReplayTests : IDisposable
 {
     readonly string _dir = Path.Combine(Path.GetTempPath(), "pelmore-replay-" + Guid.NewGuid().ToString("N"));
@@ -264,7 +266,7 @@ public sealed class ReplayTests : IDisposable
             {
                 rgba[i * 4] = 40; rgba[i * 4 + 1] = (byte)(140 + (i / width) % 40); rgba[i * 4 + 2] = 60; rgba[i * 4 + 3] = 255;
             }
-            foreach (var r in RenderWorld.Of(Engine.Current).Renderers)
+            foreach (var r in RenderWorld.Of(Pelmore.Engine.Engine.Current).Renderers)
             {
                 if (r.GameObject.Name != "BallModel" || !camera.DrawsLayer(r.GameObject.Layer) || !r.IsVisible) continue;
                 var v = camera.WorldToViewportPoint(r.Transform.Position);

@@ -33,11 +33,15 @@ sealed class ReplayOverlay
         var badgeBack = Group(badge.Transform, "back").AddComponent<UIImage>();
         badgeBack.Color = UIPalette.Red;
         badgeBack.RaycastTarget = false;
-        var word = Label(badge.Transform, "word", ClipTexts.Replay + "  ·  " + ClipTexts.SlowMotion + " ½×", BodySize, UIPalette.TextLight);
+        var word = Label(badge.Transform, "word", ClipTexts.Replay + "  ·  " + ClipTexts.SlowMotion, BodySize, UIPalette.TextLight);
         word.Bold = true;
 
-        var hint = Label(Element(_root.Transform, "hint", new Vector2(1, 0), new Vector2(-40, 36), new Vector2(520, 60)).Transform, "text", ClipTexts.Skip, SmallSize, UIPalette.TextLight);
-        hint.GetComponent<RectTransform>()!.Stretch();
+        var hintBox = Element(_root.Transform, "hint", new Vector2(1, 0), new Vector2(-40, 36), new Vector2(460, 60));
+        hintBox.GetComponent<RectTransform>()!.Pivot = new Vector2(1, 0);
+        var hintBack = Group(hintBox.Transform, "back").AddComponent<UIImage>();
+        hintBack.Color = StripColor;
+        hintBack.RaycastTarget = false;
+        Label(hintBox.Transform, "text", ClipTexts.Skip, SmallSize, UIPalette.TextLight);
 
         var strip = Element(_root.Transform, "Strip", Bottom, new Vector2(0, -40), new Vector2(1180, 120));
         var back = Group(strip.Transform, "back").AddComponent<UIImage>();

@@ -7,11 +7,11 @@ using Pelmore.Engine;
 /// </summary>
 sealed class ReplayStage
 {
-    static readonly Vector3 CameraSide = new(0, 4.6f, -12.8f);
+    static readonly Vector3 CameraSide = new(0, 5.6f, -13.6f);
     const float FollowShare = 0.7f;
     const float FollowReach = 7.5f;
     const float FollowRate = 3.5f;
-    const float FieldOfView = 36f;
+    const float FieldOfView = 34f;
 
     readonly ReplayCast _cast;
     readonly Transform[] _standIns;
