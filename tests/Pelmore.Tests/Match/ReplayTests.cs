@@ -70,18 +70,17 @@ public sealed class ReplayTests : IDisposable
         m.PlaceBall(new Vector3(-3, 0.3f, -2), new Vector3(4, 0, 3));
         m.Seconds(14); // past the first lap of the ring
         var recorder = Recorder;
-        Assert.NotNull(recorder.Frames);
-        long withRecorder = AllocatedIn(m, 120);
-        Assert.True(withRecorder == 0 || withRecorder <= AllocatedWithout(), $"{withRecorder} bytes in 120 recorded frames");
-
-        long AllocatedWithout()
-        {
-            // A frame of the match itself may allocate (a first use on a busy machine); the recorder must add nothing to it.
-            recorder.Enabled = false;
-            foreach (var o in m.Engine.Lifecycle.Objects)
-                if (o.Name == "ReplayTape") o.SetActive(false);
-            return AllocatedIn(m, 120);
-        }
+        float newest = recorder.Frames!.NewestTime;
+        // The match's own frame is measured alone too (the harness's frames may allocate a little by themselves):
+        // writing the ring must add not a byte to it. One clean window of three, as for the engine's own frames.
+        long recording = AllocatedIn(m, 120);
+        Assert.NotEqual(newest, recorder.Frames.NewestTime);
+        foreach (var o in m.Engine.Lifecycle.Objects)
+            if (o.Name == "ReplayTape") o.SetActive(false);
+        newest = recorder.Frames.NewestTime;
+        long without = AllocatedIn(m, 120);
+        Assert.Equal(newest, recorder.Frames.NewestTime);
+        Assert.True(recording <= without, $"{recording} bytes in 120 recorded frames, {without} without the recording");
     }
 
     static long AllocatedIn(MatchHarness m, int frames)

@@ -5,6 +5,7 @@ using Vandry.Pelmore.Records;
 
 namespace Pelmore.Tests.Match;
 
+[Collection(WindowCollection.Name)]
 public sealed class ReplayWindowTests : IDisposable
 {
     readonly string _dir = Path.Combine(Path.GetTempPath(), "pelmore-replay-window-" + Guid.NewGuid().ToString("N"));
@@ -44,8 +45,15 @@ public sealed class ReplayWindowTests : IDisposable
             Assert.True(strip.Blue > strip.Red && strip.Red < 60, $"strip {strip}");
             var edge = shot.GetPixel(400, 595);
             Assert.True(edge.Red > 200 && edge.Green > 170 && edge.Blue < 120, $"strip's edge {edge}");
-            var grass = shot.GetPixel(640, 400);
-            Assert.True(grass.Green > grass.Red, $"pitch {grass}");
+            // The broadcast camera's pitch fills most of the picture between the stand and the strip.
+            int green = 0, all = 0;
+            for (int y = 300; y < 580; y += 4)
+                for (int x = 0; x < 1280; x += 4, all++)
+                {
+                    var c = shot.GetPixel(x, y);
+                    if (c.Green > c.Red + 30 && c.Green > c.Blue + 30) green++;
+                }
+            Assert.True(green > all / 2, $"only {green} of {all} pixels below the stand are grass");
         }
         string line = output.Split('\n').Single(l => l.StartsWith("clip ", StringComparison.Ordinal)).Trim();
         string file = line.Split(' ')[1];
