@@ -357,6 +357,8 @@ public sealed class WindowHost : IDisposable
         KeepWindowPlace();
         _engine.Renderer = null;
         _engine.Input = null;
+        _input?.Dispose();
+        _input = null;
         _engine.Draw2D = new NullDraw2D(_engine.Display);
         _engine.Audio = new SilentAudio();
         _audio?.Dispose();

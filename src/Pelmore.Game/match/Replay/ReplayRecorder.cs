@@ -38,7 +38,7 @@ sealed class ReplayRecorder : Behaviour
         if (Engine.Current.GetService<ReplayRecorder>() == this) Engine.Current.SetService<ReplayRecorder>(null!);
     }
 
-    bool Records => RecordWhenUndrawn || Engine.Current.Renderer != null;
+    bool Records => RecordWhenUndrawn || Engine.Current.IsDrawn;
 
     protected override void Update()
     {
