@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Pelmore.Engine;
+using Pelmore.Testing;
 using Vandry.Pelmore.Records;
 
 /// <summary>
@@ -75,14 +76,8 @@ static class ReplayBench
         using var host = new WindowHost(engine, new WindowHostOptions { Width = 1280, Height = 720, FixedFrameTime = Frame });
         host.Open();
         engine.Scenes.LoadNow(Catalogue.StadiumScenes[0]);
-        Frames(engine, 1);
-        var control = GameControl.MainGameControl!;
-        control.Players[0].Transform.Position = new Vector3(6, 0.1f, -5);
-        Free(new Vector3(-2, 0.3f, 1), new Vector3(3, 0, -0.5f));
-        Frames(engine, 4.5f);
-        control.Players[0].Transform.Position = new Vector3(6, 0.1f, -5);
-        Free(new Vector3(4, 0.3f, -1), new Vector3(12, 3, 1.2f));
-        Frames(engine, 2);
+        RealGoal.Score(engine, Frame);
+        RealGoal.Frames(engine, Frame, 2);
         var recorder = ReplayRecorder.Current!;
         var clip = recorder.LastGoal ?? throw new InvalidOperationException("no goal was scored");
 
@@ -124,6 +119,8 @@ static class ReplayBench
                 $"palette {(cut ? "cut from frame 1" : "fixed 6x7x6")}, {(dither ? "dithered" : "not dithered")}: {output.Length / 1024.0 / 1024.0:0.00} MiB, {ms:0} ms ({ms / pictures.Count:0.0} ms a frame), PSNR {psnr:0.0} dB (error before dithering's own noise counts)"));
         }
 
+        ImageSharpGif.Compare(pictures, ClipSaver.Width, ClipSaver.Height, 10);
+
         // The game's own saver beside the frames: the frame times before and while it works.
         var before = TimedFrames(engine, 120);
         ClipSaver.Save(recorder.Cast!, clip, dir);
@@ -149,20 +146,5 @@ static class ReplayBench
             times.Add(Stopwatch.GetElapsedTime(s).TotalMilliseconds);
         }
         return times;
-    }
-
-    static void Frames(Engine engine, float seconds)
-    {
-        for (int i = 0; i < (int)(seconds / Frame); i++) engine.Frame(Frame);
-    }
-
-    static void Free(Vector3 position, Vector3 velocity)
-    {
-        var ball = Ball.MainBall!;
-        if (ball.CurrentOwner is { } owner) owner.HaveBall = false;
-        ball.CurrentOwner = null;
-        ball.Body.IsKinematic = false;
-        ball.Transform.Position = position;
-        ball.Body.Velocity = velocity;
     }
 }

@@ -16,7 +16,7 @@ public sealed class ReplayWindowTests : IDisposable
     }
 
     /// <summary>
-    /// A real goal in a window: the end screen offers its replay; the replay shows the red badge at the top left and
+    /// A real goal in a window: the pause screen and the end screen offer its replay; the replay shows the red badge at the top left and
     /// the navy strip with the gold edge along the foot over the broadcast camera's pitch; and the goal saved as a clip
     /// (drawn offscreen by the window backend) decodes to 125 frames of 640 × 360 within 8 MB.
     /// </summary>
@@ -36,6 +36,14 @@ public sealed class ReplayWindowTests : IDisposable
             Assert.True(replay.Blue > replay.Red + 60, $"replay button {replay}");
             var video = end.GetPixel(480, 530);
             Assert.True(video.Red > 200 && video.Blue < 90, $"video button {video}");
+        }
+        using (var pause = SKBitmap.Decode(Path.Combine(_dir, "pause.png")))
+        {
+            // The orange "last goal" row below the grey settings button.
+            var row = pause.GetPixel(560, 605);
+            Assert.True(row.Red > 200 && row.Green is > 100 and < 190 && row.Blue < 90, $"last-goal button {row}");
+            var settings = pause.GetPixel(560, 518);
+            Assert.True(Math.Abs(settings.Red - settings.Blue) < 40, $"settings button {settings}");
         }
         using (var shot = SKBitmap.Decode(Path.Combine(_dir, "replay.png")))
         {
@@ -81,7 +89,7 @@ static class ReplayWindowChild
         using var engine = new Pelmore.Engine.Engine(new EngineOptions { LogToConsole = false, LogToFile = false, Seed = 5, DataDirectory = dir });
         var records = GameRecords.Install(engine, GameRecords.CreateFresh(withArt: true));
         records.GameplayData.m_MatchMode = MatchModes.DoublePlayer;
-        records.GameplayData.GoalNumber = 1;
+        records.GameplayData.GoalNumber = 3;
         records.GameplayData.Player2Id = 1;
         records.GameplayData.Player2KitNum = 2;
         records.DataStorage.m_PlayerCommented = true;
@@ -90,18 +98,16 @@ static class ReplayWindowChild
         try { host.Open(); }
         catch (InvalidOperationException) { return 3; }
         engine.Scenes.LoadNow(Catalogue.StadiumScenes[0]);
-        void Frames(float seconds)
-        {
-            for (int i = 0; i < (int)(seconds / Frame); i++) engine.Frame(Frame);
-        }
-        Frames(1);
+        RealGoal.Score(engine, Frame);
+        RealGoal.Frames(engine, Frame, 4);
+        // The pause screen offers the goal; then the match ends from where it stands.
+        SoccerInGameUI.Current!.BtnPause();
+        RealGoal.Frames(engine, Frame, 1);
+        Shot(host, engine, Path.Combine(dir, "pause.png"));
+        UISystem.FindOpenUIByName("PauseMenuUI")!.GetComponent<PauseMenu>()!.BtnBack();
         var control = GameControl.MainGameControl!;
-        control.Players[0].Transform.Position = new Vector3(6, 0.1f, -5);
-        Free(new Vector3(-2, 0.3f, 1), new Vector3(3, 0, -0.5f));
-        Frames(4.5f);
-        control.Players[0].Transform.Position = new Vector3(6, 0.1f, -5);
-        Free(new Vector3(4, 0.3f, -1), new Vector3(12, 3, 1.2f));
-        Frames(5);
+        control.StartCoroutine(control.Co_HandleEnd());
+        RealGoal.Frames(engine, Frame, 2);
         if (UISystem.FindOpenUIByName("MatchEndMenuUI") == null) return 4;
         Shot(host, engine, Path.Combine(dir, "end.png"));
         if (!GoalReplay.PlayGoals()) return 5;
@@ -116,16 +122,6 @@ static class ReplayWindowChild
         if (encoder.Result is not { Ok: true } result) return 7;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"clip {result.Path} {result.Bytes} {result.Frames} {result.Seconds:0.000}"));
         return 0;
-    }
-
-    static void Free(Vector3 position, Vector3 velocity)
-    {
-        var ball = Ball.MainBall!;
-        if (ball.CurrentOwner is { } owner) owner.HaveBall = false;
-        ball.CurrentOwner = null;
-        ball.Body.IsKinematic = false;
-        ball.Transform.Position = position;
-        ball.Body.Velocity = velocity;
     }
 
     static void Shot(WindowHost host, Pelmore.Engine.Engine engine, string path)
