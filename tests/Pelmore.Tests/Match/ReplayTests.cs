@@ -108,6 +108,24 @@ public sealed class ReplayTests : IDisposable
     }
 
     [Fact]
+    public void The_live_ball_and_footballers_and_the_balls_marks_are_left_out_of_a_replays_view()
+    {
+        using var m = Drawn();
+        m.Seconds(1);
+        var view = ReplayLayers.ViewOf(ReplayLayers.Replay);
+        var live = m.Engine.Lifecycle.Objects.Where(o => o.GetComponent<MeshRenderer>() != null && o.Name.StartsWith("Ball", StringComparison.Ordinal)).ToList();
+        Assert.True(live.Count >= 4, string.Join(", ", live.Select(o => o.Name)));
+        var cast = Recorder.Cast!;
+        foreach (var o in live.Concat(Enumerable.Range(0, cast.Count).Select(i => cast.Part(i).GameObject)))
+            Assert.False((view & (1 << o.Layer)) != 0, $"{o.Name} (layer {o.Layer}) would show in a replay");
+        // The match camera leaves out the stand-ins of a replay and of a clip.
+        var camera = CameraControl.MainCamera!.Camera;
+        Assert.False(camera.DrawsLayer(ReplayLayers.Replay));
+        Assert.False(camera.DrawsLayer(ReplayLayers.Clip));
+        Assert.True(camera.DrawsLayer(ReplayLayers.MatchActors) && camera.DrawsLayer(0));
+    }
+
+    [Fact]
     public void A_goal_is_kept_with_its_scorer_and_minute_and_its_replay_ends_with_the_ball_in_the_net()
     {
         using var m = Drawn();
