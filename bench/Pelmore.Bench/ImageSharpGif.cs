@@ -14,19 +14,9 @@ static class ImageSharpGif
     public static void Compare(List<byte[]> all, int width, int height, int frames)
     {
         var pictures = all.Take(frames).ToList();
-        var ours = new MemoryStream();
-        long oursStart = Stopwatch.GetTimestamp();
-        var writer = new GifWriter(ours, width, height, GifPalette.CutFrom(pictures[0]), dither: false);
-        double oursError = 0;
-        foreach (var picture in pictures)
-        {
-            writer.AddFrame(picture, 4);
-            oursError += writer.LastError(picture);
-        }
-        writer.Finish();
-        double oursMs = Stopwatch.GetElapsedTime(oursStart).TotalMilliseconds;
+        var (oursBytes, oursMs, oursPsnr) = ReplayBench.EncodeOurs(pictures, cut: true, dither: false);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"first {pictures.Count} frames, ours (palette cut, not dithered): {ours.Length / 1024.0:0} KiB, {oursMs:0} ms, PSNR {10 * Math.Log10(255.0 * 255.0 / (oursError / pictures.Count)):0.0} dB"));
+            $"first {pictures.Count} frames, ours (palette cut, not dithered): {oursBytes / 1024.0:0} KiB, {oursMs:0} ms, PSNR {oursPsnr:0.0} dB"));
 
         foreach (var (name, quantizer) in new (string, IQuantizer)[]
         {

@@ -102,21 +102,9 @@ static class ReplayBench
 
         foreach (var (cut, dither) in new[] { (true, false), (true, true), (false, false), (false, true) })
         {
-            var output = new MemoryStream();
-            long s = Stopwatch.GetTimestamp();
-            var writer = new GifWriter(output, ClipSaver.Width, ClipSaver.Height, cut ? GifPalette.CutFrom(pictures[0]) : GifPalette.Fixed(), dither);
-            double error = 0;
-            foreach (var picture in pictures)
-            {
-                writer.AddFrame(picture, 4);
-                error += writer.LastError(picture);
-            }
-            writer.Finish();
-            double ms = Stopwatch.GetElapsedTime(s).TotalMilliseconds;
-            double mse = error / pictures.Count;
-            double psnr = 10 * Math.Log10(255.0 * 255.0 / mse);
+            var (bytes, ms, psnr) = EncodeOurs(pictures, cut, dither);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"palette {(cut ? "cut from frame 1" : "fixed 6x7x6")}, {(dither ? "dithered" : "not dithered")}: {output.Length / 1024.0 / 1024.0:0.00} MiB, {ms:0} ms ({ms / pictures.Count:0.0} ms a frame), PSNR {psnr:0.0} dB (error before dithering's own noise counts)"));
+                $"palette {(cut ? "cut from frame 1" : "fixed 6x7x6")}, {(dither ? "dithered" : "not dithered")}: {bytes / 1024.0 / 1024.0:0.00} MiB, {ms:0} ms ({ms / pictures.Count:0.0} ms a frame), PSNR {psnr:0.0} dB"));
         }
 
         ImageSharpGif.Compare(pictures, ClipSaver.Width, ClipSaver.Height, 10);
@@ -134,6 +122,23 @@ static class ReplayBench
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"saved {result.Bytes / 1024.0 / 1024.0:0.00} MiB, {result.Frames} frames, {result.Seconds:0.00} s from first frame to file over {during.Count} game frames; frame median {before[before.Count / 2]:0.00} ms before, {during[during.Count / 2]:0.00} ms while saving (most {before[^1]:0.00} / {during[^1]:0.00} ms)"));
         return 0;
+    }
+
+    /// <summary>The pictures through our encoder: the file's size, the time taken and the colour error as PSNR.</summary>
+    public static (long Bytes, double Ms, double Psnr) EncodeOurs(List<byte[]> pictures, bool cut, bool dither)
+    {
+        var output = new MemoryStream();
+        long start = Stopwatch.GetTimestamp();
+        var writer = new GifWriter(output, ClipSaver.Width, ClipSaver.Height, cut ? GifPalette.CutFrom(pictures[0]) : GifPalette.Fixed(), dither);
+        double error = 0;
+        foreach (var picture in pictures)
+        {
+            writer.AddFrame(picture, 4);
+            error += writer.LastError(picture);
+        }
+        writer.Finish();
+        double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        return (output.Length, ms, 10 * Math.Log10(255.0 * 255.0 / (error / pictures.Count)));
     }
 
     static List<double> TimedFrames(Engine engine, int n)
