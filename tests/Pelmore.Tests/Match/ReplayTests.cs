@@ -331,6 +331,57 @@ public sealed class ReplayTests : IDisposable
         Assert.True(grass.Green > grass.Red + 60, $"grass {grass}");
     }
 
+    [Fact]
+    public void F9_saves_the_last_goal_and_before_any_goal_says_there_is_none()
+    {
+        using var m = Drawn(dataDir: Path.Combine(_dir, "f9"));
+        m.Engine.SetService<ICameraCapture>(new SketchCapture());
+        m.Seconds(1);
+        m.Input.Press(Key.F9);
+        m.Step();
+        m.Input.Release(Key.F9);
+        m.Step();
+        Assert.Null(ClipSaver.Current);
+        Assert.Equal(ClipTexts.NoGoalYet, ClipNotice.Current!.Message);
+
+        ScoreInTheRightGoal(m);
+        m.Input.Press(Key.F9);
+        m.Step();
+        m.Input.Release(Key.F9);
+        Assert.NotNull(ClipSaver.Current);
+        Assert.Equal(ClipTexts.Saving, ClipNotice.Current!.Message);
+    }
+
+    [Fact]
+    public void The_replays_clip_button_saves_the_goal_shown_and_the_replay_goes_on()
+    {
+        using var m = Drawn(dataDir: Path.Combine(_dir, "button"));
+        m.Engine.SetService<ICameraCapture>(new SketchCapture());
+        ScoreInTheRightGoal(m);
+        Assert.True(GoalReplay.PlayLastGoal());
+        m.Step(5);
+        Clicks.On(m.Host, m.Input, "BtnSaveClip");
+        Assert.True(GoalReplay.IsShowing, "the click on the clip button skipped the replay");
+        Assert.NotNull(ClipSaver.Current);
+        // A click anywhere else skips it.
+        m.Input.MoveMouse(new Vector2(300, 400));
+        m.Input.SetMouseButton(MouseButton.Left, true);
+        m.Step();
+        m.Input.SetMouseButton(MouseButton.Left, false);
+        m.Step();
+        Assert.False(GoalReplay.IsShowing);
+    }
+
+    [Fact]
+    public void A_run_without_a_data_folder_keeps_no_clip_and_says_so()
+    {
+        using var m = Drawn();
+        m.Engine.SetService<ICameraCapture>(new SketchCapture());
+        ScoreInTheRightGoal(m);
+        Assert.Null(ClipSaver.Save(Recorder.Cast!, Recorder.Goals[0]));
+        Assert.Equal(ClipTexts.NoDataFolder, ClipNotice.Current!.Message);
+    }
+
     [SkippableFact]
     public void A_full_disk_is_told_and_leaves_no_file()
     {

@@ -41,7 +41,13 @@ sealed class ClipSaver : Behaviour
             ClipNotice.Show(ClipTexts.NoWindow);
             return null;
         }
-        folder ??= Path.Combine(Engine.Current.Options.DataDirectory ?? DataPaths.DefaultDataDirectory(), "screenshots");
+        // A run that keeps nothing on disk (no data folder) keeps no clip either.
+        if (folder == null && Engine.Current.Options.DataDirectory is { } data) folder = Path.Combine(data, "screenshots");
+        if (folder == null)
+        {
+            ClipNotice.Show(ClipTexts.NoDataFolder);
+            return null;
+        }
         string path;
         try
         {

@@ -14,5 +14,6 @@ static class ClipTexts
     public const string DiskFull = "گیف ذخیره نشد: جایی روی دیسک نمانده است.";
     public const string NotSaved = "گیف ذخیره نشد:";
     public const string NoGoalYet = "هنوز گلی زده نشده است.";
+    public const string NoDataFolder = "گیف ذخیره نشد: پوشه‌ای برای داده‌های بازی نیست.";
     public const string NoWindow = "گیف فقط در پنجره‌ی بازی ساخته می‌شود.";
 }
