@@ -63,6 +63,7 @@ public sealed class WindowHost : IDisposable
         var why = WhyNoWindow();
         if (why != null) throw new InvalidOperationException(why);
         s_opened = true;
+        WindowEvents.Forget();
         SetTraceLogLevel(Rl.TraceLogLevel.Warning);
         var flags = Rl.ConfigFlags.ResizableWindow | Rl.ConfigFlags.AlwaysRunWindow;
         // Multisampling is asked for before the window exists, and the renderer is known only after: the
@@ -75,6 +76,7 @@ public sealed class WindowHost : IDisposable
         SetConfigFlags(flags);
         InitWindow(Math.Max(_options.Width, MinWidth), Math.Max(_options.Height, MinHeight), _options.Title);
         if (!IsWindowReady()) throw new InvalidOperationException("The window couldn't be opened.");
+        X11Watch.Install(_engine);
         SetWindowMinSize(MinWidth, MinHeight);
         if (_options.Icon is { } icon) ApplyIcon(icon);
         var settings = _engine.Settings;
@@ -189,8 +191,14 @@ public sealed class WindowHost : IDisposable
         var watch = Stopwatch.StartNew();
         double last = 0;
         if (_options.ScreenshotPath != null) _renderer!.ScreenshotTaken += p => _screenshotFailed |= p == null;
-        while (!WindowShouldClose() && !_engine.Platform.QuitRequested)
+        while (!_engine.Platform.QuitRequested)
         {
+            if (WindowEvents.CloseRequested)
+            {
+                _engine.Log.Info("The window was closed.");
+                break;
+            }
+            if (X11Watch.WindowLost) break;
             UpdateDisplay();
             UpdateFrameRate();
             WaitForNextFrame(watch);
@@ -270,7 +278,7 @@ public sealed class WindowHost : IDisposable
 
     void PollNow()
     {
-        PollInputEvents();
+        WindowEvents.Poll();
         _input!.Sample();
     }
 
@@ -333,7 +341,8 @@ public sealed class WindowHost : IDisposable
     {
         if (!_options.KeepWindowInSettings) return;
         var settings = _engine.Settings;
-        if (!IsWindowState(Rl.ConfigFlags.BorderlessWindowMode))
+        // A window destroyed under the game has no place left to ask for: the last one known is kept.
+        if (!X11Watch.WindowLost && !IsWindowState(Rl.ConfigFlags.BorderlessWindowMode))
         {
             var p = GetWindowPosition();
             settings.WindowX = (int)p.X;

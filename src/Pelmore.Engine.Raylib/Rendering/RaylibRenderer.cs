@@ -131,7 +131,7 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         // working directory beside ours; the host paces the frames and polls the events itself.
         Rl.Rlgl.DrawRenderBatchActive();
         SwapScreenBuffer();
-        PollInputEvents();
+        WindowEvents.Poll();
         _gpu.EndFrame();
         if (_releaseAfterFrame)
         {
