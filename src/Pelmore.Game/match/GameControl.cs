@@ -180,20 +180,34 @@ sealed class GameControl : Behaviour
         // The end sequence's pause leaves the finished match as it stands behind the end screen; a pause
         // during play stops game time, so everything that runs on it stands still until the resume.
         if (GameState == GameStates.End || _ending) return;
-        Held = true;
-        _heldTimeScale = Time.TimeScale;
-        Time.TimeScale = 0;
+        HoldStill(true);
+    }
+
+    /// <summary>
+    /// Holds the match still without pausing it, as the pause does, while a question stands over the display
+    /// (the exit prompt); false lets it go on from the same moment, unless a pause still holds it.
+    /// </summary>
+    public void HoldStill(bool hold)
+    {
+        if (hold)
+        {
+            if (Held || GameState == GameStates.End || _ending) return;
+            Held = true;
+            _heldTimeScale = Time.TimeScale;
+            Time.TimeScale = 0;
+        }
+        else if (Held && !Paused)
+        {
+            Held = false;
+            Time.TimeScale = _heldTimeScale;
+        }
     }
 
     public void ResumeGame()
     {
         if (!Paused) return;
         Paused = false;
-        if (Held)
-        {
-            Held = false;
-            Time.TimeScale = _heldTimeScale;
-        }
+        HoldStill(false);
         UISystem.ShowUI("SoccerInGameUI");
     }
 

@@ -33,6 +33,42 @@ public class PauseHoldTests
     }
 
     [Fact]
+    public void The_exit_question_holds_the_match_for_ten_seconds_and_no_resumes_from_the_same_moment()
+    {
+        using var m = new MatchHarness(MatchModes.SinglePlayer, minutes: 3, weather: 2);
+        var rain = GameObject.Find("Rain")!.GetComponentInChildren<MeshRenderer>()!;
+        m.P1.GetBall();
+        m.Input.Press(Key.Up);
+        m.Seconds(0.5f);
+        var before = Moving(m, rain);
+        var display = SoccerInGameUI.Current!;
+
+        display.BtnExit();
+        m.Seconds(10);
+        Assert.Equal(before, Moving(m, rain));
+        Assert.Same(m.P1, m.Ball.CurrentOwner);
+        Assert.False(m.Records.GameplayData.m_GameEnded);
+
+        // A pause over the question and a resume leave the match running, the question gone.
+        display.BtnPause();
+        m.Seconds(1);
+        UISystem.FindOpenUIByName("PauseMenuUI")!.GetComponent<PauseMenu>()!.BtnBack();
+        m.Step();
+        Assert.Equal(1, Time.TimeScale);
+        Assert.False(SoccerInGameUI.Current!.m_ExitMessage!.ActiveSelf);
+
+        SoccerInGameUI.Current.BtnExit();
+        m.Seconds(2);
+        before = Moving(m, rain);
+        SoccerInGameUI.Current.Btn_ExitGameNo();
+        Assert.Equal(1, Time.TimeScale);
+        m.Input.Release(Key.Up);
+        m.Seconds(1);
+        Assert.True(m.Control.MatchTimer > before.Clock + 0.9f);
+        Assert.False(m.Control.Held);
+    }
+
+    [Fact]
     public void A_goal_celebration_waits_out_a_pause()
     {
         using var m = new MatchHarness();
