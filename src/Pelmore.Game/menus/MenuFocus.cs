@@ -65,10 +65,11 @@ sealed class MenuFocus : Behaviour
         }
         if (PadPressed(GamepadButton.South) && _shown && _focus != null)
             CanvasSystem.Current.Click(_focus.GetComponent<RectTransform>()!.ScreenCenter);
-        else if (PadPressed(GamepadButton.East) || (m_EscGoesBack && Input.GetKeyDown(Key.Escape))) Back(screen);
+        // A message box closes on Esc in a match too, where Esc otherwise pauses.
+        else if (PadPressed(GamepadButton.East) || (Input.GetKeyDown(Key.Escape) && (m_EscGoesBack || IsMessageBox(screen)))) Back(screen);
     }
 
-    static bool Usable(Button b) => b.IsInteractable && b.GameObject.ActiveInHierarchy && !b.IsDestroyed;
+    static bool Usable(Button b) => b.IsInteractable && b.GameObject.ActiveInHierarchy && !b.IsDestroyed && !OutsideClick.IsScrim(b);
 
     static bool Within(Button b, GameObject screen)
     {
@@ -90,9 +91,16 @@ sealed class MenuFocus : Behaviour
         return null;
     }
 
-    /// <summary>What the screen's own back button does.</summary>
+    static bool IsMessageBox(GameObject screen) => screen.GetComponent<UIMessageBox>() != null;
+
+    /// <summary>What the screen's own back button does; a message box closes without answering.</summary>
     static void Back(GameObject screen)
     {
+        if (screen.GetComponent<UIMessageBox>() is { } box)
+        {
+            box.Dismiss();
+            return;
+        }
         switch (screen.Name)
         {
             case "SettingsUI": screen.GetComponent<SettingsMenu>()?.BtnBack(); break;

@@ -15,7 +15,7 @@ static class SettingsUI_Template
     {
         var root = Screen("SettingsUI");
         var menu = root.AddComponent<SettingsMenu>();
-        Scrim(root.Transform);
+        OutsideClick.Closes(Scrim(root.Transform), menu.BtnBack);
         // In a window narrower than the panel it shrinks whole, so no row is cut off at the sides.
         var panel = Panel(Fitted(root.Transform, "SettingsPanel", Center, Vector2.Zero, PanelSize), "SettingsPanel", PanelTint.Cream, Center, Vector2.Zero, PanelSize);
         var title = Label(panel.Transform, "Title", "تنظیمات", UIStyle.TitleSize, UIPalette.TextDark);
