@@ -1,6 +1,8 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 
+namespace Pelmore.Tests.Desktop;
+
 /// <summary>The window manager's ways of ending the game: its close button, and a window destroyed from outside.</summary>
 public class CloseButtonWindowTests
 {

@@ -1,6 +1,8 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
+namespace Pelmore.Tests.Desktop;
+
 sealed partial class XTest
 {
     const int ClientMessage = 33;

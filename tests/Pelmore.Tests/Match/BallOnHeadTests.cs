@@ -1,6 +1,8 @@
 using Pelmore.Engine;
 using Vandry.Pelmore.Records;
 
+namespace Pelmore.Tests.Match;
+
 public class BallOnHeadTests
 {
     // The ball's centre this close to the pitch: it is down on the grass (or at a footballer's feet, taken).

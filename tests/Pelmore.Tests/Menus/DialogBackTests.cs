@@ -1,5 +1,7 @@
 using Pelmore.Engine;
 
+namespace Pelmore.Tests.Menus;
+
 /// <summary>Every dialog has a way back that answers nothing: Esc, or a click on the dimmed screen beside it.</summary>
 public class DialogBackTests
 {

@@ -22,7 +22,7 @@ sealed class MatchWindowKeys : Behaviour
             // A message box over the pause takes Esc itself (the menu focus closes it).
             if (!back || MessageBoxOpen()) return;
             if (SettingsMenu.Open is { } settings) settings.BtnBack();
-            else UISystem.FindOpenUIByName("PauseMenuUI")?.GetComponent<PauseMenu>()?.BtnBack();
+            else UISystem.FindOpenUIByName(ScreenNames.PauseMenuUI)?.GetComponent<PauseMenu>()?.BtnBack();
             return;
         }
         var display = SoccerInGameUI.Current;
@@ -37,7 +37,7 @@ sealed class MatchWindowKeys : Behaviour
         else
         {
             control.PauseGame();
-            UISystem.ShowUI("PauseMenuUI");
+            UISystem.ShowUI(ScreenNames.PauseMenuUI);
         }
     }
 

@@ -34,7 +34,7 @@ abstract class UIMessageBox : Behaviour
     public void Dismiss()
     {
         if (GameObject.IsDestroyRequested) return;
-        SoundGallery.PlaySound("pop4");
+        SoundGallery.PlaySound(GameSounds.LowPop);
         CloseMessage();
     }
 
