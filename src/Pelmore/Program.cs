@@ -5,8 +5,7 @@ using Pelmore.Engine;
 var options = GameOptions.Parse(args, out var error);
 if (options == null)
 {
-    Console.Error.WriteLine("Pelmore: " + error);
-    Console.Error.WriteLine(GameOptions.Usage);
+    Console.Error.WriteLine($"Pelmore: {error} (see --help)");
     return 2;
 }
 // 2. What only prints.
