@@ -225,7 +225,8 @@ sealed class GameOptions
             set(o, n);
             return null;
         }
-        return $"--{name} needs a whole number{(min > 0 ? $" of at least {min}" : "")}";
+        string range = max < int.MaxValue ? $" from {min} to {max}" : min > 0 ? $" of at least {min}" : "";
+        return $"--{name} needs a whole number{range}";
     });
 
     static Row MatchNumber(string name, string help, Func<int> max, Action<MatchOptions, int> set) => new(name, "N", help, (o, v) =>
