@@ -44,6 +44,9 @@ sealed class GameOptions
     /// <summary>The settings of a match started from the command line (a stadium scene).</summary>
     public MatchOptions Match { get; } = new();
 
+    /// <summary>The match settings given on the command line, by option name ("--goals"), in the order given.</summary>
+    public List<string> MatchOptionsGiven { get; } = new();
+
     /// <summary>What a row does with its value: null when it took it, else what is wrong with it.</summary>
     delegate string? Setter(GameOptions o, string? value);
 
@@ -135,13 +138,20 @@ sealed class GameOptions
             {
                 if (inline) error = $"--{name} takes no value";
                 else error = row.Set(o, null);
+                if (error == null) o.Note(row);
                 continue;
             }
             // A value is the next argument unless that is an option itself ("--seed -5" is a value).
             if (!inline && i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) value = args[++i];
             error = row.Set(o, value);
+            if (error == null) o.Note(row);
         }
         return error == null ? o : null;
+    }
+
+    void Note(Row row)
+    {
+        if (row.IsMatch && !MatchOptionsGiven.Contains("--" + row.Name)) MatchOptionsGiven.Add("--" + row.Name);
     }
 
     static string? SetSize(GameOptions o, string? value)

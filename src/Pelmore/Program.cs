@@ -61,7 +61,7 @@ static class Game
         if (!SceneNames.Contains(scene)) return $"there is no scene named '{scene}' (--list-scenes shows them)";
         if (options.Headless && options.ScreenshotPath != null) return "--screenshot needs a window; leave out --headless";
         if (!options.Phone && (options.AdRate != null || options.AdSeed != null)) return "--ad-rate and --ad-seed need --phone";
-        return null;
+        return OptionRules.Refusal(options, Array.IndexOf(Catalogue.StadiumScenes, scene) >= 0);
     }
 
     public static int Run(GameOptions options)
