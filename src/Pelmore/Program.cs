@@ -72,6 +72,12 @@ static class Game
             return StartupCheck.RefusedExitCode;
         }
 
+        // Without a display a window run stops here, before its data folder or log is made.
+        if (!options.Headless && !options.ShowProgress && WindowHost.WhyNoWindow() is string noWindow)
+        {
+            Console.Error.WriteLine("Pelmore: " + noWindow);
+            return 3;
+        }
         string dataDir = options.DataDir ?? DataPaths.DefaultDataDirectory();
         // A window for play, and --show-progress, need the folder to themselves; the other modes can do with a throw-away store.
         bool forPlay = options.ShowProgress || (!options.Headless && options.Frames == null && options.ScreenshotPath == null);

@@ -54,7 +54,7 @@ public sealed class WindowHost : IDisposable
         if (s_opened) return "Raylib's window was already opened once in this process.";
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             return "There is no display (DISPLAY is not set): run with --headless, or under xvfb-run.";
-        return null;
+        return X11Watch.DisplayProblem();
     }
 
     /// <summary>Opens the window and hands the engine its Raylib backends. Once per process.</summary>

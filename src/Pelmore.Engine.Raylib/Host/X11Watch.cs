@@ -35,6 +35,21 @@ static unsafe partial class X11Watch
         catch (EntryPointNotFoundException) { }
     }
 
+    /// <summary>Why the X display named by DISPLAY can't be reached, or null when it can (or this is not X11).</summary>
+    public static string? DisplayProblem()
+    {
+        string? display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(display) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return null;
+        try
+        {
+            nint connection = XOpenDisplay(null);
+            if (connection == 0) return $"The display {display} can't be reached (DISPLAY is set, but no X server answers there): run with --headless, or under xvfb-run.";
+            XCloseDisplay(connection);
+            return null;
+        }
+        catch (DllNotFoundException) { return null; }
+    }
+
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     static int OnError(nint display, nint error)
     {
@@ -62,6 +77,12 @@ static unsafe partial class X11Watch
         Environment.Exit(0);
         return 0;
     }
+
+    [LibraryImport(Xlib, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial nint XOpenDisplay(string? name);
+
+    [LibraryImport(Xlib)]
+    private static partial int XCloseDisplay(nint display);
 
     [LibraryImport(Xlib)]
     private static partial nint XSetErrorHandler(delegate* unmanaged[Cdecl]<nint, nint, int> handler);
