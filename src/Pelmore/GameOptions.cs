@@ -30,7 +30,7 @@ sealed class GameOptions
     public bool? Msaa { get; private set; }
     public bool Help { get; private set; }
     public bool Version { get; private set; }
-    /// <summary>True when --size was given: it beats the saved window size for this run, and a display that opens the window smaller refuses it.</summary>
+    /// <summary>True when --size was given: it beats the saved window size for this run (a display smaller than it gets the window fitted to it).</summary>
     public bool SizeGiven { get; private set; }
     public int? MaxFrameRate { get; private set; }
     /// <summary>Stop on an error at this frame, to try the crash log (--crash-at-frame).</summary>

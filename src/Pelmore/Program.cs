@@ -187,12 +187,6 @@ static class Game
             Console.Error.WriteLine("Pelmore: the window couldn't be opened: " + e.Message);
             return 3;
         }
-        if (options.SizeGiven && StartupCheck.OpenedSizeRefusal(options.Width, options.Height, engine.Display.Width, engine.Display.Height) is string sizeRefusal)
-        {
-            host.Dispose();
-            Console.Error.WriteLine("Pelmore: " + sizeRefusal);
-            return StartupCheck.RefusedExitCode;
-        }
         setUpMatch();
         // After the window has put its own devices in.
         if (options.Match.Autoplay) MatchLaunch.StartAutoplay(engine);

@@ -51,11 +51,6 @@ static class StartupCheck
         return null;
     }
 
-    /// <summary>After the window opened: a size asked for that the display gave smaller is refused rather than changed.</summary>
-    public static string? OpenedSizeRefusal(int width, int height, int openedWidth, int openedHeight) =>
-        openedWidth >= width && openedHeight >= height ? null
-            : $"--size {width}x{height} is larger than this display opens (it gave {openedWidth}x{openedHeight})";
-
     /// <summary>Writes and removes a probe file: the only sure test of a folder (permissions, read-only disks, quotas).</summary>
     static string? WriteProblem(string folder)
     {

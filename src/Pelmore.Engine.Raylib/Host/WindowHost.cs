@@ -78,6 +78,7 @@ public sealed class WindowHost : IDisposable
         if (!IsWindowReady()) throw new InvalidOperationException("The window couldn't be opened.");
         X11Watch.Install(_engine);
         SetWindowMinSize(MinWidth, MinHeight);
+        FitToMonitor(_engine.Log);
         if (_options.Icon is { } icon) ApplyIcon(icon);
         var settings = _engine.Settings;
         if (_options.KeepWindowInSettings && settings.WindowX is int x && settings.WindowY is int y && OnSomeMonitor(x, y)) SetWindowPosition(x, y);
@@ -104,6 +105,27 @@ public sealed class WindowHost : IDisposable
         _engine.Audio = _audio;
         UpdateDisplay();
         if (_options.KeepWindowInSettings && settings.FullScreen) ToggleFullScreen();
+    }
+
+    /// <summary>
+    /// A window asked for larger than its monitor (a size on the command line, or one saved on a bigger display)
+    /// is fitted to the monitor, with a line in the log; so is one the window system opened smaller than asked.
+    /// </summary>
+    void FitToMonitor(Log log)
+    {
+        int monitor = GetCurrentMonitor();
+        int mw = GetMonitorWidth(monitor), mh = GetMonitorHeight(monitor);
+        int w = GetScreenWidth(), h = GetScreenHeight();
+        int askedW = Math.Max(_options.Width, MinWidth), askedH = Math.Max(_options.Height, MinHeight);
+        if (mw > 0 && mh > 0 && (w > mw || h > mh))
+        {
+            (w, h) = (Math.Max(Math.Min(w, mw), MinWidth), Math.Max(Math.Min(h, mh), MinHeight));
+            SetWindowSize(w, h);
+            var origin = GetMonitorPosition(monitor);
+            SetWindowPosition((int)origin.X, (int)origin.Y);
+        }
+        if (w < askedW || h < askedH)
+            log.Info($"The window asked for {askedW}x{askedH} is larger than the display ({mw}x{mh}): fitted to {w}x{h}.");
     }
 
     /// <summary>Hands the window system the game's own icon (it keeps a copy).</summary>
