@@ -60,9 +60,8 @@ static class StartupCheck
             using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
             return null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return e.Message;
-        }
+        // The probe is ours, not the player's: the refusal names the folder and the system's reason only.
+        catch (UnauthorizedAccessException) { return "permission denied"; }
+        catch (IOException e) { return e.Message.Replace(probe, folder, StringComparison.Ordinal); }
     }
 }
