@@ -94,6 +94,18 @@ public sealed class CommandLineTests : IDisposable
         Assert.Null(Game.Check(options!));
     }
 
+    [SkippableFact]
+    public void A_data_folder_that_cannot_be_written_is_named_itself_not_the_games_check_file()
+    {
+        using var folder = new FaultyFolder();
+        Skip.If(folder.WhyNot(DiskFault.ReadOnlyFolder) != null, folder.WhyNot(DiskFault.ReadOnlyFolder));
+        folder.Cause(DiskFault.ReadOnlyFolder, Path.Combine(folder.Path, "x"));
+        string refusal = StartupCheck.DataDirRefusal(folder.Path)!;
+        folder.Clear(Path.Combine(folder.Path, "x"));
+        Assert.StartsWith($"--data-dir {folder.Path} can't be written to: ", refusal);
+        Assert.DoesNotContain("pelmore-write-check", refusal);
+    }
+
     [Fact]
     public void A_folder_given_as_the_font_is_called_a_folder() =>
         Assert.Equal("is a folder, not a font file", FontResolver.Refusal(Path.Combine(_dir, "a-folder")));
