@@ -36,11 +36,15 @@ static class OptionRules
         string.Equals(Path.TrimEndingDirectorySeparator(Path.GetFullPath(a)), Path.TrimEndingDirectorySeparator(Path.GetFullPath(b)),
             OperatingSystem.IsLinux() ? StringComparison.Ordinal : StringComparison.OrdinalIgnoreCase);
 
+    // These act on whatever match comes, from the menus too: the first match ended at once, the powers of the run, the autoplayer.
+    static readonly string[] s_anyScene = ["--final-score", "--powers", "--autoplay"];
+
     static string? MatchRefusal(GameOptions options, bool stadium)
     {
         var match = options.Match;
-        if (!stadium && options.MatchOptionsGiven.Count > 0)
-            return $"{options.MatchOptionsGiven[0]} is a match setting: start a stadium scene with it (--scene Stadium_Meadow; --list-scenes shows them)";
+        string? stadiumOnly = options.MatchOptionsGiven.Find(o => Array.IndexOf(s_anyScene, o) < 0);
+        if (!stadium && stadiumOnly != null)
+            return $"{stadiumOnly} is a match setting: start a stadium scene with it (--scene Stadium_Meadow; --list-scenes shows them)";
         if (match.UntilEnd && match.Goals == 0 && match.Minutes == 0 && match.FinalScore == null)
             return "--until-end with --goals 0 and --minutes 0 would play for ever: give a goal limit or a match length";
         return null;

@@ -68,7 +68,7 @@ public sealed class CommandLineTests : IDisposable
         { "--headless --goals 5", "--goals is a match setting" },
         { "--headless --scene UIGallery --p1 3 --kit1 2", "--p1 is a match setting" },
         { "--headless --mode cup", "--mode is a match setting" },
-        { "--headless --powers", "--powers is a match setting" },
+        { "--headless --powers --weather 2", "--weather is a match setting" },
     };
 
     [Theory]
@@ -87,6 +87,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--frames 2 --screenshot {data}/shot.png")]
     [InlineData("--headless --scene Stadium_Meadow --autoplay --until-end --goals 0 --minutes 1")]
     [InlineData("--headless --scene Stadium_Meadow --until-end --goals 0 --minutes 0 --final-score 1-0")]
+    [InlineData("--headless --powers --autoplay --final-score 2-1")]
     public void The_same_options_pass_where_they_can_work(string args)
     {
         var options = GameOptions.Parse([.. args.Replace("{data}", DataDir, StringComparison.Ordinal).Split(' '), "--data-dir", DataDir], out var error);
