@@ -70,6 +70,7 @@ sealed class GameControl : Behaviour
         Players[0] = BuildPlayer(content, settings.Player1Id, settings.Player1KitNum, Player1Start, 1);
         Players[0].ControlType = ControlTypes.Player;
         Players[1] = BuildPlayer(content, settings.Player2Id, settings.Player2KitNum, Player2Start, -1);
+        KitClash.Dress(this, content, settings);
         // In the cup the computer stands in for the second person until one takes the left footballer.
         bool standIn = settings.m_MatchMode == MatchModes.Cup;
         Players[1].ControlType = settings.m_MatchMode == MatchModes.SinglePlayer || standIn ? ControlTypes.AI : ControlTypes.Player;

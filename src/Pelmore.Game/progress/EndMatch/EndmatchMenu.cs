@@ -154,13 +154,15 @@ sealed class EndmatchMenu : Behaviour
     string ResultTitle(int winner)
     {
         if (winner < 0) return EndmatchTexts.Draw;
-        // Against the computer "you" is the first footballer; with two players on one screen the winner is named.
+        // Against the computer "you" is the first footballer; with two players on one screen the winner is named
+        // by side (the right footballer is the first player), beside the footballer, who may be the same for both.
         if (m_GameplayData?.m_MatchMode == MatchModes.DoublePlayer)
         {
             int id = winner == 0 ? m_GameplayData.Player1Id : m_GameplayData.Player2Id;
             var players = m_Contents?.m_Players ?? [];
             string name = id >= 0 && id < players.Length ? players[id].Player_Name : "";
-            return string.Format(CultureInfo.InvariantCulture, EndmatchTexts.WinnerIs, name);
+            string side = winner == 0 ? EndmatchTexts.FirstPlayer : EndmatchTexts.SecondPlayer;
+            return string.Format(CultureInfo.InvariantCulture, EndmatchTexts.WinnerIs, side, name);
         }
         return winner == 0 ? EndmatchTexts.YouWon : EndmatchTexts.YouLost;
     }
@@ -172,7 +174,10 @@ static class EndmatchTexts
     public const string YouWon = "بردی!";
     public const string YouLost = "باختی";
     public const string Draw = "مساوی";
-    public const string WinnerIs = "{0} برنده شد!";
+    /// <summary>The winning side, then its footballer: "player one won with Kaveh".</summary>
+    public const string WinnerIs = "{0} با {1} برنده شد!";
+    public const string FirstPlayer = "بازیکن اول";
+    public const string SecondPlayer = "بازیکن دوم";
     public const string Winner = "برنده";
     public const string Rematch = "بازی دوباره";
     public const string Exit = "منوی اصلی";
