@@ -32,7 +32,7 @@ public class MenuKeyboardTests
     [InlineData(new[] { "BtnCoinShop" }, "CoinSellMenuUI", "BtnCoinPack")]
     [InlineData(new[] { "BtnCup" }, "CupLoadMenuUI", "BtnStartNewCup")]
     [InlineData(new[] { "BtnCup", "BtnStartNewCup" }, "CupPlayerMenu", "BtnContinue")]
-    [InlineData(new[] { "BtnCup", "BtnStartNewCup", "CupPlayerMenu/BtnContinue" }, "CupOpponentMenu", "BtnNext")]
+    [InlineData(new[] { "BtnCup", "BtnStartNewCup", "CupPlayerMenu/BtnContinue" }, "CupOpponentMenu", "BtnPlayer0")]
     public void The_arrows_and_Tab_move_the_ring_over_the_screen_s_own_buttons(string[] clicks, string screenName, string first)
     {
         using var m = new MenuHarness();
