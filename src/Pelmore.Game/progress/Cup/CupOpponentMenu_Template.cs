@@ -71,7 +71,8 @@ static class CupOpponentMenu_Template
         AnimateIn(veil, card);
 
         menu.m_NextButton = IconCaptionButton(root.Transform, "BtnNext", ButtonColor.Green, "ادامه", UIIcon.Play, Bottom, new Vector2(0, -26), new Vector2(360, 96), menu.BtnNext);
-        menu.m_NextButton.DisabledTint = new Color(0.55f, 0.55f, 0.55f, 0.8f);
+        menu.m_NextButton.DisabledTint = new Color(0.55f, 0.55f, 0.55f, 1f);
+        menu.m_NextButton.GameObject.AddComponent<CanvasGroup>();
         BackButton(root.Transform, menu.BtnBack);
         CoinPanelWidget.AddToCorner(root.Transform);
         return root;

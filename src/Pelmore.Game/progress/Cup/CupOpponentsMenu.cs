@@ -23,6 +23,7 @@ sealed class CupOpponentsMenu : Behaviour
     /// <summary>Continue, interactable only once eight teams are in.</summary>
     public Button? m_NextButton;
     public const string OwnTeamMark = "تو";
+    const float DisabledAlpha = 0.45f;
     public Contents? m_Contents;
     public DataStorage? m_DataStorage;
     public GameplayData? m_GameplayData;
@@ -56,7 +57,12 @@ sealed class CupOpponentsMenu : Behaviour
     /// <summary>The picks numbered in order (the first meets the player's team, the next two each other...), continue lit at eight.</summary>
     void ShowPickOrder()
     {
-        if (m_NextButton != null) m_NextButton.Interactable = SelectedPlayers.Count == Teams;
+        if (m_NextButton != null)
+        {
+            bool ready = SelectedPlayers.Count == Teams;
+            m_NextButton.Interactable = ready;
+            if (m_NextButton.GetComponent<CanvasGroup>() is { } fade) fade.Alpha = ready ? 1f : DisabledAlpha;
+        }
         for (int i = 0; i < m_PickNumbers.Length; i++)
         {
             if (m_PickNumbers[i] is not { } number) continue;
