@@ -1,0 +1,35 @@
+using Pelmore.Engine;
+using Vandry.Pelmore.UI;
+
+namespace Pelmore.Tests.Menus;
+
+public class PowerOfferTests
+{
+    static Text About(MenuHarness m) =>
+        m.ScreenNamed("UIMessage_A").GetComponentsInChildren<Text>(includeInactive: true).Single(t => t.GameObject.Name == "ItemAbout");
+
+    [Theory]
+    [InlineData(0, "دو برابر")]
+    [InlineData(1, "می‌پیچد")]
+    [InlineData(2, "بالای حریف")]
+    public void The_power_purchase_box_says_what_the_power_does(int power, string words)
+    {
+        using var m = new MenuHarness();
+        m.Click("BtnSinglePlayer");
+        m.Click("Power" + power);
+        var about = About(m);
+        Assert.True(about.GameObject.ActiveInHierarchy);
+        Assert.Contains(words, about.Value);
+    }
+
+    [Fact]
+    public void A_kit_s_box_has_no_such_line()
+    {
+        using var m = new MenuHarness();
+        m.Click("BtnSinglePlayer");
+        var panel = m.Behaviour<PlayerSelectPanel>("PlayerMenuUI");
+        panel.BtnKit(1);
+        m.Settle();
+        Assert.False(About(m).GameObject.ActiveInHierarchy);
+    }
+}
