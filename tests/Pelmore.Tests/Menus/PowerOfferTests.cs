@@ -33,3 +33,23 @@ public class PowerOfferTests
         Assert.False(About(m).GameObject.ActiveInHierarchy);
     }
 }
+
+public class PreMatchOwnedTests
+{
+    [Fact]
+    public void An_owned_item_s_card_says_it_is_yours_where_a_locked_one_has_its_buy_button()
+    {
+        using var m = new MenuHarness();
+        m.Click("BtnSinglePlayer");
+        m.Click("BtnContinue");
+        bool Shown(string card, string name) => m.ScreenNamed("PreMatchMenuUI").GetComponentsInChildren<RectTransform>(includeInactive: true)
+            .Single(r => r.GameObject.Name == card).GetComponentsInChildren<RectTransform>(includeInactive: true)
+            .Single(r => r.GameObject.Name == name).GameObject.ActiveInHierarchy;
+        Assert.True(Shown("Card-ball", "Owned"));
+        Assert.False(Shown("Card-ball", "BtnBuyItem"));
+        m.Click("Card-ball/BtnNext");
+        Assert.False(Shown("Card-ball", "Owned"));
+        Assert.True(Shown("Card-ball", "BtnBuyItem"));
+        Assert.True(Shown("Card-stadium", "Owned"));
+    }
+}
