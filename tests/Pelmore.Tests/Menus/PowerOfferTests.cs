@@ -43,7 +43,7 @@ public class PreMatchOwnedTests
         m.Click("BtnSinglePlayer");
         m.Click("BtnContinue");
         bool Shown(string card, string name) => m.ScreenNamed("PreMatchMenuUI").GetComponentsInChildren<RectTransform>(includeInactive: true)
-            .Single(r => r.GameObject.Name == card).GetComponentsInChildren<RectTransform>(includeInactive: true)
+            .Single(r => r.GameObject.Name == card).GameObject.GetComponentsInChildren<RectTransform>(includeInactive: true)
             .Single(r => r.GameObject.Name == name).GameObject.ActiveInHierarchy;
         Assert.True(Shown("Card-ball", "Owned"));
         Assert.False(Shown("Card-ball", "BtnBuyItem"));
