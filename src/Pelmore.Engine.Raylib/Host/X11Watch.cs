@@ -24,6 +24,7 @@ static unsafe partial class X11Watch
     {
         s_engine = engine;
         WindowLost = false;
+        CloseProbe();
         if (s_installed || !OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return;
         try
         {
@@ -35,19 +36,30 @@ static unsafe partial class X11Watch
         catch (EntryPointNotFoundException) { }
     }
 
+    // The connection that found the display reachable, held until the window has its own: an X server with no
+    // client left resets itself, and a window opened during that reset fails (Xvfb with nothing else on it).
+    static nint s_probe;
+
     /// <summary>Why the X display named by DISPLAY can't be reached, or null when it can (or this is not X11).</summary>
     public static string? DisplayProblem()
     {
         string? display = Environment.GetEnvironmentVariable("DISPLAY");
         if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(display) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return null;
+        if (s_probe != 0) return null;
         try
         {
-            nint connection = XOpenDisplay(null);
-            if (connection == 0) return $"The display {display} can't be reached (DISPLAY is set, but no X server answers there): run with --headless, or under xvfb-run.";
-            XCloseDisplay(connection);
-            return null;
+            s_probe = XOpenDisplay(null);
+            return s_probe == 0 ? $"The display {display} can't be reached (DISPLAY is set, but no X server answers there): run with --headless, or under xvfb-run." : null;
         }
         catch (DllNotFoundException) { return null; }
+    }
+
+    /// <summary>Lets the reachability probe's connection go, once the window holds one of its own.</summary>
+    static void CloseProbe()
+    {
+        if (s_probe == 0) return;
+        XCloseDisplay(s_probe);
+        s_probe = 0;
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
