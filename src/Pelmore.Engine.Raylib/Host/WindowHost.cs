@@ -154,8 +154,41 @@ public sealed class WindowHost : IDisposable
         if (!_engine.Settings.ShowFrameRate) return;
         string text = ((int)Math.Round(1 / Math.Max(_averageFrame, 1e-4))).ToString(CultureInfo.InvariantCulture) + " fps";
         var size = _draw2D!.MeasureText(text, FrameRateTextSize);
-        _draw2D.FillRect(new RectF(4, 4, size.X + 12, size.Y + 6), new Color(0, 0, 0, 0.55f), 4);
-        _draw2D.DrawText(text, new Vector2(10, 7), FrameRateTextSize, Color.White);
+        var box = FrameRateBox(new Vector2(size.X + 12, size.Y + 6));
+        _draw2D.FillRect(box, new Color(0, 0, 0, 0.55f), 4);
+        _draw2D.DrawText(text, new Vector2(box.X + 6, box.Y + 3), FrameRateTextSize, Color.White);
+    }
+
+    /// <summary>
+    /// The frame-rate label's box: the first corner of the window (top right, top left, bottom left, bottom
+    /// right) where it lies on no button, so it never hides one (the menus' coin panel, the match's buttons).
+    /// </summary>
+    RectF FrameRateBox(Vector2 size)
+    {
+        const float margin = 4;
+        var d = _engine.Display;
+        var canvases = CanvasSystem.For(_engine);
+        RectF first = default;
+        for (int corner = 0; corner < 4; corner++)
+        {
+            float x = corner == 1 || corner == 2 ? margin : d.Width - size.X - margin;
+            float y = corner < 2 ? margin : d.Height - size.Y - margin;
+            var box = new RectF(x, y, size.X, size.Y);
+            if (corner == 0) first = box;
+            if (!OnAButton(canvases, box, d)) return box;
+        }
+        return first;
+    }
+
+    static bool OnAButton(CanvasSystem canvases, RectF box, Display d)
+    {
+        // Touch points have their origin at the bottom left; a button as large as the window is a dialog's scrim.
+        for (int i = 0; i < 9; i++)
+        {
+            var p = new Vector2(box.X + box.Width * (i % 3) / 2, d.Height - (box.Y + box.Height * (i / 3) / 2));
+            if (canvases.ButtonAt(p) is { } b && b.GetComponent<RectTransform>() is { } r && r.ScreenRect.Width < d.Width * 0.9f) return true;
+        }
+        return false;
     }
 
     bool? _askedAntialiasing;

@@ -53,3 +53,25 @@ public class PreMatchOwnedTests
         Assert.True(Shown("Card-stadium", "Owned"));
     }
 }
+
+public class SettingsPanelPlaceTests
+{
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    [InlineData(640, 360)]
+    [InlineData(800, 900)]
+    public void The_settings_panel_never_covers_the_coin_counter(int width, int height)
+    {
+        using var m = new MenuHarness();
+        (m.Engine.Display.Width, m.Engine.Display.Height) = (width, height);
+        m.Click("BtnSettings");
+        RectF Rect(string screen, string name) => m.ScreenNamed(screen).GetComponentsInChildren<RectTransform>().First(r => r.GameObject.Name == name).ScreenRect;
+        var coins = Rect("MainMenuUI", CoinPanelWidget.Name);
+        var panel = Rect("SettingsUI", "SettingsPanel");
+        bool overlap = coins.X < panel.X + panel.Width && panel.X < coins.X + coins.Width && coins.Y < panel.Y + panel.Height && panel.Y < coins.Y + coins.Height;
+        Assert.False(overlap, $"the panel {panel} covers the coins {coins} in a {width}x{height} window");
+        Assert.True(panel.Y + panel.Height <= height, "the panel runs off the window's foot");
+    }
+}
