@@ -4,6 +4,7 @@ using System.Diagnostics;
 namespace Pelmore.Tests.Desktop;
 
 /// <summary>The window manager's ways of ending the game: its close button, and a window destroyed from outside.</summary>
+[Collection(WindowCollection.Name)]
 public class CloseButtonWindowTests
 {
     const int Tries = 20;
