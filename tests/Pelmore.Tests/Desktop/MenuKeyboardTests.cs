@@ -7,12 +7,7 @@ public class MenuKeyboardTests
 {
     static void Tap(MenuHarness m, Key key, Key? held = null)
     {
-        if (held is Key h) m.Input.Press(h);
-        m.Input.Press(key);
-        m.Step();
-        m.Input.Release(key);
-        if (held is Key h2) m.Input.Release(h2);
-        m.Step();
+        m.TapKey(key, held);
         m.Settle();
     }
 
@@ -94,15 +89,10 @@ public class MenuKeyboardTests
         SoccerInGameUI.Current!.BtnPause();
         m.Step();
         var focus = GameObject.FindFirstObjectOfType<MenuFocus>()!;
-        m.Input.Press(Key.Down);
-        m.Step();
-        m.Input.Release(Key.Down);
-        m.Step();
+        m.TapKey(Key.Down);
         Assert.Equal("BtnBack", focus.Focused?.GameObject.Name);
-        m.Input.Press(Key.Space);
+        m.TapKey(Key.Space);
         m.Step();
-        m.Input.Release(Key.Space);
-        m.Step(2);
         Assert.False(m.Control.Paused);
         Assert.Equal(1, Time.TimeScale);
     }

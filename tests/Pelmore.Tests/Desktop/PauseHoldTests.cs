@@ -10,15 +10,22 @@ public class PauseHoldTests
         (m.Ball.Transform.Position, m.Ball.Body.Velocity, m.P0.Transform.Position, m.P1.Transform.Position, m.P0.Body!.Velocity,
          m.Control.MatchTimer, rain.Material!.TextureOffset, m.P1.AIPowerMeter);
 
-    [Fact]
-    public void A_pause_holds_ball_footballers_computer_clock_and_weather_for_ten_seconds_and_resumes_from_the_same_moment()
+    /// <summary>A match in motion: the computer holds the ball and is about to kick; the person runs; a loose ball would roll.</summary>
+    static (MatchHarness, MeshRenderer Rain) InMotion()
     {
-        using var m = new MatchHarness(MatchModes.SinglePlayer, minutes: 3, weather: 2);
+        var m = new MatchHarness(MatchModes.SinglePlayer, minutes: 3, weather: 2);
         var rain = GameObject.Find("Rain")!.GetComponentInChildren<MeshRenderer>()!;
-        // The computer holds the ball and is about to kick; the person runs; a loose ball would roll.
         m.P1.GetBall();
         m.Input.Press(Key.Up);
         m.Seconds(0.5f);
+        return (m, rain);
+    }
+
+    [Fact]
+    public void A_pause_holds_ball_footballers_computer_clock_and_weather_for_ten_seconds_and_resumes_from_the_same_moment()
+    {
+        var (m, rain) = InMotion();
+        using var _ = m;
         var before = Moving(m, rain);
 
         SoccerInGameUI.Current!.BtnPause();
@@ -37,11 +44,8 @@ public class PauseHoldTests
     [Fact]
     public void The_exit_question_holds_the_match_for_ten_seconds_and_no_resumes_from_the_same_moment()
     {
-        using var m = new MatchHarness(MatchModes.SinglePlayer, minutes: 3, weather: 2);
-        var rain = GameObject.Find("Rain")!.GetComponentInChildren<MeshRenderer>()!;
-        m.P1.GetBall();
-        m.Input.Press(Key.Up);
-        m.Seconds(0.5f);
+        var (m, rain) = InMotion();
+        using var _ = m;
         var before = Moving(m, rain);
         var display = SoccerInGameUI.Current!;
 

@@ -5,23 +5,18 @@ namespace Pelmore.Tests.Menus;
 /// <summary>Every dialog has a way back that answers nothing: Esc, or a click on the dimmed screen beside it.</summary>
 public class DialogBackTests
 {
+    /// <summary>Near the window's corner: on a dialog's scrim, beside its card.</summary>
+    static readonly Vector2 Beside = new(12, 12);
+
     static void Tap(MenuHarness m, Key key)
     {
-        m.Input.Press(key);
-        m.Input.Release(key);
-        m.Step(2);
+        m.TapKey(key);
         m.Settle();
     }
 
-    /// <summary>A click near the window's corner: on a dialog's scrim, beside its card.</summary>
     static void ClickBeside(MenuHarness m)
     {
-        m.Input.MoveMouse(new Vector2(12, 12));
-        m.Step();
-        m.Input.SetMouseButton(MouseButton.Left, true);
-        m.Step();
-        m.Input.SetMouseButton(MouseButton.Left, false);
-        m.Step();
+        m.ClickAt(Beside);
         m.Settle();
     }
 
@@ -108,12 +103,7 @@ public class DialogBackTests
         display.BtnExit();
         m.Step();
         Assert.True(m.Control.Held);
-        m.Input.MoveMouse(new Vector2(12, 12));
-        m.Step();
-        m.Input.SetMouseButton(MouseButton.Left, true);
-        m.Step();
-        m.Input.SetMouseButton(MouseButton.Left, false);
-        m.Step();
+        m.ClickAt(Beside);
         Assert.False(display.m_ExitMessage!.ActiveSelf);
         Assert.False(m.Control.Held);
         Assert.False(m.Records.GameplayData.m_GameEnded);
