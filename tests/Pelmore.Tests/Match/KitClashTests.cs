@@ -99,8 +99,8 @@ public class KitClashTests
 public class WhoWonTests
 {
     [Theory]
-    [InlineData(2, 1, "بازیکن اول با کاوه تیزپا برنده شد!")]
-    [InlineData(0, 3, "بازیکن دوم با کاوه تیزپا برنده شد!")]
+    [InlineData(2, 1, "بازیکن اول برنده شد!")]
+    [InlineData(0, 3, "بازیکن دوم برنده شد!")]
     public void A_two_player_match_names_the_winner_by_side_beside_the_footballer(int right, int left, string title)
     {
         // Both sides play the same footballer: only the side tells them apart.
@@ -112,6 +112,7 @@ public class WhoWonTests
         m.Seconds(2);
         var end = UISystem.FindOpenUIByName("MatchEndMenuUI")!.GetComponent<EndmatchMenu>()!;
         Assert.Equal(title, end.m_ResultTxt!.Value);
+        Assert.Equal(["بازیکن اول: کاوه تیزپا", "بازیکن دوم: کاوه تیزپا"], end.m_Names.Select(n => n!.Value));
     }
 
     [Fact]
