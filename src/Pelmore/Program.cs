@@ -6,8 +6,7 @@ using Vandry.Pelmore.Records;
 var options = GameOptions.Parse(args, out var error);
 if (options == null)
 {
-    Console.Error.WriteLine("Pelmore: " + error);
-    Console.Error.WriteLine(GameOptions.Usage);
+    Console.Error.WriteLine($"Pelmore: {error} (see --help)");
     return 2;
 }
 // 2. What only prints.
@@ -66,7 +65,7 @@ static class Game
         if (options.Match.Matches != null && !options.Headless) return "--matches needs --headless";
         if (options.Match.Matches != null && !Catalogue.StadiumScenes.Contains(scene)) return "--matches needs a stadium scene (--scene Stadium_Meadow, ...)";
         if (options.Match.Matches != null && options.Match.Mode == MatchModes.Cup) return "--matches plays the same match again; a cup is --mode cup --until-end";
-        return null;
+        return OptionRules.Refusal(options, Array.IndexOf(Catalogue.StadiumScenes, scene) >= 0);
     }
 
     public static int Run(GameOptions options)
@@ -77,6 +76,12 @@ static class Game
             return StartupCheck.RefusedExitCode;
         }
 
+        // Without a display a window run stops here, before its data folder or log is made.
+        if (!options.Headless && !options.ShowProgress && WindowHost.WhyNoWindow() is string noWindow)
+        {
+            Console.Error.WriteLine("Pelmore: " + noWindow);
+            return 3;
+        }
         string dataDir = options.DataDir ?? DataPaths.DefaultDataDirectory();
         // A window for play, and --show-progress, need the folder to themselves; the other modes can do with a throw-away store.
         bool forPlay = options.ShowProgress || (!options.Headless && options.Frames == null && options.ScreenshotPath == null);
@@ -188,12 +193,6 @@ static class Game
             host.Dispose();
             Console.Error.WriteLine("Pelmore: the window couldn't be opened: " + e.Message);
             return 3;
-        }
-        if (options.SizeGiven && StartupCheck.OpenedSizeRefusal(options.Width, options.Height, engine.Display.Width, engine.Display.Height) is string sizeRefusal)
-        {
-            host.Dispose();
-            Console.Error.WriteLine("Pelmore: " + sizeRefusal);
-            return StartupCheck.RefusedExitCode;
         }
         setUpMatch();
         // After the window has put its own devices in.
