@@ -10,7 +10,8 @@ using static Raylib_cs.Raylib;
 /// "--no-ui" and "--no-crowd" take the display or the crowd away; "--pause" presses pause; "--shot PATH"
 /// saves a picture instead of timing; "--msaa auto|on|off" as the game's option (default auto).
 /// "--twin" (match-render-twin) times the match frame without its display against <see cref="MatchRenderTwin"/>,
-/// in alternating blocks, and prints the ratio last.
+/// in alternating blocks, and prints the ratio last. "--fragments" counts the 3D pass's fragments per pixel
+/// instead of timing (see <see cref="FragmentCount"/>; with "--msaa off").
 /// </summary>
 static class MatchRenderBench
 {
@@ -79,6 +80,7 @@ static class MatchRenderBench
             engine.Frame(1f / 60f);
             return 0;
         }
+        if (args.Contains("--fragments")) return FragmentCount.Run(engine, host, scene);
         if (twin) return RunTwin(engine, host);
         var times = new double[MeasuredFrames];
         var draws = new int[MeasuredFrames];
