@@ -44,5 +44,6 @@ sealed class SoundGallery : Behaviour
             return;
         }
         gallery._source?.PlayOneShot(clip);
+        if (GameSounds.DucksMusic(sound)) MusicPlayer.Duck(clip.Length);
     }
 }

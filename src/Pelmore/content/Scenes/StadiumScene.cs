@@ -81,6 +81,7 @@ static class StadiumScene
         control.InputControlPrefab1 = InputControlTemplate.InputControlPrefab1;
         new GameObject("GoalMoment").AddComponent<GoalMoment>().StandRows = look.StandRows;
         new GameObject("CrowdAmbience").AddComponent<CrowdAmbience>().Scenery = look.Scenery;
+        new GameObject("Music").AddComponent<MusicPlayer>().m_Theme = MusicThemes.For(look.Scenery);
 
         // The match reports its level to the analytics service; each stadium is the level of its position
         // (the looks are in the stadiums' order).

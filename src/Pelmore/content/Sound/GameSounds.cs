@@ -54,6 +54,9 @@ static class GameSounds
         }
     }
 
+    /// <summary>The sounds the music makes way for: the whistles and the goal's cheer.</summary>
+    public static bool DucksMusic(string name) => name is Whistle or EndWhistle or Goal;
+
     /// <summary>All the clips in <see cref="Names"/> order: what a scene's sound player holds.</summary>
     public static AudioClip[] All() => [.. Names.Select(Get)];
 
