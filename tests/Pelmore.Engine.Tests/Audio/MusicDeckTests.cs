@@ -1,5 +1,3 @@
-using Pelmore.Engine;
-
 namespace Pelmore.Engine.Tests.Audio;
 
 public class MusicDeckTests
