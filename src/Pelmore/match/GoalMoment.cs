@@ -101,7 +101,7 @@ sealed class GoalMoment : Behaviour
         float goalX = -scorer.playerSide * StadiumScene.GoalLineX;
         var (primary, secondary) = TeamColours(control, _scorer);
         Burst(goalX, primary, secondary);
-        Flash(scorer.playerSide);
+        if (!Engine.Current.Settings.ReduceMotion) Flash(scorer.playerSide);
         // The scorer's own end of the stand gets to its feet.
         foreach (var crowd in Engine.Current.Lifecycle.Objects.Select(o => o.GetComponent<Crowd>()).OfType<Crowd>())
             crowd.Cheer(scorer.playerSide, CelebrationTime);

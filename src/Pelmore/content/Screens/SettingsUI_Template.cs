@@ -6,8 +6,8 @@ static class SettingsUI_Template
 {
     public static readonly Template Template = new("SettingsUI", Build);
 
-    const float RowHeight = 66;
-    const float FirstRow = 140;
+    const float RowHeight = 62;
+    const float FirstRow = 132;
     const float ValueWidth = 190;
     static readonly Vector2 PanelSize = new(1000, 860);
 
@@ -30,9 +30,10 @@ static class SettingsUI_Template
         menu.m_HintValue = ToggleRow(panel.Transform, 5, "BtnShowHint", "راهنمای کنترل‌ها", menu.BtnShowHint);
 
         menu.m_AntialiasingValue = ToggleRow(panel.Transform, 6, "BtnAntialiasing", "لبه‌های نرم (از اجرای بعد)", menu.BtnAntialiasing);
+        menu.m_ReduceMotionValue = ToggleRow(panel.Transform, 7, "BtnReduceMotion", "کاهش حرکت (بی‌لرزش و نور)", menu.BtnReduceMotion);
 
         var keys = Label(panel.Transform, "Keys", ControlsHint.KeysText, 23, UIPalette.TextDark, TextAnchor.MiddleRight);
-        keys.GetComponent<RectTransform>()!.Place(Top, new Vector2(0, FirstRow + 7 * RowHeight + 4), new Vector2(900, 110));
+        keys.GetComponent<RectTransform>()!.Place(Top, new Vector2(0, FirstRow + 8 * RowHeight + 4), new Vector2(900, 110));
         Button(panel.Transform, "BtnBack", ButtonColor.Green, "بازگشت", Bottom, new Vector2(0, -26), new Vector2(320, 84), menu.BtnBack);
         return root;
     }
@@ -49,8 +50,8 @@ static class SettingsUI_Template
     {
         RowName(panel, row, name, text);
         var at = RowAt(row) + new Vector2(-230, 0);
-        Button(panel, "Btn" + name + "Down", ButtonColor.Grey, "−", Top, at + new Vector2(-150, 0), new Vector2(90, 58), down);
-        Button(panel, "Btn" + name + "Up", ButtonColor.Grey, "+", Top, at + new Vector2(150, 0), new Vector2(90, 58), up);
+        Button(panel, "Btn" + name + "Down", ButtonColor.Grey, "−", Top, at + new Vector2(-150, 0), new Vector2(90, 56), down);
+        Button(panel, "Btn" + name + "Up", ButtonColor.Grey, "+", Top, at + new Vector2(150, 0), new Vector2(90, 56), up);
         var value = Label(panel, name + "Value", "", 32, UIPalette.TextDark);
         value.Bold = true;
         value.GetComponent<RectTransform>()!.Place(Top, at, new Vector2(ValueWidth, RowHeight));
@@ -60,7 +61,7 @@ static class SettingsUI_Template
     static Text ToggleRow(Transform panel, int row, string name, string text, Action toggle)
     {
         RowName(panel, row, name, text);
-        var button = Button(panel, name, ButtonColor.Blue, "", Top, RowAt(row) + new Vector2(-230, 0), new Vector2(390, 58), toggle);
+        var button = Button(panel, name, ButtonColor.Blue, "", Top, RowAt(row) + new Vector2(-230, 0), new Vector2(390, 56), toggle);
         return button.GetComponentInChildren<Text>()!;
     }
 }
