@@ -10,9 +10,9 @@ sealed class GoalNet : Behaviour
 {
     const int Columns = 16;
     const int Rows = 10;
-    const float Spread = 0.55f;
-    const float MaxBulge = 0.42f;
-    const float BulgePerSpeed = 0.028f;
+    const float Spread = 0.75f;
+    const float MaxBulge = 0.75f;
+    const float BulgePerSpeed = 0.04f;
     const float SwingHz = 1.7f;
     const float Settle = 0.42f;
     const float EdgeHold = 0.35f;
@@ -26,6 +26,9 @@ sealed class GoalNet : Behaviour
     Mesh? _mesh;
     Vector3[] _flat = [];
     Vector3[] _shape = [];
+    Color[] _pocketShade = [];
+    Mesh? _pocket;
+    MeshRenderer? _pocketRenderer;
     bool _drawn;
     float _age = -1;
     float _amount;
@@ -46,6 +49,11 @@ sealed class GoalNet : Behaviour
         var net = new GoalNet { Side = MathF.Sign(x) };
         var r = MeshRenderer.Create("NetBack", net.MakeMesh(), material);
         r.Transform.Position = new Vector3(x, 0, 0);
+        // Where the ball pulls the net out its mesh gathers, denser and whiter: a second layer of net over
+        // the same points, seen only in the pocket (its vertex alpha), and drawn only while the net moves.
+        var pocketLook = new Material("NetPocket") { MainTexture = material.MainTexture, Transparent = true, DoubleSided = true, Lit = false, TextureScale = material.TextureScale, Fogged = material.Fogged };
+        net._pocketRenderer = MeshRenderer.Create("NetPocket", net._pocket!, pocketLook, r.Transform);
+        net._pocketRenderer.GameObject.SetActive(false);
         r.GameObject.AddComponent(net);
         return net;
     }
@@ -80,6 +88,8 @@ sealed class GoalNet : Behaviour
         mesh.Uvs = uvs;
         mesh.Indices = indices;
         _mesh = mesh;
+        _pocketShade = new Color[n];
+        _pocket = new Mesh("NetPocket") { Vertices = _shape, Normals = normals, Uvs = uvs, Colors = _pocketShade, Indices = indices };
         return mesh;
     }
 
@@ -126,9 +136,13 @@ sealed class GoalNet : Behaviour
             float dy = p.Y - _at.X, dz = p.Z - _at.Y;
             float reach = MathF.Exp(-(dy * dy + dz * dz) / (Spread * Spread));
             float hold = MathF.Min(1f, p.Y / EdgeHold) * MathF.Min(1f, (Height - p.Y) / EdgeHold) * MathF.Min(1f, (HalfWidth - MathF.Abs(p.Z)) / EdgeHold);
-            _shape[i] = p with { X = Side * amount * reach * MathF.Max(0, hold) };
+            float push = amount * reach * MathF.Max(0, hold);
+            _shape[i] = p with { X = Side * push };
+            _pocketShade[i] = new Color(1f, 1f, 1f, Mathf.Clamp01(MathF.Abs(push) / (0.3f * MaxBulge)));
         }
         _mesh.MarkChanged();
+        _pocket!.MarkChanged();
+        _pocketRenderer?.GameObject.SetActive(_age >= 0);
     }
 
     /// <summary>

@@ -12,8 +12,9 @@ sealed class ImpactParticles : Behaviour
     const float Gravity = 9f;
     const float BladeGravity = 6f;
 
-    static readonly Color[] Grass = [Color.FromHex("#3E9B45"), Color.FromHex("#57B65A"), Color.FromHex("#2F7F38"), Color.FromHex("#7BC86B")];
-    static readonly Color Soil = Color.FromHex("#8C6A43");
+    // Lighter, darker and drier than the pitch, so the blades read against it.
+    static readonly Color[] Grass = [Color.FromHex("#A6E27C"), Color.FromHex("#2C7A33"), Color.FromHex("#D3EC8E"), Color.FromHex("#4FA845")];
+    static readonly Color Soil = Color.FromHex("#6B4A2B");
     static readonly Color Chalk = new(1f, 1f, 1f, 0.85f);
     static readonly Color Spark = Color.FromHex("#FFF6D0");
 
@@ -63,17 +64,18 @@ sealed class ImpactParticles : Behaviour
         if (Current is not { _made: true } p) return;
         strength = Mathf.Clamp01(strength);
         var ground = at with { Y = 0.05f };
-        int blades = 5 + (int)(9 * strength);
+        int blades = 8 + (int)(12 * strength);
         for (int i = 0; i < blades; i++)
         {
-            float angle = p.Range(0, MathF.Tau), out_ = p.Range(0.6f, 1.8f) * (0.6f + strength);
-            var v = new Vector3(MathF.Cos(angle) * out_, p.Range(2.2f, 4.2f) * (0.6f + 0.6f * strength), MathF.Sin(angle) * out_);
+            float angle = p.Range(0, MathF.Tau), out_ = p.Range(1.4f, 3.4f) * (0.6f + strength);
+            var v = new Vector3(MathF.Cos(angle) * out_, p.Range(3f, 5.5f) * (0.6f + 0.6f * strength), MathF.Sin(angle) * out_);
             bool soil = i % 4 == 3;
-            p.Emit(PropArt.Confetti, ground, v, soil ? Soil : Grass[i % Grass.Length], life: p.Range(0.45f, 0.75f), size: soil ? 0.07f : 0.06f,
-                stretch: soil ? 1f : 2.6f, spin: p.Range(-900, 900), gravity: BladeGravity, drag: 1.2f);
+            p.Emit(PropArt.Confetti, ground, v, soil ? Soil : Grass[i % Grass.Length], life: p.Range(0.55f, 0.85f), size: soil ? 0.11f : 0.085f,
+                stretch: soil ? 1f : 3f, spin: p.Range(-700, 700), gravity: BladeGravity, drag: 1.2f);
         }
-        p.Emit(PropArt.Glow, ground + new Vector3(0, 0.08f, 0), new Vector3(0, 0.4f, 0), new Color(0.93f, 0.9f, 0.78f, 0.35f + 0.25f * strength),
-            life: 0.45f, size: 0.45f + 0.4f * strength, grow: 1.6f, gravity: 0, drag: 0);
+        for (int i = 0; i < 2; i++)
+            p.Emit(PropArt.Glow, ground + new Vector3(p.Range(-0.2f, 0.2f), 0.1f, p.Range(-0.2f, 0.2f)), new Vector3(p.Range(-0.3f, 0.3f), 0.5f, 0), new Color(0.86f, 0.8f, 0.64f, 0.45f + 0.3f * strength),
+                life: 0.5f + 0.15f * i, size: 0.6f + 0.5f * strength, grow: 1.5f, gravity: 0, drag: 0.5f);
     }
 
     /// <summary>The ball on a post or the bar at <paramref name="at"/>: a cloud of chalk dust and sparks flying off along <paramref name="normal"/>.</summary>
@@ -82,19 +84,19 @@ sealed class ImpactParticles : Behaviour
         if (Current is not { _made: true } p) return;
         strength = Mathf.Clamp01(strength);
         var away = normal.LengthSquared() > 1e-6f ? Vector3.Normalize(normal) : Vector3.UnitY;
-        int sparks = 8 + (int)(12 * strength);
+        int sparks = 14 + (int)(16 * strength);
         for (int i = 0; i < sparks; i++)
         {
             var scatter = new Vector3(p.Range(-1, 1), p.Range(-0.6f, 1), p.Range(-1, 1));
-            var v = (away * 0.8f + scatter * 0.9f) * p.Range(2.5f, 6f) * (0.6f + 0.6f * strength);
-            p.Emit(PropArt.Glow, at, v, Spark, life: p.Range(0.18f, 0.35f), size: p.Range(0.06f, 0.11f), gravity: Gravity, drag: 2.5f);
+            var v = (away * 0.8f + scatter * 0.9f) * p.Range(3f, 7f) * (0.6f + 0.6f * strength);
+            p.Emit(PropArt.Glow, at, v, Spark, life: p.Range(0.2f, 0.4f), size: p.Range(0.1f, 0.16f), stretch: 2.6f, gravity: Gravity, drag: 2.5f);
         }
-        for (int i = 0; i < 3; i++)
+        for (int i = 0; i < 4; i++)
         {
-            var drift = away * p.Range(0.4f, 0.9f) + new Vector3(p.Range(-0.3f, 0.3f), 0.3f, p.Range(-0.3f, 0.3f));
-            p.Emit(PropArt.Glow, at + away * 0.05f, drift, Chalk with { A = 0.55f + 0.3f * strength }, life: 0.55f + 0.2f * i, size: 0.28f + 0.2f * strength, grow: 1.4f, gravity: -0.3f, drag: 1.5f);
+            var drift = away * p.Range(0.4f, 1.1f) + new Vector3(p.Range(-0.4f, 0.4f), p.Range(0.1f, 0.5f), p.Range(-0.4f, 0.4f));
+            p.Emit(PropArt.Glow, at + away * 0.05f, drift, Chalk with { A = 0.7f + 0.3f * strength }, life: 0.6f + 0.15f * i, size: 0.4f + 0.3f * strength, grow: 1.6f, gravity: -0.3f, drag: 1.5f);
         }
-        if (flash) p.Emit(PropArt.Glow, at + away * 0.08f, Vector3.Zero, new Color(1f, 1f, 0.92f, 0.95f), life: 0.1f, size: 0.9f + 0.6f * strength, grow: 2f, gravity: 0, drag: 0);
+        if (flash) p.Emit(PropArt.Glow, at + away * 0.08f, Vector3.Zero, new Color(1f, 1f, 0.92f, 1f), life: 0.14f, size: 1.2f + 0.8f * strength, grow: 1.5f, gravity: 0, drag: 0);
     }
 
     float Range(float min, float max) => min + (float)_random.NextDouble() * (max - min);
@@ -127,6 +129,7 @@ sealed class ImpactParticles : Behaviour
         var camera = Camera.Main;
         if (camera == null) return;
         var facing = Transform.LookRotation(camera.Transform.Forward);
+        Vector3 right = camera.Transform.Right, up = camera.Transform.Up;
         float dt = Time.DeltaTime;
         int alive = 0;
         for (int i = 0; i < PoolSize; i++)
@@ -146,6 +149,9 @@ sealed class ImpactParticles : Behaviour
             // Bits land and lie on the grass rather than fall through it.
             if (bit.Position.Y < 0.02f) bit.Position = bit.Position with { Y = 0.02f };
             bit.Angle += bit.Spin * dt;
+            // A streak that does not spin points the way it flies, as the camera sees it.
+            if (bit.Spin == 0 && bit.Stretch > 1)
+                bit.Angle = MathF.Atan2(-Vector3.Dot(bit.Velocity, right), Vector3.Dot(bit.Velocity, up)) * Mathf.Rad2Deg;
             float t = bit.Age / bit.Life;
             float size = bit.Size * (1f + bit.Grow * t);
             var tr = bit.Renderer.Transform;

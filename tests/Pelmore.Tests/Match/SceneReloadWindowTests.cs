@@ -35,6 +35,7 @@ public static class TestChild
 {
     public const string Reloads = "reloads";
     public const string SceneArt = "scene-art";
+    public const string Impacts = "impacts";
 
     /// <summary>Runs this assembly as a child process with the arguments; its exit code and its output.</summary>
     public static (int Exit, string Output) Run(params string[] args) => GameProcess.RunAssembly(typeof(TestChild).Assembly.Location, args);
@@ -42,6 +43,7 @@ public static class TestChild
     public static int Main(string[] args)
     {
         if (args.Length == 0) return 2;
+        if (args[0] == Impacts && args.Length > 1) return ImpactShots.Run(args[1]);
         if (args[0] == SceneArt)
         {
             // Runs the game headless with the given options, then says whether the catalogue was painted.
