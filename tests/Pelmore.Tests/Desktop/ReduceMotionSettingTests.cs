@@ -1,5 +1,7 @@
 using Pelmore.Engine;
 
+namespace Pelmore.Tests.Desktop;
+
 public class ReduceMotionSettingTests
 {
     [Fact]

@@ -3,6 +3,8 @@ using Pelmore.Engine;
 using SkiaSharp;
 using Vandry.Pelmore.Records;
 
+namespace Pelmore.Tests.Match;
+
 /// <summary>
 /// In a window of its own (a child process): the ball landing hard on the grass, hitting the post and going
 /// into the back of the net, each caught in a screenshot in a folder, with what was measured printed as
@@ -15,7 +17,7 @@ static class ImpactShots
     public static int Run(string dir)
     {
         Directory.CreateDirectory(dir);
-        using var engine = new Engine(new EngineOptions { LogToConsole = false, LogToFile = false, Seed = 5 });
+        using var engine = new Pelmore.Engine.Engine(new EngineOptions { LogToConsole = false, LogToFile = false, Seed = 5 });
         var records = GameRecords.Install(engine, GameRecords.CreateFresh(withArt: true));
         records.GameplayData.m_MatchMode = MatchModes.DoublePlayer;
         records.GameplayData.Player2KitNum = 1;
@@ -103,7 +105,7 @@ static class ImpactShots
         return 0;
     }
 
-    static void Step(Engine engine, int frames)
+    static void Step(Pelmore.Engine.Engine engine, int frames)
     {
         for (int i = 0; i < frames; i++) engine.Frame(Frame);
     }
@@ -118,14 +120,14 @@ static class ImpactShots
         ball.Body.Velocity = velocity;
     }
 
-    static void Shot(Engine engine, WindowHost host, string path)
+    static void Shot(Pelmore.Engine.Engine engine, WindowHost host, string path)
     {
         host.Renderer!.RequestScreenshot(path);
         engine.Frame(Frame);
     }
 
     /// <summary>Draws the frame as it stands again, without stepping anything, into a screenshot.</summary>
-    static void Redraw(Engine engine, WindowHost host, string path)
+    static void Redraw(Pelmore.Engine.Engine engine, WindowHost host, string path)
     {
         var r = host.Renderer!;
         r.RequestScreenshot(path);

@@ -2,6 +2,8 @@ using System.Reflection;
 using Pelmore.Engine;
 using Vandry.Pelmore.Records;
 
+namespace Pelmore.Tests.Match;
+
 public class ImpactTests
 {
     static readonly MethodInfo s_contact = typeof(BallImpacts).GetMethod("OnCollisionEnter", BindingFlags.Instance | BindingFlags.NonPublic)!;

@@ -2,6 +2,8 @@ using System.Globalization;
 using Pelmore.Engine;
 using SkiaSharp;
 
+namespace Pelmore.Tests.Match;
+
 public sealed class ImpactWindowTests
 {
     [SkippableFact]

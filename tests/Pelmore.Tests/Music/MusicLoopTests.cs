@@ -1,3 +1,5 @@
+namespace Pelmore.Tests.Music;
+
 public class MusicLoopTests
 {
     const int Rate = 44100;

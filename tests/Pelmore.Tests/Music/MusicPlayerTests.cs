@@ -1,5 +1,7 @@
 using Pelmore.Engine;
 
+namespace Pelmore.Tests.Music;
+
 public class MusicPlayerTests
 {
     [Fact]

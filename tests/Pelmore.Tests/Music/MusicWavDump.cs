@@ -1,3 +1,5 @@
+namespace Pelmore.Tests.Music;
+
 /// <summary>
 /// With PELMORE_MUSIC_DIR set, writes every theme as a stereo WAV (one whole time round and ten seconds
 /// more, so the loop's seam can be heard) into that folder; otherwise it does nothing.

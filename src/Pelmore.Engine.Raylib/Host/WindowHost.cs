@@ -1,0 +1,373 @@
+using System.Diagnostics;
+using System.Globalization;
+using static Raylib_cs.Raylib;
+using Rl = Raylib_cs;
+
+namespace Pelmore.Engine;
+
+/// <summary>
+/// Runs the engine in a Raylib window: opens it, sets the engine's renderer, 2D drawing, input and
+/// audio to the Raylib ones, runs a frame per displayed frame with the real frame time, and on the way
+/// out unloads everything it loaded. F11 or Alt+Enter toggle borderless fullscreen, F12 saves a
+/// screenshot, F1 shows the debug overlay; Esc belongs to the game.
+/// </summary>
+public sealed class WindowHost : IDisposable
+{
+    public const int MinWidth = 640;
+    public const int MinHeight = 360;
+    /// <summary>A frame longer than this (a drag of the window, a breakpoint) counts as this long.</summary>
+    public const float MaxFrameTime = 0.25f;
+    const int FallbackRefreshRate = 60;
+    // Closer than this to the next frame, the wait yields instead of sleeping a millisecond.
+    const double PollSleepMargin = 0.0015;
+    const float FrameRateTextSize = 20;
+
+    static bool s_opened;
+
+    readonly Engine _engine;
+    readonly WindowHostOptions _options;
+    GpuResources? _gpu;
+    RaylibRenderer? _renderer;
+    RaylibDraw2D? _draw2D;
+    RaylibAudio? _audio;
+    RaylibInput? _input;
+    double _framePeriod;
+    double _nextFrameAt;
+    bool _screenshotFailed;
+    double _averageFrame = 1.0 / 60;
+
+    public WindowHost(Engine engine, WindowHostOptions? options = null)
+    {
+        _engine = engine;
+        _options = options ?? new WindowHostOptions();
+    }
+
+    public RaylibRenderer? Renderer => _renderer;
+
+    public RaylibDraw2D? Draw2D => _draw2D;
+
+    public int FramesRun { get; private set; }
+
+    /// <summary>Why a window cannot open here, or null when it can be tried.</summary>
+    public static string? WhyNoWindow()
+    {
+        if (s_opened) return "Raylib's window was already opened once in this process.";
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            return "There is no display (DISPLAY is not set): run with --headless, or under xvfb-run.";
+        return null;
+    }
+
+    /// <summary>Opens the window and hands the engine its Raylib backends. Once per process.</summary>
+    public void Open()
+    {
+        var why = WhyNoWindow();
+        if (why != null) throw new InvalidOperationException(why);
+        s_opened = true;
+        SetTraceLogLevel(Rl.TraceLogLevel.Warning);
+        var flags = Rl.ConfigFlags.ResizableWindow | Rl.ConfigFlags.AlwaysRunWindow;
+        // Multisampling is asked for before the window exists, and the renderer is known only after: the
+        // automatic choice goes by the renderer the last run found, or by what the machine offers.
+        // The command line's choice, else the settings' (unless this run keeps out of them), else automatic.
+        _askedAntialiasing = _options.Antialiasing ?? (_options.KeepWindowInSettings ? _engine.Settings.Antialiasing : null);
+        bool expectSoftware = GlRenderer.Remembered(_engine.Options.DataDirectory) ?? GlRenderer.GuessSoftware();
+        bool hinted = _askedAntialiasing ?? !expectSoftware;
+        if (hinted) flags |= Rl.ConfigFlags.Msaa4xHint;
+        SetConfigFlags(flags);
+        InitWindow(Math.Max(_options.Width, MinWidth), Math.Max(_options.Height, MinHeight), _options.Title);
+        if (!IsWindowReady()) throw new InvalidOperationException("The window couldn't be opened.");
+        SetWindowMinSize(MinWidth, MinHeight);
+        if (_options.Icon is { } icon) ApplyIcon(icon);
+        var settings = _engine.Settings;
+        if (_options.KeepWindowInSettings && settings.WindowX is int x && settings.WindowY is int y && OnSomeMonitor(x, y)) SetWindowPosition(x, y);
+        _engine.Display.ToggleFullScreen = ToggleFullScreen;
+        SetExitKey(Rl.KeyboardKey.Null);
+        // The host paces the frames itself, polling the window's events while it waits (see WaitForNextFrame).
+        SetTargetFPS(0);
+        var log = _engine.Log;
+        ChooseAntialiasing(log, hinted);
+        InitAudioDevice();
+
+        _gpu = new GpuResources(log);
+        _renderer = new RaylibRenderer(_engine, _gpu);
+        _draw2D = new RaylibDraw2D(_gpu, _options.FontPath, log);
+        _audio = new RaylibAudio(log);
+        _renderer.ShowDebugOverlay = _options.DebugOverlay;
+        _engine.OverlayPasses.Add(DrawFrameRate);
+        _engine.Renderer = _renderer;
+        _engine.SceneLoaded += _ => _sceneLoaded = true;
+        _engine.Draw2D = _draw2D;
+        _input = new RaylibInput(_engine);
+        _engine.Input = _input;
+        _renderer.BetweenSteps = PollNow;
+        _engine.Audio = _audio;
+        UpdateDisplay();
+        if (_options.KeepWindowInSettings && settings.FullScreen) ToggleFullScreen();
+    }
+
+    /// <summary>Hands the window system the game's own icon (it keeps a copy).</summary>
+    static unsafe void ApplyIcon(Image icon)
+    {
+        fixed (byte* pixels = icon.Pixels)
+        {
+            SetWindowIcon(new Rl.Image { Data = pixels, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = Rl.PixelFormat.UncompressedR8G8B8A8 });
+        }
+    }
+
+    /// <summary>True when a window corner at (x, y) would lie on one of the monitors (a monitor unplugged since keeps nothing).</summary>
+    static bool OnSomeMonitor(int x, int y)
+    {
+        for (int m = 0; m < GetMonitorCount(); m++)
+        {
+            var p = GetMonitorPosition(m);
+            if (x >= p.X && y >= p.Y && x < p.X + GetMonitorWidth(m) - 64 && y < p.Y + GetMonitorHeight(m) - 64) return true;
+        }
+        return false;
+    }
+
+    /// <summary>The frames per second in the top-left corner, when the settings ask for it.</summary>
+    void DrawFrameRate()
+    {
+        if (!_engine.Settings.ShowFrameRate) return;
+        string text = ((int)Math.Round(1 / Math.Max(_averageFrame, 1e-4))).ToString(CultureInfo.InvariantCulture) + " fps";
+        var size = _draw2D!.MeasureText(text, FrameRateTextSize);
+        _draw2D.FillRect(new RectF(4, 4, size.X + 12, size.Y + 6), new Color(0, 0, 0, 0.55f), 4);
+        _draw2D.DrawText(text, new Vector2(10, 7), FrameRateTextSize, Color.White);
+    }
+
+    bool? _askedAntialiasing;
+
+    /// <summary>Whether 4× multisampling is on, decided when the window opened.</summary>
+    public bool Antialiased { get; private set; }
+
+    void ChooseAntialiasing(Log log, bool hinted)
+    {
+        string? found = GraphicsInfo.Renderer();
+        _engine.Display.GraphicsRenderer = found ?? GraphicsInfo.Describe();
+        string renderer = found ?? "an unknown GL renderer";
+        if (found != null) GlRenderer.Remember(_engine.Options.DataDirectory, found, log);
+        if (_askedAntialiasing is bool chosen)
+        {
+            Antialiased = chosen;
+            log.Info($"Anti-aliasing {(chosen ? "4x" : "off")} (as asked): {renderer}");
+            return;
+        }
+        bool software = found == null ? !hinted : GlRenderer.IsSoftware(found);
+        if (software == !hinted)
+        {
+            Antialiased = hinted;
+            log.Info(software ? $"Anti-aliasing off: {renderer} draws on the CPU" : $"Anti-aliasing 4x: {renderer}");
+        }
+        else if (software)
+        {
+            // Asked for, on a CPU renderer: draw single-sampled from now on; the next start asks for none.
+            Antialiased = !GraphicsInfo.DisableMultisample();
+            log.Info($"Anti-aliasing off: {renderer} draws on the CPU (from the next start the window asks for none)");
+        }
+        else
+        {
+            Antialiased = false;
+            log.Info($"Anti-aliasing off for this run: {renderer} is a graphics card, so it is on from the next start");
+        }
+    }
+
+    /// <summary>Opens the window if needed, runs until it closes (or the frame count is reached) and shuts down. The exit code.</summary>
+    public int Run()
+    {
+        try
+        {
+            if (_renderer == null) Open();
+            Loop();
+            return _screenshotFailed ? 1 : 0;
+        }
+        // Caught here, while the window is still open, so that the crash log can name its renderer.
+        catch (Exception e) { return CrashLog.Report(_engine, _engine.Options.DataDirectory, e); }
+        finally { Close(); }
+    }
+
+    void Loop()
+    {
+        var watch = Stopwatch.StartNew();
+        double last = 0;
+        if (_options.ScreenshotPath != null) _renderer!.ScreenshotTaken += p => _screenshotFailed |= p == null;
+        while (!WindowShouldClose() && !_engine.Platform.QuitRequested)
+        {
+            UpdateDisplay();
+            UpdateFrameRate();
+            WaitForNextFrame(watch);
+            double now = watch.Elapsed.TotalSeconds;
+            // Raylib's own count needs its EndDrawing, which the frame does not use: the host keeps its own.
+            if (FramesRun > 0) _averageFrame += (now - last - _averageFrame) * 0.1;
+            float dt = _options.FixedFrameTime ?? MathF.Min((float)(now - last), MaxFrameTime);
+            last = now;
+            bool lastFrame = _options.Frames is int n && FramesRun + 1 >= n;
+            if (lastFrame && _options.ScreenshotPath != null) _renderer!.RequestScreenshot(_options.ScreenshotPath);
+            _renderer!.MarkFrameStart();
+            _engine.Frame(dt);
+            _draw2D!.ResetClips();
+            if (FramesRun == 0) ReportFirstFrame();
+            if (_sceneJustDrawn) ReleaseLoadingGarbage();
+            _sceneJustDrawn = _sceneLoaded;
+            _sceneLoaded = false;
+            FramesRun++;
+            if (FramesRun == 1) _engine.Log.Info($"The window shows its first frame ({GetScreenWidth()}x{GetScreenHeight()}).");
+            if (lastFrame) break;
+            HandleHostKeys();
+        }
+    }
+
+    bool _sceneLoaded, _sceneJustDrawn;
+
+    /// <summary>
+    /// Once a new scene has drawn its first frame (its pictures painted and uploaded), the scratch memory of
+    /// loading it (painting buffers, mipmaps, the last scene) is collected and the large-object heap packed,
+    /// so that the memory goes back to the system rather than staying held through the match. The pictures
+    /// painted ahead that the scene has not drawn are packed first, so that their pixels go with it; the
+    /// native heaps the painting threads left free are trimmed last. Packing takes a few tens of
+    /// milliseconds, so it all runs beside the frames: only the collection itself stops them, as before.
+    /// </summary>
+    void ReleaseLoadingGarbage() => _tidying = _tidying.ContinueWith(_ =>
+    {
+        Texture.PackUndrawn();
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeHeap.Trim();
+    }, TaskScheduler.Default);
+
+    // The last tidy-up after a scene load; a new one waits for it.
+    Task _tidying = Task.CompletedTask;
+
+    /// <summary>How long the player waited for a picture: the launch benchmark reads this line.</summary>
+    void ReportFirstFrame()
+    {
+        using var process = Process.GetCurrentProcess();
+        double ms = (DateTime.Now - process.StartTime).TotalMilliseconds;
+        _engine.Log.Info(string.Create(CultureInfo.InvariantCulture, $"First frame shown {ms:0} ms after launch"));
+    }
+
+    /// <summary>
+    /// Waits out the rest of the frame, polling the window's events about once a millisecond so that no
+    /// press between two frames is lost however low the frame rate.
+    /// </summary>
+    void WaitForNextFrame(Stopwatch watch)
+    {
+        var input = _input!;
+        input.Sample();
+        double now = watch.Elapsed.TotalSeconds;
+        if (_framePeriod > 0)
+        {
+            // Behind by more than a frame (a stall): start counting afresh instead of rushing to catch up.
+            if (_nextFrameAt < now - _framePeriod) _nextFrameAt = now;
+            while (now < _nextFrameAt)
+            {
+                if (_nextFrameAt - now > PollSleepMargin) Thread.Sleep(1);
+                else Thread.Yield();
+                PollNow();
+                now = watch.Elapsed.TotalSeconds;
+            }
+            _nextFrameAt += _framePeriod;
+        }
+    }
+
+    void PollNow()
+    {
+        PollInputEvents();
+        _input!.Sample();
+    }
+
+    /// <summary>The host's own keys, as the frame just run saw them (so a quick press is never missed).</summary>
+    void HandleHostKeys()
+    {
+        DesktopShell.AfterFrame(_engine);
+        _audio?.FeedMusic();
+        var keys = _engine.InputState;
+        bool alt = keys.GetKey(Key.LeftAlt) || keys.GetKey(Key.RightAlt);
+        if (keys.GetKeyDown(Key.F11) || (alt && keys.GetKeyDown(Key.Enter))) ToggleFullScreen();
+        if (keys.GetKeyDown(Key.F1)) _renderer!.ShowDebugOverlay = !_renderer.ShowDebugOverlay;
+        if (keys.GetKeyDown(Key.F12) && _options.ScreenshotFolder != null)
+            _renderer!.RequestScreenshot(NextScreenshotPath(_options.ScreenshotFolder, DateTime.Now));
+    }
+
+    /// <summary>Borderless full screen on and off; the window comes back at the size and place it had. Kept in the settings.</summary>
+    public void ToggleFullScreen()
+    {
+        ToggleBorderlessWindowed();
+        bool full = IsWindowState(Rl.ConfigFlags.BorderlessWindowMode);
+        _engine.Display.FullScreen = full;
+        if (_options.KeepWindowInSettings)
+        {
+            _engine.Settings.FullScreen = full;
+            _engine.Settings.Save(_engine.Log);
+        }
+    }
+
+    /// <summary>A new file name in <paramref name="folder"/> for a screenshot taken at <paramref name="time"/>.</summary>
+    public static string NextScreenshotPath(string folder, DateTime time)
+    {
+        string stamp = time.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string path = Path.Combine(folder, $"pelmore-{stamp}.png");
+        for (int i = 2; File.Exists(path); i++) path = Path.Combine(folder, $"pelmore-{stamp}-{i}.png");
+        return path;
+    }
+
+    void UpdateDisplay()
+    {
+        var d = _engine.Display;
+        d.Width = GetScreenWidth();
+        d.Height = GetScreenHeight();
+        d.Focused = IsWindowFocused();
+        d.Minimized = IsWindowMinimized();
+        int hz = GetMonitorRefreshRate(GetCurrentMonitor());
+        d.RefreshRate = hz > 0 ? hz : FallbackRefreshRate;
+    }
+
+    void UpdateFrameRate()
+    {
+        var d = _engine.Display;
+        int fps = _options.FixedFrameTime != null ? 0
+            : d.TargetFrameRate > 0 ? Math.Min(d.TargetFrameRate, d.RefreshRate) : d.RefreshRate;
+        if (_options.MaxFrameRate is int cap && cap > 0 && (fps == 0 || fps > cap)) fps = cap;
+        _framePeriod = fps > 0 ? 1.0 / fps : 0;
+    }
+
+    /// <summary>Remembers the window's size and place for the next start (not a full-screen one's).</summary>
+    void KeepWindowPlace()
+    {
+        if (!_options.KeepWindowInSettings) return;
+        var settings = _engine.Settings;
+        if (!IsWindowState(Rl.ConfigFlags.BorderlessWindowMode))
+        {
+            var p = GetWindowPosition();
+            settings.WindowX = (int)p.X;
+            settings.WindowY = (int)p.Y;
+            if (!_options.SizeFromCommandLine)
+            {
+                settings.WindowWidth = GetScreenWidth();
+                settings.WindowHeight = GetScreenHeight();
+            }
+        }
+        settings.Save(_engine.Log);
+    }
+
+    /// <summary>Closes the window (if open) after unloading everything loaded for it.</summary>
+    public void Dispose() => Close();
+
+    void Close()
+    {
+        if (_renderer == null) return;
+        KeepWindowPlace();
+        _engine.Renderer = null;
+        _engine.Input = null;
+        _input?.Dispose();
+        _input = null;
+        _engine.Draw2D = new NullDraw2D(_engine.Display);
+        _engine.Audio = new SilentAudio();
+        _audio?.Dispose();
+        if (IsAudioDeviceReady()) CloseAudioDevice();
+        _draw2D?.Dispose();
+        _renderer.Dispose();
+        _gpu?.Dispose();
+        CloseWindow();
+        _engine.Display.GraphicsRenderer = null;
+        _renderer = null;
+    }
+}

@@ -1,0 +1,212 @@
+using static Raylib_cs.Raylib;
+using Rl = Raylib_cs;
+
+namespace Pelmore.Engine;
+
+/// <summary>
+/// The textures and meshes uploaded to the GPU, each made from an engine texture or mesh the first time
+/// it is drawn and again when its version changes. Everything loaded here is unloaded in <see cref="Dispose"/>.
+/// </summary>
+sealed unsafe class GpuResources(Log log) : IDisposable
+{
+    sealed class GpuTexture(Rl.Texture2D texture, int version)
+    {
+        public Rl.Texture2D Texture = texture;
+        public int Version = version;
+        public long LastUsed;
+    }
+
+    sealed class GpuMesh(Rl.Mesh mesh, int version, bool valid)
+    {
+        public Rl.Mesh Mesh = mesh;
+        public int Version = version;
+        public bool Valid = valid;
+        public long LastUsed;
+    }
+
+    // Counts the drawn frames, so that a copy knows when it was last drawn.
+    long _frame;
+
+    readonly List<Texture> _textures = new();
+    readonly List<Mesh> _meshes = new();
+
+    public int TextureCount => _textures.Count;
+
+    /// <summary>The textures that have a GPU copy now, at their uploaded size; mipmapped ones hold a third more.</summary>
+    internal IEnumerable<(string Name, int Width, int Height, bool Mipmapped)> Uploaded =>
+        _textures.Where(t => t.BackendData is GpuTexture).Select(t => (t.Name, t.Width, t.Height, t.Bilinear && t.Repeat));
+    public int MeshCount => _meshes.Count;
+
+    /// <summary>The vertices and indices of the meshes that have a GPU copy now.</summary>
+    internal (int Vertices, int Indices) UploadedMeshSize =>
+        (_meshes.Where(m => m.BackendData is GpuMesh { Valid: true }).Sum(m => m.VertexCount), _meshes.Where(m => m.BackendData is GpuMesh { Valid: true }).Sum(m => m.Indices.Length));
+
+    /// <summary>Raylib's 1×1 white texture, for surfaces without a picture.</summary>
+    public static Rl.Texture2D White => new() { Id = Rl.Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = Rl.PixelFormat.UncompressedR8G8B8A8 };
+
+    /// <summary>The GPU copy of a texture (of its atlas, for a part of one).</summary>
+    public Rl.Texture2D Texture(Texture texture)
+    {
+        texture = texture.Root;
+        if (texture.BackendData is GpuTexture g)
+        {
+            g.LastUsed = _frame;
+            if (g.Version == texture.Version) return g.Texture;
+            UnloadTexture(g.Texture);
+            g.Texture = Upload(texture);
+            g.Version = texture.Version;
+            return g.Texture;
+        }
+        var created = new GpuTexture(Upload(texture), texture.Version) { LastUsed = _frame };
+        texture.BackendData = created;
+        _textures.Add(texture);
+        return created.Texture;
+    }
+
+    /// <summary>The GPU copy of a mesh; false when the mesh cannot be drawn (empty, too big, inconsistent).</summary>
+    public bool TryMesh(Mesh mesh, out Rl.Mesh gpu)
+    {
+        if (mesh.BackendData is GpuMesh g)
+        {
+            g.LastUsed = _frame;
+            if (g.Version != mesh.Version)
+            {
+                if (g.Valid) UnloadMesh(g.Mesh);
+                (g.Mesh, g.Valid) = Upload(mesh);
+                g.Version = mesh.Version;
+            }
+            gpu = g.Mesh;
+            return g.Valid;
+        }
+        var (m, valid) = Upload(mesh);
+        mesh.BackendData = new GpuMesh(m, mesh.Version, valid) { LastUsed = _frame };
+        _meshes.Add(mesh);
+        gpu = m;
+        return valid;
+    }
+
+    /// <summary>The renderer calls this after each drawn frame.</summary>
+    public void EndFrame() => _frame++;
+
+    /// <summary>
+    /// Unloads the GPU copies that were not drawn in the frame just finished and that <paramref name="keep"/>
+    /// does not name (what live objects hold, drawn or not). A released copy is uploaded again if it is drawn
+    /// later. Returns how many textures and meshes went.
+    /// </summary>
+    public (int Textures, int Meshes) ReleaseUnused(IReadOnlySet<object> keep)
+    {
+        long drawn = _frame - 1;
+        int textures = _textures.RemoveAll(t =>
+        {
+            if (t.BackendData is not GpuTexture g) return true;
+            if (g.LastUsed >= drawn || keep.Contains(t)) return false;
+            UnloadTexture(g.Texture);
+            t.BackendData = null;
+            return true;
+        });
+        int meshes = _meshes.RemoveAll(m =>
+        {
+            if (m.BackendData is not GpuMesh g) return true;
+            if (g.LastUsed >= drawn || keep.Contains(m)) return false;
+            if (g.Valid) UnloadMesh(g.Mesh);
+            m.BackendData = null;
+            return true;
+        });
+        return (textures, meshes);
+    }
+
+    static Rl.Texture2D Upload(Texture texture)
+    {
+        var img = texture.Image;
+        // Repeating pictures (grass, stands) are seen at a slant and from afar: mipmaps keep them calm. They
+        // are made here rather than by the driver: a CPU renderer took 10 to 90 ms a picture to make them.
+        bool mipmapped = texture.Bilinear && texture.Repeat;
+        var (pixels, levels) = mipmapped ? MipChain.Build(img) : (img.Pixels, 1);
+        Rl.Texture2D t;
+        fixed (byte* p = pixels)
+        {
+            var rlImage = new Rl.Image { Data = p, Width = img.Width, Height = img.Height, Mipmaps = levels, Format = Rl.PixelFormat.UncompressedR8G8B8A8 };
+            t = LoadTextureFromImage(rlImage);
+        }
+        if (mipmapped) SetTextureFilter(t, Rl.TextureFilter.Trilinear);
+        else SetTextureFilter(t, texture.Bilinear ? Rl.TextureFilter.Bilinear : Rl.TextureFilter.Point);
+        SetTextureWrap(t, texture.Repeat ? Rl.TextureWrap.Repeat : Rl.TextureWrap.Clamp);
+        // Nothing in the window reads the pixels of a drawn picture again; a picture that can be painted
+        // anew lets them go and is painted again by whatever asks for them (a re-upload after a release).
+        texture.ReleasePixels();
+        return t;
+    }
+
+    (Rl.Mesh, bool) Upload(Mesh mesh)
+    {
+        try { mesh.Validate(); }
+        catch (InvalidOperationException e)
+        {
+            log.Error(e.Message);
+            return (default, false);
+        }
+        int n = mesh.VertexCount;
+        if (n == 0 || mesh.TriangleCount == 0) return (default, false);
+        if (n > ushort.MaxValue)
+        {
+            log.Error($"Mesh '{mesh.Name}' has {n} vertices; at most {ushort.MaxValue} can be drawn.");
+            return (default, false);
+        }
+        var m = new Rl.Mesh { VertexCount = n, TriangleCount = mesh.TriangleCount };
+        // Raylib frees these arrays itself in UnloadMesh, so they come from its allocator.
+        m.Vertices = Alloc<float>(n * 3);
+        m.Normals = Alloc<float>(n * 3);
+        m.TexCoords = Alloc<float>(n * 2);
+        m.Indices = Alloc<ushort>(mesh.Indices.Length);
+        var normals = mesh.Normals;
+        var uvs = mesh.Uvs;
+        for (int i = 0; i < n; i++)
+        {
+            var v = RaylibSpace.Point(mesh.Vertices[i]);
+            m.Vertices[i * 3] = v.X; m.Vertices[i * 3 + 1] = v.Y; m.Vertices[i * 3 + 2] = v.Z;
+            var nn = normals.Length == n ? RaylibSpace.Point(normals[i]) : Vector3.UnitY;
+            m.Normals[i * 3] = nn.X; m.Normals[i * 3 + 1] = nn.Y; m.Normals[i * 3 + 2] = nn.Z;
+            var uv = uvs.Length == n ? uvs[i] : Vector2.Zero;
+            m.TexCoords[i * 2] = uv.X; m.TexCoords[i * 2 + 1] = uv.Y;
+        }
+        if (mesh.Colors is { } colors)
+        {
+            m.Colors = Alloc<byte>(n * 4);
+            for (int i = 0; i < n; i++)
+            {
+                var (r, g, b, a) = colors[i].ToBytes();
+                m.Colors[i * 4] = r; m.Colors[i * 4 + 1] = g; m.Colors[i * 4 + 2] = b; m.Colors[i * 4 + 3] = a;
+            }
+        }
+        // Mirroring z turns every triangle over: swap two corners to keep the fronts in front.
+        var idx = mesh.Indices;
+        for (int t = 0; t < idx.Length; t += 3)
+        {
+            m.Indices[t] = (ushort)idx[t];
+            m.Indices[t + 1] = (ushort)idx[t + 2];
+            m.Indices[t + 2] = (ushort)idx[t + 1];
+        }
+        UploadMesh(ref m, false);
+        return (m, true);
+    }
+
+    static T* Alloc<T>(int count) where T : unmanaged => (T*)MemAlloc((uint)(count * sizeof(T)));
+
+    public void Dispose()
+    {
+        foreach (var t in _textures)
+            if (t.BackendData is GpuTexture g)
+            {
+                UnloadTexture(g.Texture);
+                t.BackendData = null;
+            }
+        foreach (var m in _meshes)
+            if (m.BackendData is GpuMesh g)
+            {
+                if (g.Valid) UnloadMesh(g.Mesh);
+                m.BackendData = null;
+            }
+        _textures.Clear();
+        _meshes.Clear();
+    }
+}

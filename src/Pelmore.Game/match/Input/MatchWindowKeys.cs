@@ -1,0 +1,49 @@
+using Pelmore.Engine;
+
+/// <summary>
+/// The desktop's ways of pausing a match: Esc or a pad's Start pauses and resumes (closing the settings
+/// panel or the exit prompt first when one is open), and the window going out of view (another window
+/// takes the keyboard, or it is minimised) pauses it; coming back leaves it paused until the player resumes.
+/// </summary>
+sealed class MatchWindowKeys : Behaviour
+{
+    bool _wasInView = true;
+
+    protected override void Update()
+    {
+        bool inView = Screen.InView;
+        bool lostView = _wasInView && !inView;
+        _wasInView = inView;
+        var control = GameControl.MainGameControl;
+        if (control == null || control.GameState == GameStates.End) return;
+        bool back = Input.GetKeyDown(Key.Escape) || PadPressed(GamepadButton.Start);
+        if (control.Paused)
+        {
+            if (!back) return;
+            if (SettingsMenu.Open is { } settings) settings.BtnBack();
+            else UISystem.FindOpenUIByName(ScreenNames.PauseMenuUI)?.GetComponent<PauseMenu>()?.BtnBack();
+            return;
+        }
+        var display = SoccerInGameUI.Current;
+        if (back && display?.m_ExitMessage is { ActiveSelf: true })
+        {
+            display.Btn_ExitGameNo();
+            return;
+        }
+        if (!back && !lostView) return;
+        if (lostView) Debug.Log("The window went out of view: the match is paused.");
+        if (display != null) display.BtnPause();
+        else
+        {
+            control.PauseGame();
+            UISystem.ShowUI(ScreenNames.PauseMenuUI);
+        }
+    }
+
+    static bool PadPressed(GamepadButton button)
+    {
+        foreach (var pad in Input.Gamepads)
+            if (pad.Pressed[(int)button]) return true;
+        return false;
+    }
+}

@@ -1,8 +1,0 @@
-using Pelmore.Engine;
-
-/// <summary>"TurnRewardUI": free turns just won, in "text-amount".</summary>
-static class TurnRewardUI_Template
-{
-    public static readonly Template Template = new("TurnRewardUI", () => RewardPopupLayout.Build("TurnRewardUI", "نوبت رایگان",
-        body => RewardPopupLayout.AmountRow(body, "turns", UIIcon.Restart, "text-amount", UIPalette.BlueDark, 50, 130, ButtonColor.Blue)));
-}
