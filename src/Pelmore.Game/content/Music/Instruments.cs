@@ -58,7 +58,28 @@ static class Instruments
         _ => 0.2f,
     };
 
-    /// <summary>One sample of the note at <paramref name="age"/> samples after its start; advances the note's oscillators.</summary>
+    /// <summary>
+    /// The time constants of the instrument's decays, in the order <see cref="Sample"/> uses them: each
+    /// runs as a value multiplied down a little every sample, which costs far less than an exponential.
+    /// </summary>
+    public static ReadOnlySpan<float> Decays(Voice voice) => voice switch
+    {
+        Voice.Organ => [0.08f],
+        Voice.Bass => [0.15f],
+        Voice.Pluck => [0.9f, 0.35f, 0.18f, 0.07f, 0.004f],
+        Voice.Mallet => [0.45f, 0.07f, 0.02f],
+        Voice.SteelPan => [0.6f, 0.35f, 0.15f, 0.05f],
+        Voice.Ney => [0.06f],
+        Voice.Kick => [0.03f, 0.2f, 0.003f],
+        Voice.Doum => [0.02f, 0.22f, 0.004f],
+        Voice.Snare => [0.11f, 0.04f],
+        Voice.Tek => [0.035f, 0.012f],
+        Voice.Hat => [0.025f],
+        Voice.OpenHat => [0.18f],
+        _ => [],
+    };
+
+    /// <summary>One sample of the note at <paramref name="age"/> samples after its start; advances the note's oscillators and decays.</summary>
     public static float Sample(ref NoteVoice v, int age)
     {
         float t = age / Rate;
@@ -80,28 +101,22 @@ static class Instruments
             case Voice.Organ:
             {
                 v.P0 = Wrap(v.P0 + hz / Rate);
-                float p = TwoPi * v.P0;
-                s = (MathF.Sin(p) + 0.5f * MathF.Sin(2 * p) + 0.25f * MathF.Sin(3 * p)) * Sustained(t, held, 0.005f, 0.08f) * (0.75f + 0.25f * MathF.Exp(-t / 0.08f));
+                s = (Sin(v.P0) + 0.5f * Sin(2 * v.P0) + 0.25f * Sin(3 * v.P0)) * Sustained(t, held, 0.005f, 0.08f) * (0.75f + 0.25f * v.D0);
                 break;
             }
             case Voice.Bass:
             {
                 v.P0 = Wrap(v.P0 + hz / Rate);
-                float p = TwoPi * v.P0;
-                float raw = MathF.Sin(p) + 0.35f * MathF.Sin(2 * p) + 0.12f * MathF.Sin(3 * p);
-                s = MathF.Tanh(raw * 1.3f) * Sustained(t, held, 0.004f, 0.08f) * (0.7f + 0.3f * MathF.Exp(-t / 0.15f));
+                float raw = Sin(v.P0) + 0.35f * Sin(2 * v.P0) + 0.12f * Sin(3 * v.P0);
+                s = SoftClip(raw * 1.3f) * Sustained(t, held, 0.004f, 0.08f) * (0.7f + 0.3f * v.D0);
                 break;
             }
             case Voice.Pluck:
             {
                 // A plucked string: bright at first, its higher partials dying fastest; a touch of pick noise.
                 v.P0 = Wrap(v.P0 + hz / Rate);
-                float p = TwoPi * v.P0;
-                s = MathF.Sin(p) * MathF.Exp(-t / 0.9f)
-                  + 0.5f * MathF.Sin(2 * p) * MathF.Exp(-t / 0.35f)
-                  + 0.3f * MathF.Sin(3 * p) * MathF.Exp(-t / 0.18f)
-                  + 0.18f * MathF.Sin(5 * p) * MathF.Exp(-t / 0.07f)
-                  + Noise(v.Seed, age) * 0.3f * MathF.Exp(-t / 0.004f);
+                s = Sin(v.P0) * v.D0 + 0.5f * Sin(2 * v.P0) * v.D1 + 0.3f * Sin(3 * v.P0) * v.D2 + 0.18f * Sin(5 * v.P0) * v.D3
+                  + Noise(v.Seed, age) * 0.3f * v.D4;
                 s *= Attack(t, 0.002f) * Released(t, held, 0.25f);
                 break;
             }
@@ -109,8 +124,7 @@ static class Instruments
             {
                 // A marimba bar: the fundamental and its 4th and 10th partials, the higher ones short.
                 v.P0 = Wrap(v.P0 + hz / Rate);
-                float p = TwoPi * v.P0;
-                s = MathF.Sin(p) * MathF.Exp(-t / 0.45f) + 0.35f * MathF.Sin(3.93f * p) * MathF.Exp(-t / 0.07f) + 0.12f * MathF.Sin(9.9f * p) * MathF.Exp(-t / 0.02f);
+                s = Sin(v.P0) * v.D0 + 0.35f * Sin(3.93f * v.P0) * v.D1 + 0.12f * Sin(9.9f * v.P0) * v.D2;
                 s *= Attack(t, 0.0015f) * Released(t, held, 0.3f);
                 break;
             }
@@ -119,16 +133,14 @@ static class Instruments
                 // A steel drum: near-harmonic partials, the second strong, a slight shimmer between two of them.
                 v.P0 = Wrap(v.P0 + hz / Rate);
                 v.P1 = Wrap(v.P1 + hz * 2.005f / Rate);
-                float p = TwoPi * v.P0;
-                s = MathF.Sin(p) * MathF.Exp(-t / 0.6f) + 0.6f * MathF.Sin(TwoPi * v.P1) * MathF.Exp(-t / 0.35f)
-                  + 0.25f * MathF.Sin(3 * p) * MathF.Exp(-t / 0.15f) + 0.15f * MathF.Sin(4.2f * p) * MathF.Exp(-t / 0.05f);
+                s = Sin(v.P0) * v.D0 + 0.6f * Sin(v.P1) * v.D1 + 0.25f * Sin(3 * v.P0) * v.D2 + 0.15f * Sin(4.2f * v.P0) * v.D3;
                 s *= Attack(t, 0.003f) * Released(t, held, 0.4f);
                 break;
             }
             case Voice.Lead:
             {
                 // The night's synth lead: two saws a few cents apart, a vibrato that comes in as the note is held.
-                float vib = 1f + 0.006f * MathF.Sin(TwoPi * 5.5f * t) * Mathf.Clamp01((t - 0.15f) / 0.3f);
+                float vib = 1f + 0.006f * Sin(5.5f * t) * Mathf.Clamp01((t - 0.15f) / 0.3f);
                 v.P0 = Wrap(v.P0 + hz * vib * 1.003f / Rate);
                 v.P1 = Wrap(v.P1 + hz * vib * 0.997f / Rate);
                 float raw = (2 * v.P0 - 1) + (2 * v.P1 - 1);
@@ -142,11 +154,10 @@ static class Instruments
             {
                 // Breath through a pipe: a near-pure tone with a slow vibrato and the air around it; the ney is breathier and bends into its notes.
                 bool ney = v.Voice == Voice.Ney;
-                float bend = ney ? 1f - 0.03f * MathF.Exp(-t / 0.06f) : 1f;
-                float vib = 1f + (ney ? 0.008f : 0.005f) * MathF.Sin(TwoPi * (ney ? 4.5f : 5.2f) * t) * Mathf.Clamp01((t - 0.2f) / 0.4f);
+                float bend = ney ? 1f - 0.03f * v.D0 : 1f;
+                float vib = 1f + (ney ? 0.008f : 0.005f) * Sin((ney ? 4.5f : 5.2f) * t) * Mathf.Clamp01((t - 0.2f) / 0.4f);
                 v.P0 = Wrap(v.P0 + hz * bend * vib / Rate);
-                float p = TwoPi * v.P0;
-                float tone = MathF.Sin(p) + 0.12f * MathF.Sin(2 * p) + (ney ? 0.1f : 0.03f) * MathF.Sin(3 * p);
+                float tone = Sin(v.P0) + 0.12f * Sin(2 * v.P0) + (ney ? 0.1f : 0.03f) * Sin(3 * v.P0);
                 float n = Noise(v.Seed, age);
                 v.Lp += (n - v.Lp) * 0.3f;
                 v.Hp += (v.Lp - v.Hp) * 0.05f;
@@ -156,17 +167,15 @@ static class Instruments
             }
             case Voice.Kick:
             {
-                float f = 48f + 110f * MathF.Exp(-t / 0.03f);
-                v.P0 = Wrap(v.P0 + f / Rate);
-                s = MathF.Sin(TwoPi * v.P0) * MathF.Exp(-t / 0.2f) * Attack(t, 0.001f) + Noise(v.Seed, age) * 0.2f * MathF.Exp(-t / 0.003f);
+                v.P0 = Wrap(v.P0 + (48f + 110f * v.D0) / Rate);
+                s = Sin(v.P0) * v.D1 * Attack(t, 0.001f) + Noise(v.Seed, age) * 0.2f * v.D2;
                 break;
             }
             case Voice.Doum:
             {
                 // The hand drum's deep centre stroke.
-                float f = hz * (1f + 0.35f * MathF.Exp(-t / 0.02f));
-                v.P0 = Wrap(v.P0 + f / Rate);
-                s = MathF.Sin(TwoPi * v.P0) * MathF.Exp(-t / 0.22f) * Attack(t, 0.001f) + Noise(v.Seed, age) * 0.15f * MathF.Exp(-t / 0.004f);
+                v.P0 = Wrap(v.P0 + hz * (1f + 0.35f * v.D0) / Rate);
+                s = Sin(v.P0) * v.D1 * Attack(t, 0.001f) + Noise(v.Seed, age) * 0.15f * v.D2;
                 break;
             }
             case Voice.Snare:
@@ -174,8 +183,7 @@ static class Instruments
                 float n = Noise(v.Seed, age);
                 v.Lp += (n - v.Lp) * 0.5f;
                 v.P0 = Wrap(v.P0 + 185f / Rate);
-                s = v.Lp * MathF.Exp(-t / 0.11f) + 0.5f * MathF.Sin(TwoPi * v.P0) * MathF.Exp(-t / 0.04f);
-                s *= Attack(t, 0.001f);
+                s = (v.Lp * v.D0 + 0.5f * Sin(v.P0) * v.D1) * Attack(t, 0.001f);
                 break;
             }
             case Voice.Clap:
@@ -191,8 +199,7 @@ static class Instruments
             {
                 // The hand drum's sharp rim stroke: a high ring and a slap of noise.
                 v.P0 = Wrap(v.P0 + hz * 4f / Rate);
-                float n = Noise(v.Seed, age);
-                s = (0.6f * MathF.Sin(TwoPi * v.P0) * MathF.Exp(-t / 0.035f) + n * MathF.Exp(-t / 0.012f)) * Attack(t, 0.0007f);
+                s = (0.6f * Sin(v.P0) * v.D0 + Noise(v.Seed, age) * v.D1) * Attack(t, 0.0007f);
                 break;
             }
             case Voice.Hat:
@@ -207,8 +214,8 @@ static class Instruments
                 v.Hp = d1;
                 float env = v.Voice switch
                 {
-                    Voice.Hat => MathF.Exp(-t / 0.025f) * Attack(t, 0.0005f),
-                    Voice.OpenHat => MathF.Exp(-t / 0.18f) * Attack(t, 0.001f),
+                    Voice.Hat => v.D0 * Attack(t, 0.0005f),
+                    Voice.OpenHat => v.D0 * Attack(t, 0.001f),
                     _ => Swell(t, 0.035f, 0.09f),
                 };
                 s = hp * env;
@@ -218,7 +225,41 @@ static class Instruments
                 s = 0;
                 break;
         }
+        v.D0 *= v.M0;
+        v.D1 *= v.M1;
+        v.D2 *= v.M2;
+        v.D3 *= v.M3;
+        v.D4 *= v.M4;
         return s * v.Gain;
+    }
+
+    const int SineSize = 4096;
+    static readonly float[] s_sine = MakeSine();
+
+    static float[] MakeSine()
+    {
+        var table = new float[SineSize + 1];
+        for (int i = 0; i <= SineSize; i++) table[i] = MathF.Sin(TwoPi * i / SineSize);
+        return table;
+    }
+
+    /// <summary>The sine of a phase counted in whole turns, from a table (close to a millionth).</summary>
+    static float Sin(float turns)
+    {
+        turns -= MathF.Floor(turns);
+        float x = turns * SineSize;
+        int i = (int)x;
+        float a = s_sine[i];
+        return a + (s_sine[i + 1] - a) * (x - i);
+    }
+
+    /// <summary>A rounded clip, like tanh near the middle, without its cost.</summary>
+    static float SoftClip(float x)
+    {
+        if (x > 3f) return 1f;
+        if (x < -3f) return -1f;
+        float x2 = x * x;
+        return x * (27f + x2) / (27f + 9f * x2);
     }
 
     /// <summary>The gain a note plays at: its velocity on the instrument's own level.</summary>
@@ -274,14 +315,29 @@ struct NoteVoice
     public int Age, Length;
     public uint Seed;
     public float P0, P1, Lp, Hp;
+    /// <summary>The instrument's decays as they stand (from 1 down) and what each is multiplied by every sample.</summary>
+    public float D0, D1, D2, D3, D4, M0, M1, M2, M3, M4;
 
     public static NoteVoice Of(in MusicNote note, long start, uint seed)
     {
         float pan = Math.Clamp(note.Pan, -1f, 1f);
         float angle = (pan + 1f) * MathF.PI / 4f;
         float held = note.Length / (float)Synth.SampleRate;
+        var decays = Instruments.Decays(note.Voice);
+        Span<float> step = [1f, 1f, 1f, 1f, 1f];
+        for (int k = 0; k < decays.Length; k++) step[k] = MathF.Exp(-1f / (decays[k] * Synth.SampleRate));
         return new NoteVoice
         {
+            D0 = 1,
+            D1 = 1,
+            D2 = 1,
+            D3 = 1,
+            D4 = 1,
+            M0 = step[0],
+            M1 = step[1],
+            M2 = step[2],
+            M3 = step[3],
+            M4 = step[4],
             Voice = note.Voice,
             Hz = note.Hz,
             Gain = Instruments.GainOf(note),

@@ -51,7 +51,8 @@ sealed class ImpactParticles : Behaviour
         var quad = RenderWorld.Of(Engine.Current).SharedQuad;
         for (int i = 0; i < PoolSize; i++)
         {
-            var r = MeshRenderer.Create("ImpactBit", quad, new Material("ImpactBit") { MainTexture = PropArt.Glow, Lit = false, Transparent = true, DoubleSided = true, Fogged = false });
+            // No picture until a bit is thrown: a pool waiting unseen holds no texture on the GPU.
+            var r = MeshRenderer.Create("ImpactBit", quad, new Material("ImpactBit") { Lit = false, Transparent = true, DoubleSided = true, Fogged = false });
             r.GameObject.SetActive(false);
             _bits[i].Renderer = r;
         }
