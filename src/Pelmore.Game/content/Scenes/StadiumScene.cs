@@ -81,6 +81,7 @@ static class StadiumScene
         control.m_DataStorage = records.DataStorage;
         control.InputControlPrefab1 = InputControlTemplate.InputControlPrefab1;
         new GameObject("GoalMoment").AddComponent<GoalMoment>().StandRows = look.StandRows;
+        new GameObject("ReplayRecorder").AddComponent<ReplayRecorder>();
         new GameObject("CrowdAmbience").AddComponent<CrowdAmbience>().Scenery = look.Scenery;
         new GameObject("Music").AddComponent<MusicPlayer>().m_Theme = MusicThemes.For(look.Scenery);
         new GameObject("ImpactParticles").AddComponent<ImpactParticles>();

@@ -14,6 +14,8 @@ sealed class MatchWindowKeys : Behaviour
         bool inView = Screen.InView;
         bool lostView = _wasInView && !inView;
         _wasInView = inView;
+        // A replay over the pause takes Esc and the pad's buttons itself.
+        if (GoalReplay.IsShowing) return;
         var control = GameControl.MainGameControl;
         if (control == null || control.GameState == GameStates.End) return;
         bool back = Input.GetKeyDown(Key.Escape) || PadPressed(GamepadButton.Start);
