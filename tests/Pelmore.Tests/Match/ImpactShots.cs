@@ -34,7 +34,7 @@ static class ImpactShots
         control.Players[1].Transform.Position = new Vector3(-3, 0.1f, 5);
 
         // A high ball dropping hard onto the grass.
-        Free(new Vector3(1.5f, 3f, -1.5f), new Vector3(0.5f, -13f, 0));
+        RealGoal.Free(new Vector3(1.5f, 3f, -1.5f), new Vector3(0.5f, -13f, 0));
         var impacts = Ball.MainBall!.GetComponent<BallImpacts>()!;
         float squash = 0;
         for (int i = 0; i < 30 && ImpactParticles.Current!.Alive == 0; i++) Step(engine, 1);
@@ -49,7 +49,7 @@ static class ImpactShots
 
         // A hard shot onto the near post of the left goal: chalk, sparks, and a shaken view.
         Step(engine, 60);
-        Free(new Vector3(-8.5f, 1.0f, -2.27f), new Vector3(-18f, 0.5f, 0));
+        RealGoal.Free(new Vector3(-8.5f, 1.0f, -2.27f), new Vector3(-18f, 0.5f, 0));
         var shake = CameraShake.Current!;
         for (int i = 0; i < 40 && shake.Strength == 0; i++) Step(engine, 1);
         Print("shake", shake.Strength);
@@ -71,7 +71,7 @@ static class ImpactShots
 
         // A hard shot into the left goal: the back of the net bulges where the ball meets it.
         Step(engine, 90);
-        Free(new Vector3(-8.5f, 1.0f, 0.9f), new Vector3(-21f, 1.5f, -0.3f));
+        RealGoal.Free(new Vector3(-8.5f, 1.0f, 0.9f), new Vector3(-21f, 1.5f, -0.3f));
         var nets = engine.Lifecycle.Objects.Select(o => o.GetComponent<GoalNet>()).OfType<GoalNet>().ToList();
         float bulge = 0;
         for (int i = 0; i < 40; i++)
@@ -108,16 +108,6 @@ static class ImpactShots
     static void Step(Pelmore.Engine.Engine engine, int frames)
     {
         for (int i = 0; i < frames; i++) engine.Frame(Frame);
-    }
-
-    static void Free(Vector3 at, Vector3 velocity)
-    {
-        var ball = Ball.MainBall!;
-        if (ball.CurrentOwner is { } owner) owner.HaveBall = false;
-        ball.CurrentOwner = null;
-        ball.Body.IsKinematic = false;
-        ball.Transform.Position = at;
-        ball.Body.Velocity = velocity;
     }
 
     static void Shot(Pelmore.Engine.Engine engine, WindowHost host, string path)
