@@ -17,7 +17,7 @@ static class CrowdRoar
         lock (s_gate)
         {
             if (!s_made.TryGetValue((scenery, variant), out var clip))
-                s_made[(scenery, variant)] = clip = new AudioClip($"Roar_{scenery}{variant + 1}", Make(scenery, variant), Synth.SampleRate);
+                s_made[(scenery, variant)] = clip = new AudioClip($"Roar_{scenery}{variant + 1}", () => Make(scenery, variant), Synth.SampleRate);
             return clip;
         }
     }

@@ -53,8 +53,10 @@ sealed class CrowdAmbience : Behaviour
     {
         _source = GameObject.AddComponent<AudioSource>();
         _grains = [.. Enumerable.Range(0, CrowdBed.Variants).Select(v => CrowdBed.Grain(Scenery, v))];
-        // The roar is for a match that is seen and heard; a headless one makes none.
+        foreach (var grain in _grains) Engine.Current.Audio.Prepare(grain);
+        // The roar is for a match that is seen and heard; a headless one has none.
         if (Engine.Current.IsDrawn) _roars = [.. Enumerable.Range(0, CrowdRoar.Variants).Select(v => CrowdRoar.Grain(Scenery, v))];
+        foreach (var roar in _roars) Engine.Current.Audio.Prepare(roar);
         _nextGrain = Time.Elapsed;
     }
 
