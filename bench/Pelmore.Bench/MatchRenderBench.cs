@@ -10,8 +10,10 @@ using static Raylib_cs.Raylib;
 /// "--no-ui" and "--no-crowd" take the display or the crowd away; "--pause" presses pause; "--shot PATH"
 /// saves a picture instead of timing; "--msaa auto|on|off" as the game's option (default auto).
 /// "--twin" (match-render-twin) times the match frame without its display against <see cref="MatchRenderTwin"/>,
-/// in alternating blocks, and prints the ratio last. "--fragments" counts the 3D pass's fragments per pixel
-/// instead of timing (see <see cref="FragmentCount"/>; with "--msaa off").
+/// in alternating blocks, and prints the ratio last; "--juice-ab" times it with the music and the impacts
+/// against the same match with them off, the same way ("--juice-ab music" or "impacts" switches only that part).
+/// "--fragments" counts the 3D pass's fragments per pixel instead of timing (see <see cref="FragmentCount"/>;
+/// with "--msaa off").
 /// </summary>
 static class MatchRenderBench
 {
@@ -82,6 +84,8 @@ static class MatchRenderBench
         }
         if (args.Contains("--fragments")) return FragmentCount.Run(engine, host, scene);
         if (twin) return RunTwin(engine, host);
+        int ab = Array.IndexOf(args, "--juice-ab");
+        if (ab >= 0) return JuiceAbBench.Run(engine, ab + 1 < args.Length && !args[ab + 1].StartsWith("--", StringComparison.Ordinal) ? args[ab + 1] : null);
         var times = new double[MeasuredFrames];
         var draws = new int[MeasuredFrames];
         for (int i = 0; i < MeasuredFrames; i++)
