@@ -10,6 +10,7 @@ using static Raylib_cs.Raylib;
 /// counts the ones the depth test keeps. Under a CPU renderer a shader with a cut-out runs before the depth
 /// test, so the first figure is what was shaded, the second what was written. The stencil is read back
 /// after the 3D pass (before the display is drawn over it) for the mean and the most at one pixel.
+/// "--by-object" also takes each kind of object away in turn and prints what it adds.
 /// Needs anti-aliasing off (one sample a pixel) and a window with a stencil buffer.
 /// </summary>
 static unsafe class FragmentCount
@@ -34,7 +35,7 @@ static unsafe class FragmentCount
         fixed (byte* p = bytes) return glXGetProcAddressARB(p);
     }
 
-    public static int Run(Engine engine, WindowHost host, string scene)
+    public static int Run(Engine engine, WindowHost host, string scene, bool byObject)
     {
         var renderer = host.Renderer!;
         if (host.Antialiased)
@@ -88,12 +89,34 @@ static unsafe class FragmentCount
             writtenSum += written;
             inScene = false;
         };
-        for (int i = 0; i < Frames; i++) engine.Frame(1f / 60f);
-        renderer.BetweenSteps = poll;
-        double pixels = (double)w * h * Frames;
+        double pixels = (double)w * h;
+        (double Shaded, double Written) Count(int frames)
+        {
+            shadedSum = writtenSum = 0;
+            for (int i = 0; i < frames; i++) engine.Frame(1f / 60f);
+            return (shadedSum / pixels / frames, writtenSum / pixels / frames);
+        }
+        var (shaded, kept) = Count(Frames);
         var c = CultureInfo.InvariantCulture;
-        Console.WriteLine(string.Create(c, $"{scene} at {w}x{h}, {Frames} frames, 3D pass: {shadedSum / pixels:0.000} fragments shaded per pixel (most at one pixel {most}{(saturated > 0 ? ", counted to 255 only" : "")}), {writtenSum / pixels:0.000} kept by the depth test"));
-        if (shadedSum == 0) Console.WriteLine("  (nothing counted: the window has no stencil buffer?)");
+        Console.WriteLine(string.Create(c, $"{scene} at {w}x{h}, {Frames} frames, 3D pass: {shaded:0.000} fragments shaded per pixel (most at one pixel {most}{(saturated > 0 ? ", counted to 255 only" : "")}), {kept:0.000} kept by the depth test"));
+        if (shaded == 0) Console.WriteLine("  (nothing counted: the window has no stencil buffer?)");
+        if (byObject)
+        {
+            // Each kind of object taken away in turn (by its name without the number): what it adds.
+            var groups = RenderWorld.Of(engine).Renderers.Where(r => r.Enabled).GroupBy(r => r.GameObject.Name.TrimEnd('0', '1', '2', '3', '4', '5', '6', '7', '8', '9', ' ', '(', ')', '_')).ToList();
+            var (withAll, _) = Count(1);
+            var shares = new List<(string Name, int Count, double Share)>();
+            foreach (var g in groups)
+            {
+                foreach (var r in g) r.Enabled = false;
+                var (without, _) = Count(1);
+                foreach (var r in g) r.Enabled = true;
+                shares.Add((g.Key, g.Count(), withAll - without));
+            }
+            foreach (var (name, count, share) in shares.OrderByDescending(x => x.Share).Where(x => x.Share >= 0.005))
+                Console.WriteLine(string.Create(c, $"  {name,-32} {count,4} meshes {share,7:0.000} fragments per pixel"));
+        }
+        renderer.BetweenSteps = poll;
         return 0;
     }
 }

@@ -82,7 +82,7 @@ static class MatchRenderBench
             engine.Frame(1f / 60f);
             return 0;
         }
-        if (args.Contains("--fragments")) return FragmentCount.Run(engine, host, scene);
+        if (args.Contains("--fragments")) return FragmentCount.Run(engine, host, scene, args.Contains("--by-object"));
         if (twin) return RunTwin(engine, host);
         int ab = Array.IndexOf(args, "--juice-ab");
         if (ab >= 0) return JuiceAbBench.Run(engine, ab + 1 < args.Length && !args[ab + 1].StartsWith("--", StringComparison.Ordinal) ? args[ab + 1] : null);
