@@ -95,7 +95,8 @@ static class Game
             Console.Write(ProgressReport.Describe(GameRecords.Install(engine, GameRecords.CreateFresh()).DataStorage));
             return 0;
         }
-        LocalClients.Install(engine, dataDir);
+        // A throw-away run writes nothing at all in the folder another copy holds.
+        LocalClients.Install(engine, claim.ThrowAway ? null : dataDir);
         // An error on another thread ends the process without passing through the catch below; it still leaves a crash log.
         UnhandledExceptionEventHandler onOtherThread = (_, e) =>
             CrashLog.Report(engine, dataDir, e.ExceptionObject as Exception ?? new InvalidOperationException(e.ExceptionObject?.ToString()));

@@ -69,7 +69,7 @@ public sealed class WindowHost : IDisposable
         // automatic choice goes by the renderer the last run found, or by what the machine offers.
         // The command line's choice, else the settings' (unless this run keeps out of them), else automatic.
         _askedAntialiasing = _options.Antialiasing ?? (_options.KeepWindowInSettings ? _engine.Settings.Antialiasing : null);
-        bool expectSoftware = GlRenderer.Remembered(_engine.Options.DataDirectory) ?? GlRenderer.GuessSoftware();
+        bool expectSoftware = GlRenderer.Remembered(KeptFolder) ?? GlRenderer.GuessSoftware();
         bool hinted = _askedAntialiasing ?? !expectSoftware;
         if (hinted) flags |= Rl.ConfigFlags.Msaa4xHint;
         SetConfigFlags(flags);
@@ -144,7 +144,7 @@ public sealed class WindowHost : IDisposable
         string? found = GraphicsInfo.Renderer();
         _engine.Display.GraphicsRenderer = found ?? GraphicsInfo.Describe();
         string renderer = found ?? "an unknown GL renderer";
-        if (found != null) GlRenderer.Remember(_engine.Options.DataDirectory, found, log);
+        if (found != null) GlRenderer.Remember(KeptFolder, found, log);
         if (_askedAntialiasing is bool chosen)
         {
             Antialiased = chosen;
@@ -298,6 +298,9 @@ public sealed class WindowHost : IDisposable
             _engine.Settings.Save(_engine.Log);
         }
     }
+
+    /// <summary>The data folder, for what this run may keep there: nothing for a throw-away run.</summary>
+    string? KeptFolder => _engine.Options.ThrowAwayStore ? null : _engine.Options.DataDirectory;
 
     /// <summary>A new file name in <paramref name="folder"/> for a screenshot taken at <paramref name="time"/>.</summary>
     public static string NextScreenshotPath(string folder, DateTime time)

@@ -59,12 +59,14 @@ sealed class GameSettings
     {
         try
         {
-            if (!File.Exists(path))
+            var read = SafeFile.Read(path);
+            if (read.Status == SafeFile.ReadStatus.Missing)
             {
                 Debug.LogWarning($"No {FileName} beside the game: the store links are off.");
                 return new GameSettings();
             }
-            var settings = Parse(File.ReadAllText(path));
+            if (!read.IsRead) throw new IOException(read.Problem);
+            var settings = Parse(System.Text.Encoding.UTF8.GetString(JsonSalvage.WithoutByteOrderMark(read.Bytes)));
             foreach (var problem in settings.AdProblems()) Debug.LogWarning($"{FileName}: {problem}.");
             return settings;
         }
