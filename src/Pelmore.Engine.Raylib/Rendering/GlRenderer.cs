@@ -46,6 +46,7 @@ public static class GlRenderer
     {
         if (dataDir == null) return;
         string path = Path.Combine(dataDir, MemoryFile);
+        SafeFile.CleanUp(path, ".corrupt-", 5, log, "the renderer note");
         if (FirstLine(path) == description) return;
         try { SafeFile.Write(path, System.Text.Encoding.UTF8.GetBytes(description + "\n")); }
         catch (Exception e) when (SafeFile.IsFileError(e)) { log.Warning($"The GL renderer couldn't be noted for the next start: {e.Message}"); }

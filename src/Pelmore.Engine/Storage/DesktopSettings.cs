@@ -56,7 +56,7 @@ public sealed class DesktopSettings
                     settings = JsonSalvage.Read(read.Bytes, DesktopSettingsJson.Default.DesktopSettings, lost) ?? new DesktopSettings();
                     settings.Clamp();
                     if (lost.Count > 0)
-                        log?.Warning($"Some of the settings in {path} couldn't be read ({string.Join(", ", lost)}); they take their defaults, the others are kept. A copy of the file was kept as {SafeFile.KeepAside(path, AsideMark, copy: true)}.");
+                        log?.Warning($"The settings file {path} couldn't be read whole ({string.Join(", ", lost)}): that takes its default, every other setting is kept; a copy of the file was kept as {SafeFile.KeepAside(path, AsideMark, copy: true)}.");
                     break;
                 case SafeFile.ReadStatus.NotAPlainFile or SafeFile.ReadStatus.TooLarge:
                     log?.Warning($"The settings file {path} couldn't be read ({read.Problem}); it was moved to {SafeFile.KeepAside(path, AsideMark)} and the default settings are used.");

@@ -148,25 +148,29 @@ public static class SafeFile
         AppendLines(stream, lines);
     }
 
-    /// <summary>Cuts a file back to its last line end, when it ends in the middle of a line.</summary>
+    /// <summary>How far back a torn line's start is looked for: far longer than any line the game writes.</summary>
+    const int LongestLine = 64 * 1024;
+
+    /// <summary>
+    /// Cuts a file back to its last line end, when it ends in the middle of a line. Where no line end is
+    /// found near the end (a file that was never the game's lines) one is added instead, so nothing is lost.
+    /// </summary>
     static void TrimTornLine(FileStream stream)
     {
         long length = stream.Length;
         if (length == 0) return;
-        var block = new byte[4096];
-        long at = length;
-        while (at > 0)
+        int size = (int)Math.Min(LongestLine, length);
+        var tail = new byte[size];
+        stream.Seek(length - size, SeekOrigin.Begin);
+        stream.ReadExactly(tail);
+        int last = Array.LastIndexOf(tail, (byte)'\n');
+        if (last == size - 1) return;
+        if (last >= 0 || size == length) stream.SetLength(length - size + last + 1);
+        else
         {
-            int size = (int)Math.Min(block.Length, at);
-            at -= size;
-            stream.Seek(at, SeekOrigin.Begin);
-            stream.ReadExactly(block, 0, size);
-            int last = Array.LastIndexOf(block, (byte)'\n', size - 1, size);
-            if (last < 0) continue;
-            if (at + last + 1 < length) stream.SetLength(at + last + 1);
-            return;
+            stream.Seek(0, SeekOrigin.End);
+            stream.WriteByte((byte)'\n');
         }
-        stream.SetLength(0);
     }
 
     static FileStream OpenExisting(string path, bool forWriting)

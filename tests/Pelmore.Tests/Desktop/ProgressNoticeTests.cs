@@ -28,7 +28,8 @@ public sealed class ProgressNoticeTests : IDisposable
         var storage = _match.Records.DataStorage;
         storage.Coin = 40;
         storage.SaveData();
-        _folder.Cause(fault, StorePath + ".tmp");
+        // The temporary file's name can't be foreseen: a folder stands in the backup's way instead.
+        _folder.Cause(fault, StorePath + (fault == DiskFault.FolderInTheWay ? ".bak" : ".tmp"));
 
         storage.Coin = 60;
         storage.SaveData();
@@ -46,7 +47,7 @@ public sealed class ProgressNoticeTests : IDisposable
         Assert.Equal(80, storage.Coin);
 
         box.BtnClick("ok");
-        _folder.Clear(StorePath + ".tmp");
+        _folder.Clear(StorePath + (fault == DiskFault.FolderInTheWay ? ".bak" : ".tmp"));
         storage.SaveData();
         _match.Step(2);
         Assert.Empty(Notices());
