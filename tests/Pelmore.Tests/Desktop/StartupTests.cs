@@ -26,7 +26,18 @@ public sealed class StartupTests : IDisposable
         { "data", ["--size", "1280x359"], "--size 1280x359 is smaller" },
         { "data", ["--size", "16385x720"], "--size 16385x720 is larger than any display opens" },
         { "data", ["--size", "800x99999"], "--size 800x99999 is larger" },
+        { new string('n', 256), [], "has a name longer than the system allows" },
+        { string.Join('/', Enumerable.Repeat(new string('d', 250), 17)), [], "is longer than the system allows" },
     };
+
+    [Fact]
+    public void Playing_to_the_end_without_a_window_needs_headless()
+    {
+        var options = Options("--scene", Catalogue.StadiumScenes[0], "--autoplay", "--until-end", "--data-dir", Path.Combine(_dir, "data"));
+        Assert.Equal("--until-end needs --headless", Game.Check(options));
+        Assert.Equal(2, Game.Run(options));
+        Assert.False(Directory.Exists(Path.Combine(_dir, "data")), "the data folder was made");
+    }
 
     [Theory]
     [MemberData(nameof(Refusals))]
