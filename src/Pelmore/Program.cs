@@ -61,6 +61,7 @@ static class Game
         string scene = StartScene(options);
         if (!SceneNames.Contains(scene)) return $"there is no scene named '{scene}' (--list-scenes shows them)";
         if (options.Headless && options.ScreenshotPath != null) return "--screenshot needs a window; leave out --headless";
+        if (options.Match.UntilEnd && !options.Headless) return "--until-end needs --headless";
         if (!options.Phone && (options.AdRate != null || options.AdSeed != null)) return "--ad-rate and --ad-seed need --phone";
         return null;
     }
