@@ -98,6 +98,19 @@ public sealed class StartupTests : IDisposable
         Assert.True(File.Exists(Path.Combine(dataDir, "logs", "pelmore.log")));
     }
 
+    [Fact]
+    public void A_throw_away_run_writes_nothing_at_all_in_the_folder_another_copy_holds()
+    {
+        string dataDir = Path.Combine(_dir, "held");
+        Assert.Equal(DataFolderLock.Outcome.Held, DataFolderLock.TryAcquire(dataDir, out var running, out _));
+        using (running)
+        {
+            var before = Directory.GetFileSystemEntries(dataDir, "*", SearchOption.AllDirectories).Order().ToArray();
+            Assert.Equal(0, Game.Run(Options("--headless", "--scene", Catalogue.StadiumScenes[0], "--autoplay", "--until-end", "--goals", "1", "--data-dir", dataDir)));
+            Assert.Equal(before, Directory.GetFileSystemEntries(dataDir, "*", SearchOption.AllDirectories).Order().ToArray());
+        }
+    }
+
     [SkippableFact]
     public void A_start_on_a_full_disk_runs_the_game_to_its_end()
     {
