@@ -189,8 +189,16 @@ public sealed class WindowHost : IDisposable
         var watch = Stopwatch.StartNew();
         double last = 0;
         if (_options.ScreenshotPath != null) _renderer!.ScreenshotTaken += p => _screenshotFailed |= p == null;
-        while (!WindowShouldClose() && !_engine.Platform.QuitRequested)
+        bool closeAsked = false;
+        while (!_engine.Platform.QuitRequested)
         {
+            // The close button asks the game as its own exit button does: it may hold the quit to say something first.
+            if (!closeAsked && WindowShouldClose())
+            {
+                closeAsked = true;
+                _engine.Platform.Quit();
+                if (_engine.Platform.QuitRequested) break;
+            }
             UpdateDisplay();
             UpdateFrameRate();
             WaitForNextFrame(watch);

@@ -20,6 +20,8 @@ public sealed class KeyValueStore
     const string AsideMark = ".corrupt-";
 
     readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
+    // The values as the disk last had them (read or written): what a quit would lose is the difference.
+    readonly Dictionary<string, object> _onDisk = new(StringComparer.Ordinal);
     readonly Log? _log;
     readonly List<StoreNotice> _notices = new();
     readonly HashSet<string> _wrongTypeReported = new(StringComparer.Ordinal);
@@ -44,6 +46,24 @@ public sealed class KeyValueStore
 
     /// <summary>False from a failed save until the next save that succeeds.</summary>
     public bool LastSaveSucceeded => !_saveFailing;
+
+    /// <summary>Why the last save failed; null once a save succeeds.</summary>
+    public string? LastSaveError { get; private set; }
+
+    /// <summary>The keys whose values differ from what the disk holds (set, changed or deleted since): what a quit now would lose.</summary>
+    public IReadOnlyList<string> UnsavedKeys()
+    {
+        if (FilePath == null) return [];
+        var keys = new List<string>();
+        foreach (var (k, v) in _values)
+            if (!_onDisk.TryGetValue(k, out var saved) || !saved.Equals(v)) keys.Add(k);
+        foreach (var k in _onDisk.Keys)
+            if (!_values.ContainsKey(k)) keys.Add(k);
+        return keys;
+    }
+
+    /// <summary>The number the disk holds under <paramref name="key"/>, as the last read or save left it.</summary>
+    public int SavedInt(string key, int defaultValue = 0) => _onDisk.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
 
     /// <summary>Raised on every set, with the key and the value (an int or a string): tests read the order.</summary>
     public event Action<string, object>? ValueSet;
@@ -115,6 +135,7 @@ public sealed class KeyValueStore
         }
         catch (Exception e) when (IsFileError(e))
         {
+            LastSaveError = e.Message;
             _log?.Error($"The saved progress couldn't be written to {FilePath}: {e.Message} (the last good save is kept; the next save tries again)");
             if (!_saveFailing) Notify(StoreNoticeKind.SaveFailed, e.Message);
             _saveFailing = true;
@@ -122,11 +143,25 @@ public sealed class KeyValueStore
         }
         if (_saveFailing) _log?.Info($"The saved progress is written to {FilePath} again.");
         _saveFailing = false;
+        LastSaveError = null;
+        RememberOnDisk();
         return true;
     }
 
     /// <summary>Reads the store again from disk, dropping unsaved values.</summary>
     public void Load()
+    {
+        LoadFiles();
+        RememberOnDisk();
+    }
+
+    void RememberOnDisk()
+    {
+        _onDisk.Clear();
+        foreach (var (k, v) in _values) _onDisk[k] = v;
+    }
+
+    void LoadFiles()
     {
         _values.Clear();
         _wrongTypeReported.Clear();
