@@ -11,7 +11,7 @@ namespace Pelmore.Engine;
 /// out unloads everything it loaded. F11 or Alt+Enter toggle borderless fullscreen, F12 saves a
 /// screenshot, F1 shows the debug overlay; Esc belongs to the game.
 /// </summary>
-public sealed class WindowHost : IDisposable
+public sealed partial class WindowHost : IDisposable
 {
     public const int MinWidth = 640;
     public const int MinHeight = 360;
@@ -180,7 +180,7 @@ public sealed class WindowHost : IDisposable
             return _screenshotFailed ? 1 : 0;
         }
         // Caught here, while the window is still open, so that the crash log can name its renderer.
-        catch (Exception e) { return CrashLog.Report(_engine, _engine.Options.DataDirectory, e); }
+        catch (Exception e) { return CrashLog.Report(_engine, _engine.Options.DataDirectory, e, ShowCrashScreen); }
         finally { Close(); }
     }
 

@@ -32,6 +32,8 @@ sealed class PlayedWindow : IDisposable
 
     public (int X, int Y) Origin { get; private set; }
 
+    public bool HasExited => _process.HasExited;
+
     /// <summary>Why the game can't be played from outside here, or null.</summary>
     public static string? WhyNot()
     {
