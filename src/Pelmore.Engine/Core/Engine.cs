@@ -84,6 +84,9 @@ public sealed class Engine : IDisposable
     public IPhysicsStepper? Physics { get; set; }
     public IFrameRenderer? Renderer { get; set; }
 
+    /// <summary>Whether anything this engine runs is drawn: false in the headless mode, where work only a picture shows is skipped.</summary>
+    public bool IsDrawn => Renderer != null;
+
     /// <summary>The behaviour whose OnGUI is running (the GUI keeps its colour, skin and depth per call); null outside.</summary>
     public Behaviour? CurrentGuiBehaviour { get; internal set; }
 

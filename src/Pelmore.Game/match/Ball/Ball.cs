@@ -123,7 +123,7 @@ sealed class Ball : Behaviour
         if (Time.Elapsed <= LastSoundTime + SoundGap) return;
         LastSoundTime = Time.Elapsed;
         float speed = collision.RelativeVelocity.Length();
-        if (speed >= HardContactSpeed) SoundGallery.PlaySound("BallHit1");
+        if (speed >= HardContactSpeed) SoundGallery.PlaySound(GameSounds.BallHit);
         // Softer contacts bounce with one of a few duller sounds, in turn, so a rolling ball never rattles.
         else if (speed >= SoftBounceSpeed) SoundGallery.PlaySound(GameSounds.Bounces[_bounces++ % GameSounds.Bounces.Length]);
     }

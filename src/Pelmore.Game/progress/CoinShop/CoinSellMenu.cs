@@ -43,7 +43,7 @@ sealed class CoinSellMenu : Behaviour
     public void BtnBack()
     {
         UISystem.RemoveUI(GameObject);
-        SoundGallery.PlaySound("Click");
+        SoundGallery.PlaySound(GameSounds.Click);
     }
 
     /// <summary>Counts a watched video; at the daily limit, notes today's day of the year.</summary>
