@@ -315,7 +315,9 @@ public sealed partial class WindowHost : IDisposable
     {
         string stamp = time.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         string path = Path.Combine(folder, $"pelmore-{stamp}.png");
-        for (int i = 2; File.Exists(path); i++) path = Path.Combine(folder, $"pelmore-{stamp}-{i}.png");
+        // A name taken by anything, a link with nothing behind it included, is passed over: a screenshot never goes through a link.
+        static bool Taken(string p) => File.Exists(p) || Directory.Exists(p) || new FileInfo(p).LinkTarget != null;
+        for (int i = 2; Taken(path); i++) path = Path.Combine(folder, $"pelmore-{stamp}-{i}.png");
         return path;
     }
 

@@ -69,6 +69,27 @@ public sealed class DiskFaultTests : IDisposable
         _folder.Clear(SaveTarget(fault));
     }
 
+    [SkippableFact]
+    public void Settings_and_push_topics_on_a_full_disk_leave_no_temporary_file_and_are_written_once_there_is_room()
+    {
+        Skip.If(_folder.WhyNot(DiskFault.FullDisk) != null, _folder.WhyNot(DiskFault.FullDisk));
+        using var engine = NewEngine(logToFile: false);
+        var settings = DesktopSettings.Load(Path.Combine(_folder.Path, DesktopSettings.FileName), engine.Log);
+        var push = new LocalPushClient(Path.Combine(_folder.Path, LocalPushClient.FileName), engine.Log);
+        _folder.Cause(DiskFault.FullDisk, StorePath);
+        settings.MusicVolume = 0.3f;
+        Assert.False(settings.Save(engine.Log));
+        Assert.Throws<IOException>(() => push.Subscribe("2026-05-01"));
+        Assert.Empty(Directory.GetFileSystemEntries(_folder.Path, "*.tmp*"));
+
+        _folder.Clear(StorePath);
+        Assert.True(settings.Save(engine.Log));
+        push.Subscribe("2026-05-01");
+        Assert.Equal(0.3f, DesktopSettings.Load(settings.FilePath).MusicVolume);
+        Assert.Equal(["2026-05-01"], new LocalPushClient(push.FilePath).Topics);
+        Assert.Empty(Directory.GetFileSystemEntries(_folder.Path, "*.tmp*"));
+    }
+
     [SkippableTheory]
     [MemberData(nameof(Faults))]
     public void A_start_on_a_faulty_disk_loads_what_was_saved_and_runs(DiskFault fault)
