@@ -6,7 +6,8 @@ using Pelmore.Engine;
 /// Back-to-back headless matches in one engine, the autoplayer against the computer (3 goals, 3 minutes),
 /// for a given number of seconds of real time; <c>--clock S</c> first moves the game clock on by S seconds,
 /// as a game left running for days. A match that is not over after 30 minutes of game time is counted as
-/// endless, and the ball and both footballers are printed. Fails when any match did not end.
+/// endless, and the ball and both footballers are printed; the balls put back from out of reach are counted.
+/// Fails when any match did not end.
 /// </summary>
 static class MatchesSoak
 {
@@ -29,7 +30,7 @@ static class MatchesSoak
         engine.Input = input;
         engine.Clock.Skip(clock);
 
-        int matches = 0, endless = 0;
+        int matches = 0, endless = 0, putBack = 0;
         var watch = Stopwatch.StartNew();
         while (watch.Elapsed.TotalSeconds < seconds)
         {
@@ -43,6 +44,9 @@ static class MatchesSoak
                 if (GameControl.MainGameControl is { GameState: GameStates.End }) { ended = true; break; }
             }
             matches++;
+            // The log in memory is cleared after each match, so a count of its lines is this match's.
+            putBack += engine.Log.Lines.Count(l => l.Text.Contains("stopped dead out of reach", StringComparison.Ordinal));
+            engine.Log.ClearMemory();
             if (!ended)
             {
                 endless++;
@@ -58,7 +62,7 @@ static class MatchesSoak
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{matches} matches, {endless} endless, game time {engine.Clock.TimeAsDouble:0} s, {watch.Elapsed.TotalSeconds:0} s"));
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{matches} back-to-back matches from {clock:0} s to {engine.Clock.TimeAsDouble:0} s of game time: {matches - endless} ended, {endless} did not"));
+            $"{matches} back-to-back matches from {clock:0} s to {engine.Clock.TimeAsDouble:0} s of game time: {matches - endless} ended, {endless} did not; a ball stopped dead out of reach was put back {putBack} times"));
         return endless == 0 ? 0 : 1;
     }
 }
