@@ -61,6 +61,7 @@ static class Game
         string scene = StartScene(options);
         if (!SceneNames.Contains(scene)) return $"there is no scene named '{scene}' (--list-scenes shows them)";
         if (options.Headless && options.ScreenshotPath != null) return "--screenshot needs a window; leave out --headless";
+        if (options.Screen != null && !LaunchScreen.Names.Contains(options.Screen)) return $"there is no screen named '{options.Screen}'";
         if (!options.Phone && (options.AdRate != null || options.AdSeed != null)) return "--ad-rate and --ad-seed need --phone";
         return null;
     }
@@ -110,6 +111,8 @@ static class Game
         // One font for the window's texts and the painted art alike.
         FontResolver.Setting = options.FontPath;
         RegisterScenes(engine);
+        if (options.Language != null) GameLanguage.Choose(options.Language);
+        if (options.Screen != null) LaunchScreen.OpenOverFirstScene(engine, options.Screen);
         CrashTest.Arm(engine, options.CrashAtFrame);
         string scene = StartScene(options);
         int stadium = Array.IndexOf(Catalogue.StadiumScenes, scene);

@@ -9,9 +9,9 @@ using static UIKit;
 sealed class LocalAdVideoScreen : Behaviour
 {
     public const string ScreenName = "LocalAdVideo";
-    public const string Caption = "ویدیوی تبلیغاتی";
-    public const string WatchToTheEnd = "تا پایان ببینید و جایزه بگیرید";
-    public const string Done = "جایزه‌تان را گرفتید!";
+    public static GameText Caption => GameTexts.AdCaption;
+    public static GameText WatchToTheEnd => GameTexts.WatchToTheEnd;
+    public static GameText Done => GameTexts.RewardTaken;
     const int Order = 1000;
     const float BounceWidth = 520f;
 

@@ -38,7 +38,7 @@ static class CoinPurchase
             picture.Texture = item.m_Icon;
             picture.GameObject.SetActive(true);
         }
-        if (UISystem.FindText(root, "main-txt") is { } title) title.Value = item.m_TitleFarsi;
+        if (UISystem.FindText(root, "main-txt") is { } title) GameTexts.Follow(title, () => GameTexts.TitleOf(item));
         if (UISystem.FindText(root, "CoinCount") is { } count)
         {
             count.Value = item.m_PriceInCoin.ToString(CultureInfo.InvariantCulture);

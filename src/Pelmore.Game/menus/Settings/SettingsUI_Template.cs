@@ -1,13 +1,13 @@
 using Pelmore.Engine;
 using static UIKit;
 
-/// <summary>The settings panel: one row per setting (its name on the right, its control on the left), the keys, and back.</summary>
+/// <summary>The settings panel: one row per setting (its name at the reading start, its control across from it), the keys, and back.</summary>
 static class SettingsUI_Template
 {
     public static readonly Template Template = new(ScreenNames.SettingsUI, Build) { FirstFocus = ["BtnMusicUp"] };
 
-    const float RowHeight = 66;
-    const float FirstRow = 140;
+    const float RowHeight = 60;
+    const float FirstRow = 136;
     const float ValueWidth = 190;
     static readonly Vector2 PanelSize = new(1000, 860);
 
@@ -18,22 +18,24 @@ static class SettingsUI_Template
         Scrim(root.Transform);
         // In a window narrower than the panel it shrinks whole, so no row is cut off at the sides.
         var panel = Panel(Fitted(root.Transform, "SettingsPanel", Center, Vector2.Zero, PanelSize), "SettingsPanel", PanelTint.Cream, Center, Vector2.Zero, PanelSize);
-        var title = Label(panel.Transform, "Title", "تنظیمات", UIStyle.TitleSize, UIPalette.TextDark);
+        var title = Label(panel.Transform, "Title", GameTexts.Settings, UIStyle.TitleSize, UIPalette.TextDark);
         title.Bold = true;
         title.GetComponent<RectTransform>()!.Place(Top, new Vector2(0, 60), new Vector2(800, 80));
 
-        menu.m_MusicValue = VolumeRow(panel.Transform, 0, "Music", "صدای موسیقی", menu.BtnMusicDown, menu.BtnMusicUp);
-        menu.m_EffectsValue = VolumeRow(panel.Transform, 1, "Effects", "صدای جلوه‌ها", menu.BtnEffectsDown, menu.BtnEffectsUp);
-        menu.m_MuteValue = ToggleRow(panel.Transform, 2, "BtnMute", "بی‌صدا (M)", menu.BtnMute);
-        menu.m_FullScreenValue = ToggleRow(panel.Transform, 3, "BtnFullScreen", "تمام صفحه (F11)", menu.BtnFullScreen);
-        menu.m_FrameRateValue = ToggleRow(panel.Transform, 4, "BtnFrameRate", "نمایش سرعت فریم", menu.BtnFrameRate);
-        menu.m_HintValue = ToggleRow(panel.Transform, 5, "BtnShowHint", "راهنمای کنترل‌ها", menu.BtnShowHint);
+        menu.m_MusicValue = VolumeRow(panel.Transform, 0, "Music", GameTexts.MusicVolume, menu.BtnMusicDown, menu.BtnMusicUp);
+        menu.m_EffectsValue = VolumeRow(panel.Transform, 1, "Effects", GameTexts.EffectsVolume, menu.BtnEffectsDown, menu.BtnEffectsUp);
+        menu.m_MuteValue = ToggleRow(panel.Transform, 2, "BtnMute", GameTexts.Mute, menu.BtnMute);
+        menu.m_FullScreenValue = ToggleRow(panel.Transform, 3, "BtnFullScreen", GameTexts.FullScreen, menu.BtnFullScreen);
+        menu.m_FrameRateValue = ToggleRow(panel.Transform, 4, "BtnFrameRate", GameTexts.FrameRate, menu.BtnFrameRate);
+        menu.m_HintValue = ToggleRow(panel.Transform, 5, "BtnShowHint", GameTexts.ControlsHint, menu.BtnShowHint);
 
-        menu.m_AntialiasingValue = ToggleRow(panel.Transform, 6, "BtnAntialiasing", "لبه‌های نرم (از اجرای بعد)", menu.BtnAntialiasing);
+        menu.m_AntialiasingValue = ToggleRow(panel.Transform, 6, "BtnAntialiasing", GameTexts.Antialiasing, menu.BtnAntialiasing);
+        menu.m_LanguageValue = ToggleRow(panel.Transform, 7, "BtnLanguage", GameTexts.Language, menu.BtnLanguage);
 
         var keys = Label(panel.Transform, "Keys", ControlsHint.KeysText, 23, UIPalette.TextDark, TextAnchor.MiddleRight);
-        keys.GetComponent<RectTransform>()!.Place(Top, new Vector2(0, FirstRow + 7 * RowHeight + 4), new Vector2(900, 110));
-        Button(panel.Transform, "BtnBack", ButtonColor.Green, "بازگشت", Bottom, new Vector2(0, -26), new Vector2(320, 84), menu.BtnBack);
+        GameTexts.Follow(keys, () => ControlsHint.KeysText);
+        keys.GetComponent<RectTransform>()!.Place(Top, new Vector2(0, FirstRow + 8 * RowHeight + 4), new Vector2(900, 110));
+        Button(panel.Transform, "BtnBack", ButtonColor.Green, GameTexts.Back, Bottom, new Vector2(0, -26), new Vector2(320, 84), menu.BtnBack);
         return root;
     }
 
@@ -42,18 +44,24 @@ static class SettingsUI_Template
     static void RowName(Transform panel, int row, string name, string text)
     {
         var label = Label(panel, name + "Name", text, 32, UIPalette.TextDark, TextAnchor.MiddleRight);
+        label.AlignToStart = true;
         label.GetComponent<RectTransform>()!.Place(Top, RowAt(row) + new Vector2(200, 0), new Vector2(480, RowHeight));
+        ReadingSide.Follow(label.GameObject);
     }
 
     static Text VolumeRow(Transform panel, int row, string name, string text, Action down, Action up)
     {
         RowName(panel, row, name, text);
         var at = RowAt(row) + new Vector2(-230, 0);
-        Button(panel, "Btn" + name + "Down", ButtonColor.Grey, "−", Top, at + new Vector2(-150, 0), new Vector2(90, 58), down);
-        Button(panel, "Btn" + name + "Up", ButtonColor.Grey, "+", Top, at + new Vector2(150, 0), new Vector2(90, 58), up);
+        var downButton = Button(panel, "Btn" + name + "Down", ButtonColor.Grey, "−", Top, at + new Vector2(-150, 0), new Vector2(90, 58), down);
+        var upButton = Button(panel, "Btn" + name + "Up", ButtonColor.Grey, "+", Top, at + new Vector2(150, 0), new Vector2(90, 58), up);
         var value = Label(panel, name + "Value", "", 32, UIPalette.TextDark);
         value.Bold = true;
         value.GetComponent<RectTransform>()!.Place(Top, at, new Vector2(ValueWidth, RowHeight));
+        // The control as a whole changes sides; the minus stays left of the plus in both languages.
+        ReadingSide.Follow(downButton.GameObject, -at.X - 150);
+        ReadingSide.Follow(upButton.GameObject, -at.X + 150);
+        ReadingSide.Follow(value.GameObject);
         return value;
     }
 
@@ -61,6 +69,7 @@ static class SettingsUI_Template
     {
         RowName(panel, row, name, text);
         var button = Button(panel, name, ButtonColor.Blue, "", Top, RowAt(row) + new Vector2(-230, 0), new Vector2(390, 58), toggle);
+        ReadingSide.Follow(button.GameObject);
         return button.GetComponentInChildren<Text>()!;
     }
 }

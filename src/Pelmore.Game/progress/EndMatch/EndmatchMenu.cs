@@ -144,11 +144,11 @@ sealed class EndmatchMenu : Behaviour
                 // The loser's portrait fades back; the winner's stays bright.
                 portrait.Color = winner >= 0 && winner != i ? new Color(0.62f, 0.66f, 0.74f, 1f) : Color.White;
             }
-            if (m_Names[i] is { } name) name.Value = entry?.Player_Name ?? "";
+            if (m_Names[i] is { } name) GameTexts.Follow(name, () => GameTexts.NameOf(entry?.Player_Name ?? ""));
             m_WinnerMarks[i]?.SetActive(winner == i);
             m_WinnerGlows[i]?.SetActive(winner == i);
         }
-        if (m_ResultTxt != null) m_ResultTxt.Value = ResultTitle(winner);
+        if (m_ResultTxt != null) GameTexts.Follow(m_ResultTxt, () => ResultTitle(winner));
     }
 
     string ResultTitle(int winner)
@@ -159,8 +159,8 @@ sealed class EndmatchMenu : Behaviour
         {
             int id = winner == 0 ? m_GameplayData.Player1Id : m_GameplayData.Player2Id;
             var players = m_Contents?.m_Players ?? [];
-            string name = id >= 0 && id < players.Length ? players[id].Player_Name : "";
-            return string.Format(CultureInfo.InvariantCulture, EndmatchTexts.WinnerIs, name);
+            string name = id >= 0 && id < players.Length ? GameTexts.NameOf(players[id].Player_Name) : "";
+            return EndmatchTexts.WinnerIs.Format(name);
         }
         return winner == 0 ? EndmatchTexts.YouWon : EndmatchTexts.YouLost;
     }
@@ -169,14 +169,14 @@ sealed class EndmatchMenu : Behaviour
 /// <summary>The end screen's own words.</summary>
 static class EndmatchTexts
 {
-    public const string YouWon = "بردی!";
-    public const string YouLost = "باختی";
-    public const string Draw = "مساوی";
-    public const string WinnerIs = "{0} برنده شد!";
-    public const string Winner = "برنده";
-    public const string Rematch = "بازی دوباره";
-    public const string Exit = "منوی اصلی";
-    public const string ContinueCup = "ادامه‌ی جام";
-    public const string DoubleCoins = "دو برابر سکه با ویدیو";
+    public static GameText YouWon => GameTexts.YouWon;
+    public static GameText YouLost => GameTexts.YouLost;
+    public static GameText Draw => GameTexts.Draw;
+    public static GameText WinnerIs => GameTexts.WinnerIs;
+    public static GameText Winner => GameTexts.Winner;
+    public static GameText Rematch => GameTexts.Rematch;
+    public static GameText Exit => GameTexts.MainMenu;
+    public static GameText ContinueCup => GameTexts.ContinueCup;
+    public static GameText DoubleCoins => GameTexts.DoubleCoins;
     public const string NoCoins = "+0";
 }
