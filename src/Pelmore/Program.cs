@@ -6,7 +6,9 @@ var options = GameOptions.Parse(args, out var error);
 if (options == null)
 {
     Console.Error.WriteLine("Pelmore: " + error);
-    Console.Error.WriteLine(GameOptions.Usage);
+    // A known option with a value it can't take is one line; a word the game doesn't know gets the list of options.
+    if (error != null && (error.StartsWith("unknown option", StringComparison.Ordinal) || error.StartsWith("unexpected argument", StringComparison.Ordinal)))
+        Console.Error.WriteLine(GameOptions.Usage);
     return 2;
 }
 // 2. What only prints.
@@ -112,6 +114,7 @@ static class Game
         FontResolver.Setting = options.FontPath;
         RegisterScenes(engine);
         if (options.Language != null) GameLanguage.Choose(options.Language);
+        engine.Log.Info(GameLanguage.IsEnglish ? "Texts in English" : "Texts in Persian");
         if (options.Screen != null) LaunchScreen.OpenOverFirstScene(engine, options.Screen);
         CrashTest.Arm(engine, options.CrashAtFrame);
         string scene = StartScene(options);

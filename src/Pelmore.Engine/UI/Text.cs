@@ -71,6 +71,24 @@ public sealed class Text : Graphic
         }
     }
 
+    /// <summary>
+    /// The pixels the drawn lines take at the current layout: the widest line's advance and the lines' height.
+    /// Set against <see cref="RectTransform.ScreenRect"/> it tells whether the text overflows its box.
+    /// </summary>
+    public Vector2 DrawnExtent
+    {
+        get
+        {
+            var layout = CanvasLayout.Of(Transform);
+            var measure = Engine.Current.Draw2D;
+            float size = FontSize * layout.VerticalScale;
+            var lines = Layout(measure, size, layout.ScreenBounds.Width);
+            if (lines.Count == 0 || Value.Length == 0) return Vector2.Zero;
+            float width = lines.Max(l => measure.MeasureText(l, size).X);
+            return new Vector2(width, size * LineSpacing * (lines.Count - 1) + size);
+        }
+    }
+
     /// <summary>The size in units that the text takes on one line per line break, unwrapped: for fitting boxes to labels.</summary>
     public Vector2 PreferredSize
     {

@@ -161,7 +161,7 @@ static class GameTexts
     public static readonly GameText SecondPlayerJoins = T("match.second-player", "نفر دوم: نیمه‌ی چپ صفحه، کلیدهای W A S D یا دسته‌ی دوم",
         "Second player: the left half of the screen, W A S D or the second pad");
     public static readonly GameText LeaveForCoins = T("match.leave-question", "از بازی خارج می‌شوی؟ ۵۰ سکه از دست می‌دهی.", "Leave the match? You lose 50 coins.");
-    public static readonly GameText NoShort = T("match.no", "نه", "No");
+    public static readonly GameText NoShort = T("match.no", "نه", "Stay");
 
     // The backdrop the screen gallery shows its samples over.
     public static readonly GameText GalleryPlay = T("gallery.play", "بازی تک‌نفره", "Play alone");
