@@ -46,14 +46,14 @@ public partial class GameTextsTests
             Assert.Single(group.Select(t => t.English).Distinct(StringComparer.Ordinal));
         foreach (var group in GameTexts.All.GroupBy(t => t.English, StringComparer.Ordinal))
             Assert.Single(group.Select(t => t.Persian).Distinct(StringComparer.Ordinal));
-        // The language names are the one pair written both ways round; the button is the entry their words find.
-        Assert.Equal("main.language", GameTexts.Find("English")!.Key);
-        Assert.Equal("main.language", GameTexts.Find("فارسی")!.Key);
-        foreach (var t in GameTexts.All.Where(t => !LanguageNames.Contains(t.Key)))
+        foreach (var t in GameTexts.All)
         {
-            Assert.Equal(t.Persian, GameTexts.Find(t.Persian)!.Persian);
-            Assert.Equal(t.English, GameTexts.Find(t.English)!.English);
+            Assert.Equal(t.English, GameTexts.Find(t.Persian, GameLanguage.Persian)!.English);
+            Assert.Equal(t.Persian, GameTexts.Find(t.English, GameLanguage.English)!.Persian);
         }
+        // Words of the other language are nobody's: a Latin name on a Persian screen stays as it is.
+        Assert.Null(GameTexts.Find("Pelmore", GameLanguage.Persian));
+        Assert.Null(GameTexts.Find("پلمور", GameLanguage.English));
     }
 
     // The texts whose exact form the game's behaviour fixes, with the value they are shown with.

@@ -66,7 +66,11 @@ public class LanguageTests
         m.Click("SettingsUI/BtnBack");
         m.Click("BtnCoinShop");
         look("coin shop");
-        m.Click("BtnBack");
+        // On the desktop the video pays at once, with its pop-up.
+        m.Click("BtnCoinPack", settle: false);
+        m.Step(20);
+        look("coin reward pop-up");
+        m.Click("CoinSellMenuUI/BtnBack");
         m.Click("BtnExit");
         look("exit box");
         m.Answer("no");
@@ -88,7 +92,12 @@ public class LanguageTests
         m.Click("BtnDoublePlayer");
         look("footballers, two players");
         m.Click("BtnBack");
-        CupRoad.StartNewCup(m, own: 0, picks: [1, 2, 3, 4, 5, 6, 7], next: false);
+        m.Click("BtnCup");
+        look("cup start");
+        m.Click("BtnStartNewCup");
+        look("own team in the cup");
+        m.Click("CupPlayerMenu/BtnContinue");
+        foreach (int pick in new[] { 1, 2, 3, 4, 5, 6, 7 }) m.Click("BtnPlayer" + pick);
         look("cup opponents");
         m.Click("CupOpponentMenu/BtnNext");
         look("cup table");
@@ -106,6 +115,9 @@ public class LanguageTests
         Assert.True(m.Host.RunUntil(() => m.Scene.StartsWith("Stadium_", StringComparison.Ordinal), 5 * 60), "no stadium: " + m.Scene);
         m.Step(10);
         look("the match, with its hints");
+        m.Click("SoccerInGameUI/BtnExit");
+        look("leaving the match");
+        m.Click("BtnNo");
         m.Input.Press(Key.Escape);
         m.Step(2);
         m.Input.Release(Key.Escape);

@@ -10,7 +10,7 @@ using Vandry.Pelmore.Records;
 static class GameTexts
 {
     static readonly List<GameText> s_all = new();
-    static Dictionary<string, GameText>? s_byText;
+    static Dictionary<string, GameText>? s_byPersian, s_byEnglish;
 
     /// <summary>Every text of the table, in the order written here.</summary>
     public static IReadOnlyList<GameText> All => s_all;
@@ -203,42 +203,41 @@ static class GameTexts
     /// <summary>A footballer's name in the running game's language: its Latin spelling in English.</summary>
     public static string NameOf(string persianName) => GameLanguage.IsEnglish ? Catalogue.EnglishName(persianName) : persianName;
 
-    /// <summary>The table's entry whose Persian or English is exactly <paramref name="text"/>, if any.</summary>
-    public static GameText? Find(string text)
+    /// <summary>The table's entry whose text in <paramref name="language"/> is exactly <paramref name="text"/>, if any.</summary>
+    public static GameText? Find(string text, string language)
     {
-        var byText = s_byText ??= BuildIndex();
-        return byText.GetValueOrDefault(text);
+        bool english = language == GameLanguage.English;
+        var index = english ? s_byEnglish ??= BuildIndex(true) : s_byPersian ??= BuildIndex(false);
+        return index.GetValueOrDefault(text);
     }
 
-    static Dictionary<string, GameText> BuildIndex()
+    static Dictionary<string, GameText> BuildIndex(bool english)
     {
         var index = new Dictionary<string, GameText>(StringComparer.Ordinal);
-        foreach (var t in s_all)
-        {
-            index.TryAdd(t.Persian, t);
-            index.TryAdd(t.English, t);
-        }
+        foreach (var t in s_all) index.TryAdd(english ? t.English : t.Persian, t);
         return index;
     }
 
     /// <summary>
-    /// Shows <paramref name="text"/> on <paramref name="label"/>; when it is a text of the table (or one whose
-    /// first line is, as a notice with a path under it) the label follows the language from then on.
+    /// Shows <paramref name="text"/> on <paramref name="label"/>; when it is a text of the table in the language
+    /// in use (or one whose first line is, as a notice with a path under it) the label follows the language
+    /// from then on. Other words (a name, a number, a word of the other language) stay as they are.
     /// </summary>
     public static void Follow(Text label, string text)
     {
         label.Value = text;
-        if (Find(text) is { } whole)
+        string language = GameLanguage.IsEnglish ? GameLanguage.English : GameLanguage.Persian;
+        if (Find(text, language) is { } whole)
         {
             label.Source = () => whole.Current;
             return;
         }
         int lineEnd = text.IndexOf('\n', StringComparison.Ordinal);
-        if (lineEnd > 0 && Find(text[..lineEnd]) is { } first)
+        if (lineEnd > 0 && Find(text[..lineEnd], language) is { } first)
         {
             string rest = text[lineEnd..];
-            string? english = null;
-            label.Source = () => GameLanguage.IsEnglish ? english ??= first.English + rest : text;
+            string? english = null, persian = null;
+            label.Source = () => GameLanguage.IsEnglish ? english ??= first.English + rest : persian ??= first.Persian + rest;
         }
     }
 
