@@ -94,10 +94,12 @@ static class SoccerInGameUI_Template
         (fit.m_Width, fit.m_Reserved) = (Width, 24);
         var drag = Label(panel.Transform, "Drag", GameTexts.DragToShoot, 25, UIPalette.Gold, TextAnchor.MiddleRight);
         drag.Bold = true;
+        drag.AlignToStart = true;
         drag.GetComponent<RectTransform>()!.Place(new Vector2(1, 0), new Vector2(-28, Padding), new Vector2(Width - 56, Heading));
         for (int i = 0; i < ControlsHint.KeyLines.Length; i++)
         {
             var line = Label(panel.Transform, "Keys" + i, ControlsHint.KeyLines[i], 22, UIPalette.TextLight, TextAnchor.MiddleRight);
+            line.AlignToStart = true;
             line.GetComponent<RectTransform>()!.Place(new Vector2(1, 0), new Vector2(-28, Padding + Heading + i * LineHeight), new Vector2(Width - 56, LineHeight));
         }
         PassClicks(panel);

@@ -34,6 +34,7 @@ static class SettingsUI_Template
 
         var keys = Label(panel.Transform, "Keys", ControlsHint.KeysText, 23, UIPalette.TextDark, TextAnchor.MiddleRight);
         GameTexts.Follow(keys, () => ControlsHint.KeysText);
+        keys.AlignToStart = true;
         keys.GetComponent<RectTransform>()!.Place(Top, new Vector2(0, FirstRow + 8 * RowHeight + 4), new Vector2(900, 110));
         Button(panel.Transform, "BtnBack", ButtonColor.Green, GameTexts.Back, Bottom, new Vector2(0, -26), new Vector2(320, 84), menu.BtnBack);
         return root;
