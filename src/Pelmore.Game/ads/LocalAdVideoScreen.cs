@@ -73,7 +73,7 @@ sealed class LocalAdVideoScreen : Behaviour
             if (m_Left <= 0)
             {
                 m_WatchedToTheEnd = true;
-                if (m_HintText != null) m_HintText.Value = Done;
+                if (m_HintText != null) GameTexts.Follow(m_HintText, Done);
             }
         }
         ShowTime();

@@ -168,6 +168,28 @@ public class LanguageTests
         Assert.Equal("English", CupRoad.TextOf(m, "BtnLanguage/caption"));
     }
 
+    public static TheoryData<string> Screens => [.. GameUIData.Asset.m_UIPrefabs.Concat(MenuScreens.All).Select(t => t.Name)];
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void Every_screen_turns_both_ways_while_it_is_open(string screen)
+    {
+        // Whatever language the game's shared words were first read in, an open screen follows each switch.
+        using var m = Started(GameLanguage.Persian);
+        if (screen is "UIMessage_A" or "UIMessage_B" or "UIMessage_C")
+            UISystem.ShowMessage(screen, 0, GameUIData.Texts.m_Messages[MessageTexts.NotEnoughCoins], null);
+        else UISystem.ShowUI(screen);
+        m.Settle();
+        Assert.True(m.IsShown(screen));
+        AssertReadsIn(GameLanguage.Persian, m, screen + " in Persian");
+        GameLanguage.Choose(GameLanguage.English);
+        m.Step();
+        AssertReadsIn(GameLanguage.English, m, screen + " switched to English");
+        GameLanguage.Choose(GameLanguage.Persian);
+        m.Step();
+        AssertReadsIn(GameLanguage.Persian, m, screen + " switched back");
+    }
+
     [Fact]
     public void The_choice_is_kept_in_the_settings_file()
     {

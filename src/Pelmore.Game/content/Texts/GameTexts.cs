@@ -219,27 +219,34 @@ static class GameTexts
     }
 
     /// <summary>
-    /// Shows <paramref name="text"/> on <paramref name="label"/>; when it is a text of the table in the language
-    /// in use (or one whose first line is, as a notice with a path under it) the label follows the language
-    /// from then on. Other words (a name, a number, a word of the other language) stay as they are.
+    /// Shows <paramref name="text"/> on <paramref name="label"/>; when it is a text of the table (or one whose
+    /// first line is, as a notice with a path under it) the label follows the language from then on. Other
+    /// words (a name, a number, a Latin word on a Persian screen) stay as they are.
     /// </summary>
     public static void Follow(Text label, string text)
     {
         label.Value = text;
-        string language = GameLanguage.IsEnglish ? GameLanguage.English : GameLanguage.Persian;
-        if (Find(text, language) is { } whole)
+        if (FindShown(text) is { } whole)
         {
             label.Source = () => whole.Current;
             return;
         }
         int lineEnd = text.IndexOf('\n', StringComparison.Ordinal);
-        if (lineEnd > 0 && Find(text[..lineEnd], language) is { } first)
+        if (lineEnd > 0 && FindShown(text[..lineEnd]) is { } first)
         {
             string rest = text[lineEnd..];
             string? english = null, persian = null;
             label.Source = () => GameLanguage.IsEnglish ? english ??= first.English + rest : persian ??= first.Persian + rest;
         }
     }
+
+    /// <summary>
+    /// The entry a text shown now stands for: one of the language in use, or one of the Persian column, which
+    /// is what the authored assets (the message texts, the catalogue) hold. An English wording is looked for
+    /// only while English is on, so Latin words on a Persian screen stay as they are.
+    /// </summary>
+    static GameText? FindShown(string text) =>
+        (GameLanguage.IsEnglish ? Find(text, GameLanguage.English) : null) ?? Find(text, GameLanguage.Persian);
 
     /// <summary>Lets <paramref name="label"/> show a text worked out anew whenever it is drawn (a phrase with a value, a name).</summary>
     public static void Follow(Text label, Func<string> text) => label.Source = text;

@@ -29,9 +29,9 @@ sealed class SettingsMenu : Behaviour
         Show(m_MuteValue, OnOff(s.Muted));
         Show(m_FullScreenValue, OnOff(Screen.FullScreen));
         Show(m_FrameRateValue, OnOff(s.ShowFrameRate));
-        Show(m_HintValue, s.ControlsHintSeen ? GameTexts.ShowAgain : GameTexts.ShowNextMatch);
-        Show(m_AntialiasingValue, s.Antialiasing is bool on ? OnOff(on) : GameTexts.Auto);
-        Show(m_LanguageValue, GameTexts.LanguageName);
+        Show(m_HintValue, (s.ControlsHintSeen ? GameTexts.ShowAgain : GameTexts.ShowNextMatch).Current);
+        Show(m_AntialiasingValue, s.Antialiasing is bool on ? OnOff(on) : GameTexts.Auto.Current);
+        Show(m_LanguageValue, GameTexts.LanguageName.Current);
     }
 
     static void Show(Text? label, string text)
@@ -41,7 +41,7 @@ sealed class SettingsMenu : Behaviour
 
     static string Percent(float v) => ((int)MathF.Round(v * 100)).ToString(CultureInfo.InvariantCulture) + "%";
 
-    static string OnOff(bool on) => on ? GameTexts.On : GameTexts.Off;
+    static string OnOff(bool on) => (on ? GameTexts.On : GameTexts.Off).Current;
 
     public void BtnMusicDown() => Change(s => s.MusicVolume = Step(s.MusicVolume, -1));
     public void BtnMusicUp() => Change(s => s.MusicVolume = Step(s.MusicVolume, 1));

@@ -88,8 +88,8 @@ sealed class CupBracket : Behaviour
 
     static string Status(DataStorage s)
     {
-        if (s.m_Eleminated) return GameTexts.OutOfTheCup;
-        if (s.m_CupLevel >= 3) return s.m_CupWiner == s.m_CupPlayers[0] ? GameTexts.YouWonTheCup : GameTexts.CupOver;
+        if (s.m_Eleminated) return GameTexts.OutOfTheCup.Current;
+        if (s.m_CupLevel >= 3) return (s.m_CupWiner == s.m_CupPlayers[0] ? GameTexts.YouWonTheCup : GameTexts.CupOver).Current;
         return GameTexts.YourNextMatch.Format(StageTitles[s.m_CupLevel].Current);
     }
 }

@@ -153,7 +153,7 @@ sealed class EndmatchMenu : Behaviour
 
     string ResultTitle(int winner)
     {
-        if (winner < 0) return EndmatchTexts.Draw;
+        if (winner < 0) return EndmatchTexts.Draw.Current;
         // Against the computer "you" is the first footballer; with two players on one screen the winner is named.
         if (m_GameplayData?.m_MatchMode == MatchModes.DoublePlayer)
         {
@@ -162,7 +162,7 @@ sealed class EndmatchMenu : Behaviour
             string name = id >= 0 && id < players.Length ? GameTexts.NameOf(players[id].Player_Name) : "";
             return EndmatchTexts.WinnerIs.Format(name);
         }
-        return winner == 0 ? EndmatchTexts.YouWon : EndmatchTexts.YouLost;
+        return (winner == 0 ? EndmatchTexts.YouWon : EndmatchTexts.YouLost).Current;
     }
 }
 

@@ -3,7 +3,7 @@ using static UIKit;
 using static UIStyle;
 
 /// <summary>One button of a message box's panel: the name it sends to BtnClick, its colour and its caption.</summary>
-readonly record struct MessageButton(string Name, ButtonColor Color, string Caption);
+readonly record struct MessageButton(string Name, ButtonColor Color, GameText Caption);
 
 /// <summary>
 /// The layout the three message boxes share: a scrim that dims and blocks the screens beneath, a cream card that
