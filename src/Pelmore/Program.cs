@@ -5,10 +5,7 @@ using Pelmore.Engine;
 var options = GameOptions.Parse(args, out var error);
 if (options == null)
 {
-    Console.Error.WriteLine("Pelmore: " + error);
-    // A known option with a value it can't take is one line; a word the game doesn't know gets the list of options.
-    if (error != null && (error.StartsWith("unknown option", StringComparison.Ordinal) || error.StartsWith("unexpected argument", StringComparison.Ordinal)))
-        Console.Error.WriteLine(GameOptions.Usage);
+    Console.Error.WriteLine($"Pelmore: {error} (see --help)");
     return 2;
 }
 // 2. What only prints.
@@ -65,7 +62,7 @@ static class Game
         if (options.Headless && options.ScreenshotPath != null) return "--screenshot needs a window; leave out --headless";
         if (options.Screen != null && !LaunchScreen.Names.Contains(options.Screen)) return $"there is no screen named '{options.Screen}'";
         if (!options.Phone && (options.AdRate != null || options.AdSeed != null)) return "--ad-rate and --ad-seed need --phone";
-        return null;
+        return OptionRules.Refusal(options, Array.IndexOf(Catalogue.StadiumScenes, scene) >= 0);
     }
 
     public static int Run(GameOptions options)
@@ -76,6 +73,12 @@ static class Game
             return StartupCheck.RefusedExitCode;
         }
 
+        // Without a display a window run stops here, before its data folder or log is made.
+        if (!options.Headless && !options.ShowProgress && WindowHost.WhyNoWindow() is string noWindow)
+        {
+            Console.Error.WriteLine("Pelmore: " + noWindow);
+            return 3;
+        }
         string dataDir = options.DataDir ?? DataPaths.DefaultDataDirectory();
         // A window for play, and --show-progress, need the folder to themselves; the other modes can do with a throw-away store.
         bool forPlay = options.ShowProgress || (!options.Headless && options.Frames == null && options.ScreenshotPath == null);
@@ -187,12 +190,6 @@ static class Game
             host.Dispose();
             Console.Error.WriteLine("Pelmore: the window couldn't be opened: " + e.Message);
             return 3;
-        }
-        if (options.SizeGiven && StartupCheck.OpenedSizeRefusal(options.Width, options.Height, engine.Display.Width, engine.Display.Height) is string sizeRefusal)
-        {
-            host.Dispose();
-            Console.Error.WriteLine("Pelmore: " + sizeRefusal);
-            return StartupCheck.RefusedExitCode;
         }
         setUpMatch();
         // After the window has put its own devices in.

@@ -39,6 +39,11 @@ static class CoinPurchase
             picture.GameObject.SetActive(true);
         }
         if (UISystem.FindText(root, "main-txt") is { } title) GameTexts.Follow(title, () => GameTexts.TitleOf(item));
+        if (item is Power power && UISystem.FindText(root, "ItemAbout") is { } about)
+        {
+            GameTexts.Follow(about, () => PowerTexts.WhatItDoes(power.m_PowerNum));
+            about.GameObject.SetActive(true);
+        }
         if (UISystem.FindText(root, "CoinCount") is { } count)
         {
             count.Value = item.m_PriceInCoin.ToString(CultureInfo.InvariantCulture);

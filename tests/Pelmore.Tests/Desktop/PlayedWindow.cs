@@ -62,7 +62,7 @@ sealed class PlayedWindow : IDisposable
         var watch = Stopwatch.StartNew();
         while (watch.Elapsed < TimeSpan.FromSeconds(60) && !_process.HasExited)
         {
-            var (exit, found) = Run("xdotool", "search", "--onlyvisible", "--name", "^Pelmore");
+            var (exit, found) = Run("xdotool", "search", "--all", "--onlyvisible", "--pid", _process.Id.ToString(CultureInfo.InvariantCulture), "--name", "^Pelmore");
             if (exit == 0 && found.Trim().Length > 0)
             {
                 Window = found.Split('\n')[0].Trim();
@@ -85,6 +85,11 @@ sealed class PlayedWindow : IDisposable
     public void Click() => _x.ClickAtOnce(1);
 
     public void Tap(string key) => _x.Tap(key);
+
+    /// <summary>The window manager's close request, as its close button sends it.</summary>
+    public void RequestClose() => _x.RequestClose(ulong.Parse(Window, CultureInfo.InvariantCulture));
+
+    public bool HasExited => _process.HasExited;
 
     public void Key(string key, bool down) => _x.Key(key, down);
 

@@ -148,11 +148,11 @@ static class GameTexts
     public static readonly GameText Goal = T("match.goal", "گل!", "GOAL!");
     public static readonly GameText DragToShoot = T("match.drag", "از توپ بازیکنت به عقب بکش و رها کن تا شوت بزنی؛ یا با کلیدها:",
         "Drag back from your footballer's ball and let go to shoot; or with the keys:");
-    public static readonly GameText KeysLeft = T("match.keys-left", "چپ: دویدن W A S D ، شوت Space یا Left Shift ، قدرت‌ها 1 2 3",
+    public static readonly GameText KeysLeft = T("match.keys-left", "چپ: دویدن W A S D، شوت Space یا Left Shift، قدرت‌ها 1 2 3",
         "Left: run W A S D, shoot Space or Left Shift, powers 1 2 3");
-    public static readonly GameText KeysRight = T("match.keys-right", "راست: دویدن با کلیدهای جهت، شوت Enter یا Right Ctrl ، قدرت‌ها 8 9 0",
+    public static readonly GameText KeysRight = T("match.keys-right", "راست: دویدن با کلیدهای جهت، شوت Enter یا Right Ctrl، قدرت‌ها 8 9 0",
         "Right: run with the arrow keys, shoot Enter or Right Ctrl, powers 8 9 0");
-    public static readonly GameText KeysPad = T("match.keys-pad", "دسته: دویدن با اهرم، A را نگه دار و نشانه بگیر و رها کن، قدرت‌ها LB و RB ، مکث Start",
+    public static readonly GameText KeysPad = T("match.keys-pad", "دسته: دویدن با اهرم، A را نگه دار و نشانه بگیر و رها کن، قدرت‌ها LB و RB، مکث Start",
         "Pad: run with the stick, hold A to aim and let go, powers LB and RB, pause Start");
     public static readonly GameText PowerReady = T("match.power-ready", "قدرت آماده است!", "Power ready!");
     public static readonly GameText PowerShot = T("match.power-shot", "شوت قدرتی!", "Power shot!");
@@ -160,8 +160,35 @@ static class GameTexts
         "Until a second player joins, the computer plays the left footballer.");
     public static readonly GameText SecondPlayerJoins = T("match.second-player", "نفر دوم: نیمه‌ی چپ صفحه، کلیدهای W A S D یا دسته‌ی دوم",
         "Second player: the left half of the screen, W A S D or the second pad");
-    public static readonly GameText LeaveForCoins = T("match.leave-question", "از بازی خارج می‌شوی؟ ۵۰ سکه از دست می‌دهی.", "Leave the match? You lose 50 coins.");
+    public static readonly GameText LeaveForCoins = T("match.leave-question", "از بازی خارج می‌شوی؟ 50 سکه از دست می‌دهی.", "Leave the match? You lose 50 coins.");
     public static readonly GameText NoShort = T("match.no", "نه", "Stay");
+
+    // The goal replays and their clips.
+    public static readonly GameText ReplayGoals = T("replay.goals", "تکرار گل‌ها", "Replay the goals");
+    public static readonly GameText ReplayLastGoal = T("replay.last-goal", "تکرار گل آخر", "Replay the last goal");
+    public static readonly GameText ReplaySlowMotion = T("replay.badge", "تکرار  ·  آهسته", "Replay  ·  slow motion");
+    public static readonly GameText GoalBy = T("replay.goal-by", "گل {0}", "Goal by {0}");
+    public static readonly GameText GoalMinute = T("replay.minute", "دقیقه‌ی {0}", "Minute {0}");
+    public static readonly GameText SaveClip = T("replay.save-clip", "ذخیره‌ی گیف", "Save a GIF");
+    public static readonly GameText SkipGoal = T("replay.skip", "کلیک، Esc یا B: گل بعدی", "Click, Esc or B: next goal");
+    public static readonly GameText ClipSaving = T("replay.saving", "ذخیره‌ی گیف گل…", "Saving the goal's GIF…");
+    public static readonly GameText ClipSaved = T("replay.saved", "گیف گل ذخیره شد:", "The goal's GIF was saved:");
+    public static readonly GameText ClipDiskFull = T("replay.disk-full", "گیف ذخیره نشد: جایی روی دیسک نمانده است.", "The GIF wasn't saved: the disk is full.");
+    public static readonly GameText ClipNotSaved = T("replay.not-saved", "گیف ذخیره نشد:", "The GIF wasn't saved:");
+    public static readonly GameText NoGoalYet = T("replay.no-goal", "هنوز گلی زده نشده است.", "No goal has been scored yet.");
+    public static readonly GameText ClipNoDataFolder = T("replay.no-data-folder", "گیف ذخیره نشد: پوشه‌ای برای داده‌های بازی نیست.", "The GIF wasn't saved: the game has no data folder.");
+    public static readonly GameText ClipNoWindow = T("replay.no-window", "گیف فقط در پنجره‌ی بازی ساخته می‌شود.", "A GIF is only made in the game's window.");
+
+    // What the powers do, in the purchase box, by power.
+    public static readonly GameText[] PowerWhatItDoes =
+    [
+        T("power.shot", "ضربه‌ی بعدی دو برابر محکم‌تر و صاف‌تر می‌رود.", "The next kick goes twice as hard and straight."),
+        T("power.curl", "توپِ ضربه‌ی بعدی در هوا می‌پیچد؛ فلش پیچ را نشان می‌دهد.", "The next kick curls in the air; the arrow shows the curl."),
+        T("power.lob", "توپِ ضربه‌ی بعدی بلند از بالای حریف می‌گذرد.", "The next kick goes high over the opponent."),
+    ];
+
+    public static readonly GameText Owned = T("prematch.owned", "مال توست", "Yours");
+    public static readonly GameText OwnTeamMark = T("cup.own-mark", "تو", "Me");
 
     // The backdrop the screen gallery shows its samples over.
     public static readonly GameText GalleryPlay = T("gallery.play", "بازی تک‌نفره", "Play alone");

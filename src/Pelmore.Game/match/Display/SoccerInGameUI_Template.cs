@@ -145,7 +145,7 @@ static class SoccerInGameUI_Template
     static void BuildExitMessage(GameObject root, SoccerInGameUI ui)
     {
         var holder = Group(root.Transform, "ExitMessage");
-        Scrim(holder.Transform);
+        OutsideClick.Closes(Scrim(holder.Transform), ui.Btn_ExitGameNo);
         var panel = Panel(holder.Transform, "ExitPanel", PanelTint.Cream, Center, Vector2.Zero, new Vector2(620, 360));
         var question = Label(panel.Transform, "Question", GameTexts.LeaveForCoins, 34, UIPalette.TextDark);
         // The question's two lines stand above the buttons, which take the lowest 168 units of the panel.

@@ -14,12 +14,15 @@ sealed class MatchWindowKeys : Behaviour
         bool inView = Screen.InView;
         bool lostView = _wasInView && !inView;
         _wasInView = inView;
+        // A replay over the pause takes Esc and the pad's buttons itself.
+        if (GoalReplay.IsShowing) return;
         var control = GameControl.MainGameControl;
         if (control == null || control.GameState == GameStates.End) return;
         bool back = Input.GetKeyDown(Key.Escape) || PadPressed(GamepadButton.Start);
         if (control.Paused)
         {
-            if (!back) return;
+            // A message box over the pause takes Esc itself (the menu focus closes it).
+            if (!back || MessageBoxOpen()) return;
             if (SettingsMenu.Open is { } settings) settings.BtnBack();
             else UISystem.FindOpenUIByName(ScreenNames.PauseMenuUI)?.GetComponent<PauseMenu>()?.BtnBack();
             return;
@@ -39,6 +42,8 @@ sealed class MatchWindowKeys : Behaviour
             UISystem.ShowUI(ScreenNames.PauseMenuUI);
         }
     }
+
+    static bool MessageBoxOpen() => UISystem.m_Main?.m_UIStack.Exists(s => s.GetComponent<UIMessageBox>() != null) == true;
 
     static bool PadPressed(GamepadButton button)
     {

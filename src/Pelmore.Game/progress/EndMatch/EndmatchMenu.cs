@@ -144,7 +144,14 @@ sealed class EndmatchMenu : Behaviour
                 // The loser's portrait fades back; the winner's stays bright.
                 portrait.Color = winner >= 0 && winner != i ? new Color(0.62f, 0.66f, 0.74f, 1f) : Color.White;
             }
-            if (m_Names[i] is { } name) GameTexts.Follow(name, () => GameTexts.NameOf(entry?.Player_Name ?? ""));
+            // With two people on one screen each name carries its side: both may play the same footballer.
+            if (m_Names[i] is { } name)
+            {
+                bool sides = m_GameplayData?.m_MatchMode == MatchModes.DoublePlayer;
+                var side = i == 0 ? EndmatchTexts.FirstPlayer : EndmatchTexts.SecondPlayer;
+                string footballer = entry?.Player_Name ?? "";
+                GameTexts.Follow(name, () => sides ? string.Format(CultureInfo.InvariantCulture, EndmatchTexts.SideAndName, side.Current, GameTexts.NameOf(footballer)) : GameTexts.NameOf(footballer));
+            }
             m_WinnerMarks[i]?.SetActive(winner == i);
             m_WinnerGlows[i]?.SetActive(winner == i);
         }
@@ -154,14 +161,10 @@ sealed class EndmatchMenu : Behaviour
     string ResultTitle(int winner)
     {
         if (winner < 0) return EndmatchTexts.Draw.Current;
-        // Against the computer "you" is the first footballer; with two players on one screen the winner is named.
+        // Against the computer "you" is the first footballer; with two players on one screen the winner is named
+        // by side (the right footballer is the first player): both may play the same footballer.
         if (m_GameplayData?.m_MatchMode == MatchModes.DoublePlayer)
-        {
-            int id = winner == 0 ? m_GameplayData.Player1Id : m_GameplayData.Player2Id;
-            var players = m_Contents?.m_Players ?? [];
-            string name = id >= 0 && id < players.Length ? GameTexts.NameOf(players[id].Player_Name) : "";
-            return EndmatchTexts.WinnerIs.Format(name);
-        }
+            return EndmatchTexts.WinnerIs.Format((winner == 0 ? EndmatchTexts.FirstPlayer : EndmatchTexts.SecondPlayer).Current);
         return (winner == 0 ? EndmatchTexts.YouWon : EndmatchTexts.YouLost).Current;
     }
 }
@@ -173,6 +176,10 @@ static class EndmatchTexts
     public static GameText YouLost => GameTexts.YouLost;
     public static GameText Draw => GameTexts.Draw;
     public static GameText WinnerIs => GameTexts.WinnerIs;
+    /// <summary>A side and its footballer, under the footballer's portrait: "player one: Kaveh".</summary>
+    public const string SideAndName = "{0}: {1}";
+    public static GameText FirstPlayer => GameTexts.PlayerOne;
+    public static GameText SecondPlayer => GameTexts.PlayerTwo;
     public static GameText Winner => GameTexts.Winner;
     public static GameText Rematch => GameTexts.Rematch;
     public static GameText Exit => GameTexts.MainMenu;
