@@ -161,6 +161,8 @@ public class LanguageTests
         Assert.Equal("English", CupRoad.TextOf(m, "BtnLanguage/caption"));
 
         m.Click("SettingsUI/BtnBack");
+        // The button names the other language: Persian, in its letters, while English is on.
+        Assert.Equal("فارسی", CupRoad.TextOf(m, "BtnLanguage/caption"));
         m.Click("MainMenuUI/BtnLanguage", settle: false);
         m.Step();
         AssertReadsIn(GameLanguage.Persian, m, "switched back from the main menu");

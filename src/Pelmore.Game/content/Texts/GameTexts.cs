@@ -268,12 +268,12 @@ static class GameTexts
     }
 
     /// <summary>
-    /// The entry a text shown now stands for: one of the language in use, or one of the Persian column, which
-    /// is what the authored assets (the message texts, the catalogue) hold. An English wording is looked for
-    /// only while English is on, so Latin words on a Persian screen stay as they are.
+    /// The entry a text shown now stands for: one of the Persian column first (what a text kept as a string and
+    /// the authored assets hold), else, while English is on, one of the English column. An English wording is
+    /// never looked for in Persian, so Latin words on a Persian screen stay as they are.
     /// </summary>
     static GameText? FindShown(string text) =>
-        (GameLanguage.IsEnglish ? Find(text, GameLanguage.English) : null) ?? Find(text, GameLanguage.Persian);
+        Find(text, GameLanguage.Persian) ?? (GameLanguage.IsEnglish ? Find(text, GameLanguage.English) : null);
 
     /// <summary>Lets <paramref name="label"/> show a text worked out anew whenever it is drawn (a phrase with a value, a name).</summary>
     public static void Follow(Text label, Func<string> text) => label.Source = text;

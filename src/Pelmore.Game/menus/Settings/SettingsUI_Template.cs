@@ -6,7 +6,9 @@ static class SettingsUI_Template
 {
     public static readonly Template Template = new(ScreenNames.SettingsUI, Build) { FirstFocus = ["BtnMusicUp"] };
 
-    const float RowHeight = 60;
+    // Eight rows, the keys and back fit under the coin panel of the screen beneath.
+    const float RowHeight = 56;
+    const float RowButtonHeight = 52;
     const float FirstRow = 112;
     const float ValueWidth = 190;
     // Below the coin panel of the screen beneath at the top left, in any window shape.
@@ -37,7 +39,7 @@ static class SettingsUI_Template
         var keys = Label(panel.Transform, "Keys", ControlsHint.KeysText, 23, UIPalette.TextDark, TextAnchor.MiddleRight);
         GameTexts.Follow(keys, () => ControlsHint.KeysText);
         keys.AlignToStart = true;
-        keys.GetComponent<RectTransform>()!.Place(Top, new Vector2(0, FirstRow + 8 * RowHeight + 2), new Vector2(900, 100));
+        keys.GetComponent<RectTransform>()!.Place(Top, new Vector2(0, FirstRow + 8 * RowHeight + 2), new Vector2(900, 84));
         Button(panel.Transform, "BtnBack", ButtonColor.Green, GameTexts.Back, Bottom, new Vector2(0, -20), new Vector2(320, 80), menu.BtnBack);
         return root;
     }
@@ -56,8 +58,8 @@ static class SettingsUI_Template
     {
         RowName(panel, row, name, text);
         var at = RowAt(row) + new Vector2(-230, 0);
-        var downButton = Button(panel, "Btn" + name + "Down", ButtonColor.Grey, "−", Top, at + new Vector2(-150, 0), new Vector2(90, 58), down);
-        var upButton = Button(panel, "Btn" + name + "Up", ButtonColor.Grey, "+", Top, at + new Vector2(150, 0), new Vector2(90, 58), up);
+        var downButton = Button(panel, "Btn" + name + "Down", ButtonColor.Grey, "−", Top, at + new Vector2(-150, 0), new Vector2(90, RowButtonHeight), down);
+        var upButton = Button(panel, "Btn" + name + "Up", ButtonColor.Grey, "+", Top, at + new Vector2(150, 0), new Vector2(90, RowButtonHeight), up);
         var value = Label(panel, name + "Value", "", 32, UIPalette.TextDark);
         value.Bold = true;
         value.GetComponent<RectTransform>()!.Place(Top, at, new Vector2(ValueWidth, RowHeight));
@@ -71,7 +73,7 @@ static class SettingsUI_Template
     static Text ToggleRow(Transform panel, int row, string name, string text, Action toggle)
     {
         RowName(panel, row, name, text);
-        var button = Button(panel, name, ButtonColor.Blue, "", Top, RowAt(row) + new Vector2(-230, 0), new Vector2(390, 58), toggle);
+        var button = Button(panel, name, ButtonColor.Blue, "", Top, RowAt(row) + new Vector2(-230, 0), new Vector2(390, RowButtonHeight), toggle);
         ReadingSide.Follow(button.GameObject);
         return button.GetComponentInChildren<Text>()!;
     }
