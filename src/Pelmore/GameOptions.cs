@@ -91,7 +91,8 @@ sealed class GameOptions
         MatchNumber("kit2", $"the left footballer's kit, 0 to {Catalogue.KitCount - 1}", () => Catalogue.KitCount - 1, (m, n) => m.Kit2 = n),
         MatchFlag("powers", "every power unlocked for this run (nothing is saved)", m => m.Powers = true),
         MatchFlag("autoplay", "the right footballer plays itself, through its input reader", m => m.Autoplay = true),
-        MatchFlag("until-end", "with --headless and a goal limit or a match length: play to the end and print the final score", m => m.UntilEnd = true),
+        MatchFlag("until-end", "with --headless and a goal limit or a match length: play to the end and print the final score (with --mode cup: the whole cup)", m => m.UntilEnd = true),
+        new("matches", "N", "with --headless: play N matches one after another in one process; print each result and the matches a second", SetMatches, IsMatch: true),
         new("final-score", "A-B", "end the first match at once, the right footballer on A goals and the left on B (to see the end screen)", SetFinalScore, IsMatch: true),
     ];
 
@@ -193,6 +194,16 @@ sealed class GameOptions
             return null;
         }
         return "--final-score needs two goal counts, as 2-1";
+    }
+
+    static string? SetMatches(GameOptions o, string? value)
+    {
+        if (int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n is >= 1 and <= 100_000)
+        {
+            o.Match.Matches = n;
+            return null;
+        }
+        return "--matches needs a whole number from 1 to 100000";
     }
 
     static string? SetMsaa(GameOptions o, string? value)
@@ -303,5 +314,7 @@ sealed class MatchOptions
     public bool Powers { get; set; }
     public bool Autoplay { get; set; }
     public bool UntilEnd { get; set; }
+    /// <summary>How many matches a headless run plays one after another (--matches); null for one.</summary>
+    public int? Matches { get; set; }
     public int[]? FinalScore { get; set; }
 }

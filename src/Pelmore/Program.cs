@@ -1,5 +1,6 @@
 using System.Globalization;
 using Pelmore.Engine;
+using Vandry.Pelmore.Records;
 
 // 1. Read the command line into typed options. Nothing is made yet: no engine, no data folder, no log.
 var options = GameOptions.Parse(args, out var error);
@@ -62,6 +63,9 @@ static class Game
         if (options.Headless && options.ScreenshotPath != null) return "--screenshot needs a window; leave out --headless";
         if (options.Screen != null && !LaunchScreen.Names.Contains(options.Screen)) return $"there is no screen named '{options.Screen}'";
         if (!options.Phone && (options.AdRate != null || options.AdSeed != null)) return "--ad-rate and --ad-seed need --phone";
+        if (options.Match.Matches != null && !options.Headless) return "--matches needs --headless";
+        if (options.Match.Matches != null && !Catalogue.StadiumScenes.Contains(scene)) return "--matches needs a stadium scene (--scene Stadium_Meadow, ...)";
+        if (options.Match.Matches != null && options.Match.Mode == MatchModes.Cup) return "--matches plays the same match again; a cup is --mode cup --until-end";
         return OptionRules.Refusal(options, Array.IndexOf(Catalogue.StadiumScenes, scene) >= 0);
     }
 
@@ -130,6 +134,9 @@ static class Game
         }
         if (options.Match.FinalScore is { } finalScore) MatchLaunch.EndFirstMatchAt(engine, finalScore);
         if (options.Phone) PhoneMode.Start(engine, options.AdRate ?? LocalAdOptions.DefaultFoundRate, options.AdSeed ?? LocalAdOptions.DefaultSeed);
+        // Nothing is shown or heard without a window: there a picture is painted only if something reads it;
+        // the window paints ahead.
+        ArtCanvas.PaintWhenRead = options.Headless;
         if (options.Headless)
         {
             SetUpMatch();
@@ -201,6 +208,9 @@ static class Game
     static int RunHeadless(Engine engine, GameOptions options, string scene)
     {
         if (options.Match.Autoplay) MatchLaunch.StartAutoplay(engine);
+        if (options.Match.Matches is int matches) return MatchBatch.PlayMatches(engine, scene, matches);
+        if (options.Match is { UntilEnd: true, Mode: MatchModes.Cup } && Catalogue.StadiumScenes.Contains(scene))
+            return MatchBatch.PlayCup(engine, scene, options.Match.Player1);
         engine.Scenes.LoadNow(scene);
         if (options.Match.UntilEnd) return MatchLaunch.RunUntilEnd(engine);
 
