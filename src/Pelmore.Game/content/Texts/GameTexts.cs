@@ -73,6 +73,7 @@ static class GameTexts
     public static readonly GameText FrameRate = T("settings.frame-rate", "نمایش سرعت فریم", "Show frame rate");
     public static readonly GameText ControlsHint = T("settings.hint", "راهنمای کنترل‌ها", "Controls hint");
     public static readonly GameText Antialiasing = T("settings.antialiasing", "لبه‌های نرم (از اجرای بعد)", "Smooth edges (next start)");
+    public static readonly GameText ReduceMotion = T("settings.reduce-motion", "کاهش حرکت (بی‌لرزش و نور)", "Reduce motion");
     public static readonly GameText Language = T("settings.language", "زبان", "Language");
     /// <summary>The language row's value: the language in use, in its own letters.</summary>
     public static readonly GameText LanguageName = T("settings.language-name", "فارسی", "English");

@@ -6,10 +6,10 @@ static class SettingsUI_Template
 {
     public static readonly Template Template = new(ScreenNames.SettingsUI, Build) { FirstFocus = ["BtnMusicUp"] };
 
-    // Eight rows, the keys and back fit under the coin panel of the screen beneath.
-    const float RowHeight = 56;
-    const float RowButtonHeight = 52;
-    const float FirstRow = 112;
+    // Nine rows, the keys and back fit under the coin panel of the screen beneath.
+    const float RowHeight = 52;
+    const float RowButtonHeight = 48;
+    const float FirstRow = 104;
     const float ValueWidth = 190;
     // Below the coin panel of the screen beneath at the top left, in any window shape.
     static readonly float PanelTop = CoinPanelWidget.CornerEnd.Y + 14;
@@ -34,12 +34,13 @@ static class SettingsUI_Template
         menu.m_HintValue = ToggleRow(panel.Transform, 5, "BtnShowHint", GameTexts.ControlsHint, menu.BtnShowHint);
 
         menu.m_AntialiasingValue = ToggleRow(panel.Transform, 6, "BtnAntialiasing", GameTexts.Antialiasing, menu.BtnAntialiasing);
-        menu.m_LanguageValue = ToggleRow(panel.Transform, 7, "BtnLanguage", GameTexts.Language, menu.BtnLanguage);
+        menu.m_ReduceMotionValue = ToggleRow(panel.Transform, 7, "BtnReduceMotion", GameTexts.ReduceMotion, menu.BtnReduceMotion);
+        menu.m_LanguageValue = ToggleRow(panel.Transform, 8, "BtnLanguage", GameTexts.Language, menu.BtnLanguage);
 
         var keys = Label(panel.Transform, "Keys", ControlsHint.KeysText, 23, UIPalette.TextDark, TextAnchor.MiddleRight);
         GameTexts.Follow(keys, () => ControlsHint.KeysText);
         keys.AlignToStart = true;
-        keys.GetComponent<RectTransform>()!.Place(Top, new Vector2(0, FirstRow + 8 * RowHeight + 2), new Vector2(900, 84));
+        keys.GetComponent<RectTransform>()!.Place(Top, new Vector2(0, FirstRow + 9 * RowHeight + 2), new Vector2(900, 80));
         Button(panel.Transform, "BtnBack", ButtonColor.Green, GameTexts.Back, Bottom, new Vector2(0, -20), new Vector2(320, 80), menu.BtnBack);
         return root;
     }
