@@ -217,6 +217,7 @@ static class GameTexts
         T("message.progress-read-failed", "پیشرفت شما خوانده نشد و بازی از نو شروع می‌شود. یک نسخه از آن این‌جا نگه داشته شد.", "Your progress couldn't be read, so the game starts afresh. A copy of it was kept here."),
         T("message.backup-loaded", "آخرین ذخیره خوانده نشد و ذخیره‌ی پیش از آن بار شد.", "The last save couldn't be read; the one before it was loaded."),
         T("message.progress-partly-read", "بخشی از پیشرفت شما خوانده نشد و کنار گذاشته شد. یک نسخه از آن این‌جا نگه داشته شد.", "Part of your progress couldn't be read and was set aside. A copy of it was kept here."),
+        T("message.unsaved-at-quit", "پیشرفت تازه‌ی شما ذخیره نشد و اگر الان خارج شوید از دست می‌رود. باز هم خارج می‌شوید؟", "Your latest progress wasn't saved and is lost if you quit now. Quit anyway?"),
     ];
 
     /// <summary>The cup's stages by level: quarter-final, semi-final, final, and the champion after it.</summary>

@@ -13,6 +13,7 @@ static class MessageTexts
     public const int ProgressReadFailed = 17;
     public const int BackupLoaded = 18;
     public const int ProgressPartlyRead = 19;
+    public const int UnsavedAtQuit = 20;
 
     /// <summary>The Persian texts, as the scene's message asset holds them; a box showing one follows the language setting.</summary>
     public static IReadOnlyList<string> Messages { get; } = [.. GameTexts.Messages.Select(m => m.Persian)];
