@@ -32,6 +32,7 @@ sealed class SoundGallery : Behaviour
     /// </summary>
     public static void PlaySound(string sound)
     {
+        OnlineSide.Current.SoundPlayed?.Invoke(sound);
         var gallery = MainSoundGallery;
         if (gallery == null)
         {

@@ -45,7 +45,8 @@ sealed class EndmatchMenu : Behaviour
         m_BtnRematch?.GameObject.SetActive(!cup);
 
         int[] scores = Scores;
-        if (scores[0] > scores[1])
+        // This machine's person's side: the right footballer on one machine, either on a guest.
+        if (OnlineSide.OwnWin(scores))
         {
             if (m_CoinTxt != null) m_CoinTxt.Value = "+" + WinCoins.ToString(CultureInfo.InvariantCulture);
             if (m_DataStorage != null)
