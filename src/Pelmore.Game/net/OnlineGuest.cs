@@ -260,6 +260,7 @@ sealed class OnlineGuest : IDisposable
         _w.Reset();
         input.Write(_w);
         _peer.Send(_w, DeliveryMethod.Sequenced);
+        _net.TriggerUpdate();
     }
 
     /// <summary>Leaves the match on purpose (the exit button, the window closing): the host hears of it at once.</summary>
@@ -273,6 +274,12 @@ sealed class OnlineGuest : IDisposable
             _net.PollEvents();
         }
     }
+
+    /// <summary>Sends a packet as it is to the host (for tests of what a host does with anything at all).</summary>
+    internal void SendRaw(ReadOnlySpan<byte> packet, DeliveryMethod method) => _peer?.Send(packet, method);
+
+    /// <summary>The port this guest's packets come from.</summary>
+    internal int LocalPort => _net.LocalPort;
 
     /// <summary>Goes silent at once, as a machine that lost its network would (no goodbye).</summary>
     internal void Vanish() => _net.Stop(false);

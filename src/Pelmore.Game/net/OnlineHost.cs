@@ -40,7 +40,9 @@ sealed record OnlineHostOptions
 /// </summary>
 sealed class OnlineHost : IDisposable
 {
-    const int InputsPerFrame = 4;
+    /// <summary>Inputs a guest may send per frame here, and how many may come at once after a stall.</summary>
+    const float InputsPerFrame = 3;
+    const float InputBurst = 40;
     const int DiscoveryAnswersPerSecond = 20;
 
     sealed class Slot
@@ -52,7 +54,7 @@ sealed class OnlineHost : IDisposable
         public long Token;
         public float MissingFor;
         public bool WasConnected;
-        public int InputsThisFrame;
+        public float InputBudget = InputBurst;
         public readonly RemoteReader Reader = new();
     }
 
@@ -227,7 +229,8 @@ sealed class OnlineHost : IDisposable
         }
         switch ((NetKind)data[0])
         {
-            case NetKind.Input when NetInput.Read(data, out var input) && ++s.InputsThisFrame <= InputsPerFrame && s.Reader.Offer(input):
+            case NetKind.Input when s.InputBudget >= 1 && NetInput.Read(data, out var input) && s.Reader.Offer(input):
+                s.InputBudget--;
                 break;
             case NetKind.Pick when !Started && s.Pick == null && NetPick.Read(data, out var pick) && pick.Footballer < Catalogue.FootballerCount && pick.Kit < Catalogue.KitCount:
                 s.Pick = pick;
@@ -264,7 +267,7 @@ sealed class OnlineHost : IDisposable
     /// <summary>Every frame before the behaviours: what came in, the silent guests' clocks, and the start once both footballers are picked.</summary>
     void Poll()
     {
-        foreach (var s in _slots) s.InputsThisFrame = 0;
+        foreach (var s in _slots) s.InputBudget = Math.Min(s.InputBudget + InputsPerFrame, InputBurst);
         _answerSecond += Time.UnscaledDeltaTime;
         if (_answerSecond >= 1)
         {
@@ -377,6 +380,8 @@ sealed class OnlineHost : IDisposable
             peer.Send(_w, DeliveryMethod.Sequenced);
         }
         if (control.GameState == GameStates.End && !_ended) EndMatch(abandoned: false);
+        // Sent now, not at the transport's next turn: the state is a frame old already.
+        _net.TriggerUpdate();
     }
 
     void SendSound(string sound)
@@ -405,6 +410,9 @@ sealed class OnlineHost : IDisposable
             s.Peer?.Send(_w, DeliveryMethod.ReliableOrdered);
         _engine.Log.Info($"The online match ended {scores[0]}-{scores[1]}{(abandoned ? ", given up" : "")}");
     }
+
+    /// <summary>Sends a packet as it is to footballer i's guest (for tests of what a guest does with anything at all).</summary>
+    internal void SendRaw(int i, ReadOnlySpan<byte> packet, DeliveryMethod method) => _slots[i].Peer?.Send(packet, method);
 
     /// <summary>Says goodbye to every guest (the window closed, or the host left the match) and closes the port.</summary>
     public void Dispose()

@@ -1,0 +1,167 @@
+using System.Reflection;
+using Pelmore.Engine;
+
+/// <summary>
+/// One machine of an online match in this test process: a headless engine with fresh records and the stadium
+/// scenes. The game's scene singletons are plain statics, so each machine keeps its own values and puts them
+/// back before each of its frames: two machines step in turns on one thread and never see each other's match.
+/// </summary>
+sealed class OnlineMachine : IDisposable
+{
+    public const float Frame = 1f / 60f;
+
+    static readonly FieldInfo[] s_singletons = typeof(GameControl).Assembly.GetTypes()
+        .SelectMany(t => t.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
+        .Where(f => typeof(Component).IsAssignableFrom(f.FieldType) && !f.IsLiteral && !f.IsInitOnly)
+        .ToArray();
+
+    readonly object?[] _mine = new object?[s_singletons.Length];
+
+    public OnlineMachine(int seed = 7, bool autoplay = true)
+    {
+        Host = new HeadlessHost(new EngineOptions { LogToConsole = false, LogToFile = false, Seed = seed }) { FrameTime = Frame };
+        Input = new ScriptedInput(Host.Engine);
+        Host.Engine.Input = Input;
+        Audio = new RecordingAudio();
+        Host.Engine.Audio = Audio;
+        Host.Engine.MakeCurrent();
+        Records = GameRecords.Install(Host.Engine, GameRecords.CreateFresh());
+        StadiumScene.Register(Host.Engine);
+        Host.Engine.Scenes.Register("Main", () => new GameObject("Menu"));
+        if (autoplay)
+            Host.Engine.SceneLoaded += _ =>
+            {
+                if (GameObject.FindFirstObjectOfType<GameControl>() != null)
+                    Autoplayer = new GameObject("Autoplay").AddComponent(new Autoplay { Input = Input, Footballer = Math.Max(0, OnlineSide.Current.Own) });
+            };
+        // A new machine starts with no scene singletons of its own (not those another test left behind).
+    }
+
+    public HeadlessHost Host { get; }
+    public Engine Engine => Host.Engine;
+    public ScriptedInput Input { get; }
+    public RecordingAudio Audio { get; }
+    public GameRecords Records { get; }
+    public Autoplay? Autoplayer { get; private set; }
+
+    public GameControl? Control => In(() => GameControl.MainGameControl);
+
+    /// <summary>Runs code on this machine: its engine current, its singletons in place.</summary>
+    public T In<T>(Func<T> f)
+    {
+        Restore();
+        try { return f(); }
+        finally { Save(); }
+    }
+
+    public void In(Action f) => In(() => { f(); return 0; });
+
+    public void Step() => In(() => Host.Engine.Frame(Frame));
+
+    public bool Finished => In(() => GameControl.MainGameControl is { GameState: GameStates.End, Paused: true });
+
+    void Restore()
+    {
+        Engine.MakeCurrent();
+        for (int i = 0; i < s_singletons.Length; i++) s_singletons[i].SetValue(null, _mine[i]);
+    }
+
+    void Save()
+    {
+        for (int i = 0; i < s_singletons.Length; i++) _mine[i] = s_singletons[i].GetValue(null);
+    }
+
+    public void Dispose() => In(() => Host.Dispose());
+}
+
+/// <summary>A host and its guests in one process over loopback, stepped a frame each in turn.</summary>
+sealed class OnlineHarness : IDisposable
+{
+    public const string Version = "Pelmore test";
+    public const string Key = "a shared key";
+
+    public OnlineHarness(int guests = 1, int goals = 2, int minutes = 1, int stadium = 0, bool autoplay = true, byte hostPowers = 0)
+    {
+        HostMachine = new OnlineMachine(seed: 11, autoplay: autoplay);
+        Host = HostMachine.In(() => new OnlineHost(HostMachine.Engine, new OnlineHostOptions
+        {
+            Port = 0,
+            Key = Key,
+            GameVersion = Version,
+            Remote = guests == 2 ? [true, true] : [false, true],
+            Stadium = stadium,
+            Goals = goals,
+            Minutes = minutes,
+            Seed = 11,
+            OwnFootballer = 0,
+            OwnKit = 0,
+            OwnPowers = hostPowers,
+        }));
+        for (int i = 0; i < guests; i++) AddGuest(new NetPick((byte)(2 + i), (byte)(3 + i), 0), autoplay: autoplay);
+    }
+
+    public OnlineMachine HostMachine { get; }
+    public OnlineHost Host { get; }
+    public List<OnlineMachine> GuestMachines { get; } = new();
+    public List<OnlineGuest> Guests { get; } = new();
+
+    public OnlineGuest AddGuest(NetPick pick, string version = Version, string key = Key, ushort protocol = NetWire.ProtocolVersion, bool autoplay = true)
+    {
+        var machine = new OnlineMachine(seed: 20 + GuestMachines.Count, autoplay: autoplay);
+        var guest = machine.In(() => new OnlineGuest(machine.Engine, new OnlineGuestOptions
+        {
+            Address = "127.0.0.1",
+            Port = Host.Port,
+            Key = key,
+            GameVersion = version,
+            Protocol = protocol,
+            Pick = pick,
+        }));
+        GuestMachines.Add(machine);
+        Guests.Add(guest);
+        return guest;
+    }
+
+    /// <summary>One frame of every machine, the host first; now and then a moment for the packets in flight.</summary>
+    public void Step(int frames = 1)
+    {
+        for (int f = 0; f < frames; f++)
+        {
+            HostMachine.Step();
+            foreach (var g in GuestMachines) g.Step();
+            if (++_frames % 8 == 0) Thread.Sleep(1);
+        }
+    }
+
+    int _frames;
+
+    /// <summary>Steps until the condition holds or the frames run out; whether it held.</summary>
+    public bool Until(Func<bool> condition, int maxFrames)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            Step();
+        }
+        return condition();
+    }
+
+    /// <summary>Steps for a while of real time, for what the transport measures in real time (silence).</summary>
+    public void ForRealSeconds(float seconds)
+    {
+        var until = DateTime.UtcNow.AddSeconds(seconds);
+        while (DateTime.UtcNow < until)
+        {
+            Step();
+            Thread.Sleep(2);
+        }
+    }
+
+    public void Dispose()
+    {
+        for (int i = 0; i < Guests.Count; i++) GuestMachines[i].In(() => Guests[i].Dispose());
+        HostMachine.In(() => Host.Dispose());
+        foreach (var g in GuestMachines) g.Dispose();
+        HostMachine.Dispose();
+    }
+}
