@@ -146,14 +146,14 @@ sealed class OnlineHarness : IDisposable
         return condition();
     }
 
-    /// <summary>Steps for a while of real time, for what the transport measures in real time (silence).</summary>
+    /// <summary>Steps about as fast as the real frames would come, for a while of real time: what the transport measures (silence) in real time.</summary>
     public void ForRealSeconds(float seconds)
     {
         var until = DateTime.UtcNow.AddSeconds(seconds);
         while (DateTime.UtcNow < until)
         {
             Step();
-            Thread.Sleep(2);
+            Thread.Sleep(15);
         }
     }
 

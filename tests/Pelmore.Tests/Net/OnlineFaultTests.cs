@@ -1,0 +1,129 @@
+public class OnlineFaultTests
+{
+    [Theory]
+    [InlineData("Pelmore other", NetWire.ProtocolVersion)]
+    [InlineData(OnlineHarness.Version, (ushort)(NetWire.ProtocolVersion + 1))]
+    public void Another_version_is_refused_at_connect_naming_both_versions(string version, ushort protocol)
+    {
+        using var o = new OnlineHarness(guests: 0);
+        var guest = o.AddGuest(new NetPick(1, 1, 0), version: version, protocol: protocol);
+        Assert.True(o.Until(() => guest.Phase == GuestPhase.Refused, 600));
+        Assert.Contains($"game {OnlineHarness.Version} (protocol {NetWire.ProtocolVersion})", guest.Refusal);
+        Assert.Contains($"game {version} (protocol {protocol})", guest.Refusal);
+        Assert.Equal(1, o.Host.Refused);
+        Assert.False(o.Host.Connected(1));
+    }
+
+    [Fact]
+    public void A_wrong_key_is_refused_and_no_key_is_written_to_either_log()
+    {
+        using var o = new OnlineHarness(guests: 0);
+        var stranger = o.AddGuest(new NetPick(1, 1, 0), key: "guessed key");
+        Assert.True(o.Until(() => stranger.Phase == GuestPhase.Refused, 600));
+        Assert.Contains("connection key", stranger.Refusal);
+        Assert.False(o.Host.Connected(1));
+        // The right key still gets in afterwards.
+        var friend = o.AddGuest(new NetPick(1, 1, 0));
+        Assert.True(o.Until(() => o.Host.Connected(1) && friend.Phase == GuestPhase.Playing, 600));
+        var lines = o.GuestMachines.Append(o.HostMachine).SelectMany(m => m.Engine.Log.Lines).Select(l => l.Text).ToList();
+        Assert.NotEmpty(lines);
+        Assert.DoesNotContain(lines, l => l.Contains(OnlineHarness.Key, StringComparison.Ordinal) || l.Contains("guessed key", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_third_guest_is_refused_while_the_match_has_its_players()
+    {
+        using var o = new OnlineHarness();
+        Assert.True(o.Until(() => o.Host.Started, 600));
+        var late = o.AddGuest(new NetPick(1, 1, 0));
+        Assert.True(o.Until(() => late.Phase == GuestPhase.Refused, 600));
+        Assert.Contains("has its players", late.Refusal);
+    }
+
+    [Fact]
+    public void A_silent_guest_is_steered_by_the_computer_and_takes_its_footballer_back_when_it_returns()
+    {
+        using var o = new OnlineHarness(goals: 0, minutes: 0, autoplay: false);
+        var host = o.HostMachine;
+        var guest = o.Guests[0];
+        Assert.True(o.Until(() => guest.Phase == GuestPhase.Playing && o.GuestMachines[0].Control != null && host.In(() => Pelmore.Engine.Time.TimeScale) == 1, 600));
+        o.Step(30);
+        host.In(() => GameControl.MainGameControl!.Scores[0] = 1);
+        o.GuestMachines[0].In(guest.Vanish);
+        o.ForRealSeconds(4);
+        Assert.False(o.Host.Connected(1));
+        Assert.Equal(ControlTypes.AI, host.Control!.Players[1].ControlType);
+        Assert.Contains(host.Engine.Log.Lines, l => l.Text.Contains("went silent", StringComparison.Ordinal));
+        float clock = host.Control.MatchTimer;
+
+        o.GuestMachines[0].In(guest.Return);
+        Assert.True(o.Until(() => o.Host.Connected(1), 600));
+        o.Step(30);
+        Assert.Equal(ControlTypes.Player, host.Control.Players[1].ControlType);
+        Assert.False(o.Host.Ended);
+        // The match went on where it was: the goal stands and the clock never went back.
+        Assert.Equal(1, host.Control.Scores[0]);
+        Assert.True(host.Control.MatchTimer > clock);
+        Assert.Equal(1, o.GuestMachines[0].Control!.Scores[0]);
+    }
+
+    [Fact]
+    public void A_guest_that_never_comes_back_ends_the_match_with_no_coins_paid_or_taken()
+    {
+        using var o = new OnlineHarness(goals: 0, minutes: 0, autoplay: false);
+        var host = o.HostMachine;
+        var guest = o.Guests[0];
+        int hostCoins = host.Records.DataStorage.Coin, guestCoins = o.GuestMachines[0].Records.DataStorage.Coin;
+        Assert.True(o.Until(() => guest.Phase == GuestPhase.Playing && o.GuestMachines[0].Control != null, 600));
+        // The host leads when its guest vanishes: it still is not paid for a match nobody finished.
+        host.In(() => GameControl.MainGameControl!.Scores[0] = 2);
+        o.GuestMachines[0].In(guest.Vanish);
+        o.ForRealSeconds(4);
+        Assert.False(o.Host.Ended);
+        // Its place is kept for thirty seconds from the moment it went silent (about a second ago).
+        o.Step(27 * 60);
+        Assert.False(o.Host.Ended);
+        Assert.True(o.Until(() => host.Finished, 5 * 60));
+        o.Step(5);
+        Assert.True(o.Host.Ended);
+        Assert.True(o.Host.Side.Abandoned);
+        Assert.Equal(hostCoins, host.Records.DataStorage.Coin);
+        Assert.Equal(guestCoins, o.GuestMachines[0].Records.DataStorage.Coin);
+    }
+
+    [Fact]
+    public void A_guest_that_leaves_ends_the_match_on_both_machines()
+    {
+        using var o = new OnlineHarness(goals: 0, minutes: 0);
+        Assert.True(o.Until(() => o.Guests[0].Phase == GuestPhase.Playing && o.GuestMachines[0].Control != null, 600));
+        o.Step(20);
+        o.GuestMachines[0].In(o.Guests[0].Leave);
+        Assert.True(o.Until(() => o.HostMachine.Finished, 3 * 60));
+        Assert.True(o.Host.Side.Abandoned);
+    }
+
+    [Fact]
+    public void A_host_that_closes_ends_the_match_on_its_guest()
+    {
+        using var o = new OnlineHarness(goals: 0, minutes: 0);
+        Assert.True(o.Until(() => o.Guests[0].Phase == GuestPhase.Playing && o.GuestMachines[0].Control != null, 600));
+        o.Step(20);
+        o.HostMachine.In(o.Host.Dispose);
+        Assert.True(o.Until(() => o.GuestMachines[0].Finished, 3 * 60));
+        Assert.True(o.Guests[0].End!.Value.Abandoned);
+    }
+
+    [Fact]
+    public void Discovery_finds_a_waiting_host_at_the_address_of_the_setting()
+    {
+        using var o = new OnlineHarness(guests: 0);
+        using var finder = new OnlineDiscovery("127.0.0.1", o.Host.Port);
+        bool found = o.Until(() =>
+        {
+            finder.Update(OnlineMachine.Frame);
+            return finder.Found.Count > 0;
+        }, 600);
+        Assert.True(found);
+        Assert.Equal(("127.0.0.1", o.Host.Port), (finder.Found[0].Address, finder.Found[0].Port));
+    }
+}
