@@ -1,6 +1,6 @@
 using Pelmore.Engine;
-using Rl = Raylib_cs;
 using static Raylib_cs.Raylib;
+using Rl = Raylib_cs;
 
 /// <summary>
 /// The match frame's twin: the meshes and pictures the match camera sees at one moment, drawn straight with

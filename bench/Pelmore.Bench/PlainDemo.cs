@@ -1,6 +1,6 @@
 using Pelmore.Engine;
-using Rl = Raylib_cs;
 using static Raylib_cs.Raylib;
+using Rl = Raylib_cs;
 
 /// <summary>
 /// The demo scene written straight against Raylib, as one would without the engine: the same camera,

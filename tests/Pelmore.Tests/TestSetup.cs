@@ -1,3 +1,14 @@
-// The game's scene singletons (the match controller, the ball, the screen registry, ...) are static fields,
-// as the game names them, so the game's tests run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// The game's scene singletons live in each engine, so the game's tests run in parallel as the engine's do.
+
+namespace Pelmore.Tests;
+
+/// <summary>
+/// Tests that open a window, or start the game in one and work it from outside, run one at a time in this
+/// collection (beside the headless ones): a process has one raylib window, and the played windows share the
+/// one virtual display.
+/// </summary>
+[CollectionDefinition(Name)]
+public sealed class WindowCollection
+{
+    public const string Name = "Window";
+}

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
-using Rl = Raylib_cs;
 using static Raylib_cs.Raylib;
+using Rl = Raylib_cs;
 
 namespace Pelmore.Engine;
 
@@ -356,6 +356,8 @@ public sealed class WindowHost : IDisposable
         KeepWindowPlace();
         _engine.Renderer = null;
         _engine.Input = null;
+        _input?.Dispose();
+        _input = null;
         _engine.Draw2D = new NullDraw2D(_engine.Display);
         _engine.Audio = new SilentAudio();
         _audio?.Dispose();

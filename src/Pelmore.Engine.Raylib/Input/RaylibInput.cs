@@ -1,5 +1,5 @@
-using Rl = Raylib_cs;
 using static Raylib_cs.Raylib;
+using Rl = Raylib_cs;
 
 namespace Pelmore.Engine;
 
@@ -13,7 +13,7 @@ namespace Pelmore.Engine;
 /// recover a click folded into one poll; elsewhere a click shorter than the longest step of a frame can
 /// still be folded away.
 /// </summary>
-public sealed class RaylibInput : IInputSource
+public sealed class RaylibInput : IInputSource, IDisposable
 {
     static readonly MouseButton[] s_buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
     readonly InputState _state;
@@ -150,4 +150,7 @@ public sealed class RaylibInput : IInputSource
         }
         TouchFrames.Fill(_state.Touches, _lastTouches, _touches);
     }
+
+    /// <summary>Closes the X server connection of the raw button watch; the window's host calls it as the window closes.</summary>
+    public void Dispose() => _rawButtons?.Dispose();
 }

@@ -32,6 +32,7 @@ sealed partial class X11ButtonWatch : IDisposable
     public int Read()
     {
         int presses = 0;
+        if (_closed) return 0;
         unsafe
         {
             fixed (byte* ev = _event)
@@ -91,7 +92,14 @@ sealed partial class X11ButtonWatch : IDisposable
         }
     }
 
-    public void Dispose() => XCloseDisplay(_display);
+    bool _closed;
+
+    public void Dispose()
+    {
+        if (_closed) return;
+        _closed = true;
+        XCloseDisplay(_display);
+    }
 
     [StructLayout(LayoutKind.Sequential)]
     unsafe struct XIEventMask

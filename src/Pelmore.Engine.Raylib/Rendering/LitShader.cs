@@ -1,5 +1,5 @@
-using Rl = Raylib_cs;
 using static Raylib_cs.Raylib;
+using Rl = Raylib_cs;
 
 namespace Pelmore.Engine;
 

@@ -1,6 +1,6 @@
 using System.Diagnostics;
-using Rl = Raylib_cs;
 using static Raylib_cs.Raylib;
+using Rl = Raylib_cs;
 
 namespace Pelmore.Engine;
 

@@ -84,6 +84,9 @@ public sealed class Engine : IDisposable
     public IPhysicsStepper? Physics { get; set; }
     public IFrameRenderer? Renderer { get; set; }
 
+    /// <summary>Whether anything this engine runs is drawn: false in the headless mode, where work only a picture shows is skipped.</summary>
+    public bool IsDrawn => Renderer != null;
+
     /// <summary>The behaviour whose OnGUI is running (the GUI keeps its colour, skin and depth per call); null outside.</summary>
     public Behaviour? CurrentGuiBehaviour { get; internal set; }
 
@@ -110,6 +113,38 @@ public sealed class Engine : IDisposable
         int i = ServiceSlot<T>.Index;
         if (i >= _services.Length) Array.Resize(ref _services, Math.Max(i + 1, _services.Length * 2));
         _services[i] = service;
+    }
+
+    // The game's scene singletons (its match controller, ball, screen registry, ...) are static members for
+    // the game's code but live here, one set per engine: two engines on two threads never see each other's,
+    // and a disposed engine leaves nothing behind in them.
+    object?[] _sceneSingletons = new object?[8];
+
+    static int s_singletonTypes;
+
+    static class SingletonSlot<T>
+    {
+        public static readonly int Index = Interlocked.Increment(ref s_singletonTypes) - 1;
+    }
+
+    /// <summary>The current engine's scene singleton of type <typeparamref name="T"/>; null with no engine running.</summary>
+    public static T? SceneSingleton<T>() where T : class
+    {
+        var engine = s_current;
+        if (engine == null) return null;
+        int i = SingletonSlot<T>.Index;
+        var slots = engine._sceneSingletons;
+        return i < slots.Length ? System.Runtime.CompilerServices.Unsafe.As<T?>(slots[i]) : null;
+    }
+
+    /// <summary>Sets the current engine's scene singleton of type <typeparamref name="T"/>.</summary>
+    public static void SetSceneSingleton<T>(T? value) where T : class
+    {
+        var engine = s_current;
+        if (engine == null) return;
+        int i = SingletonSlot<T>.Index;
+        if (i >= engine._sceneSingletons.Length) Array.Resize(ref engine._sceneSingletons, Math.Max(i + 1, engine._sceneSingletons.Length * 2));
+        engine._sceneSingletons[i] = value;
     }
 
     public event Action<string>? SceneLoaded;
@@ -185,6 +220,17 @@ public sealed class Engine : IDisposable
 
     public void Dispose()
     {
+        // The scene goes with its engine: its objects are destroyed (their hooks clear the singletons they set).
+        var previous = s_current;
+        s_current = this;
+        try
+        {
+            Lifecycle.DestroyAll();
+            Coroutines.Clear();
+        }
+        catch (Exception e) { Log.Exception(e, Scenes.ActiveSceneName, "engine dispose"); }
+        finally { s_current = previous == this ? this : previous; }
+        Array.Clear(_sceneSingletons);
         (Physics as IDisposable)?.Dispose();
         Log.Dispose();
         if (s_current == this) s_current = null;

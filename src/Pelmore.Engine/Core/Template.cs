@@ -17,6 +17,12 @@ public sealed class Template
 
     public string Name { get; }
 
+    /// <summary>
+    /// The buttons a keyboard or pad focus ring starts on when this screen opens, by name, the first of them
+    /// that is showing winning (a card shown over the screen comes first); empty leaves the choice to the ring.
+    /// </summary>
+    public string[] FirstFocus { get; init; } = [];
+
     public GameObject Instantiate(Transform? parent = null)
     {
         var lifecycle = Engine.Current.Lifecycle;

@@ -13,7 +13,7 @@ public sealed class Billboard : Behaviour
 
     protected internal override void LateUpdate()
     {
-        if (OnlyWhenDrawn && GameObject.Engine.Renderer == null) return;
+        if (OnlyWhenDrawn && !GameObject.Engine.IsDrawn) return;
         Face(Camera.Main);
     }
 

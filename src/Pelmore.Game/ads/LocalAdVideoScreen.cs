@@ -83,7 +83,7 @@ sealed class LocalAdVideoScreen : Behaviour
     {
         if (_closed) return;
         _closed = true;
-        SoundGallery.PlaySound("Click");
+        SoundGallery.PlaySound(GameSounds.Click);
         Destroy(GameObject);
         Closed?.Invoke();
     }

@@ -15,8 +15,8 @@ static class RewardedVideo
     {
         if (!Application.RunsOnAndroid) reward();
         else if (storage?.CheckInternet() == true) TapsellPlusControl.Slot(slotKey)?.RequestVideoAd();
-        else UISystem.ShowMessage("UIMessage_A", 1, texts?.m_Messages.ElementAtOrDefault(NoConnectionText), graphics?.m_Graphics.ElementAtOrDefault(NoConnectionPicture));
-        SoundGallery.PlaySound("Click");
+        else UISystem.ShowMessage(ScreenNames.UIMessage_A, 1, texts?.m_Messages.ElementAtOrDefault(NoConnectionText), graphics?.m_Graphics.ElementAtOrDefault(NoConnectionPicture));
+        SoundGallery.PlaySound(GameSounds.Click);
     }
 
     /// <summary>Registers a screen's reward operation with the current scene's slot of that key.</summary>

@@ -10,7 +10,7 @@ sealed class TapsellPlusControl : Behaviour
     public const string DoubleCoin = "Tapsell_DoubleCoin";
     public const string RandomItem = "Tapsell_RandomItem";
 
-    public static TapsellPlusControl? m_Current;
+    public static TapsellPlusControl? m_Current { get => Pelmore.Engine.Engine.SceneSingleton<TapsellPlusControl>(); set => Pelmore.Engine.Engine.SetSceneSingleton(value); }
     public bool m_IsErrorInAdnetwork;
     public TapsellVideoObject[] m_VideoObjects = [];
     public Dictionary<string, TapsellVideoObject> m_VideoObjectsList = new(StringComparer.Ordinal);

@@ -10,7 +10,7 @@ using Vandry.Pelmore.Records;
 /// </summary>
 sealed class TapsellVideoObject : Behaviour
 {
-    public const string WaitingScreen = "VideoWaitingUI";
+    public const string WaitingScreen = ScreenNames.VideoWaitingUI;
     const int NotCompletedText = 15;
     const int NotCompletedPicture = 14;
 
@@ -125,7 +125,7 @@ sealed class TapsellVideoObject : Behaviour
         if (IsDestroyed) return;
         if (!m_AdCompleteSeen)
         {
-            UISystem.ShowMessage("UIMessage_A", 1, m_UITextContentsContents?.m_Messages.ElementAtOrDefault(NotCompletedText),
+            UISystem.ShowMessage(ScreenNames.UIMessage_A, 1, m_UITextContentsContents?.m_Messages.ElementAtOrDefault(NotCompletedText),
                 m_UIGraphicContents?.m_Graphics.ElementAtOrDefault(NotCompletedPicture));
         }
         Debug.Log("onCloseAd " + ad.ZoneId);

@@ -17,7 +17,7 @@ sealed class CameraControl : Behaviour
     /// </summary>
     const float CentringRamp = 0.15f;
 
-    public static CameraControl? MainCamera;
+    public static CameraControl? MainCamera { get => Pelmore.Engine.Engine.SceneSingleton<CameraControl>(); set => Pelmore.Engine.Engine.SetSceneSingleton(value); }
 
     public float CameraButtom;
     public float CameraTop;

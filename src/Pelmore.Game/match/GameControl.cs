@@ -17,7 +17,7 @@ sealed class GameControl : Behaviour
     static readonly Vector3 Player1Start = new(6, 0.1f, 0);
     static readonly Vector3 Player2Start = new(-6, 0.1f, 0);
 
-    public static GameControl? MainGameControl;
+    public static GameControl? MainGameControl { get => Pelmore.Engine.Engine.SceneSingleton<GameControl>(); set => Pelmore.Engine.Engine.SetSceneSingleton(value); }
 
     public Template? BallPrefab1;
     public Template? InputControlPrefab1;
@@ -141,11 +141,11 @@ sealed class GameControl : Behaviour
         Scores[scorer]++;
         starterPlayer = scorer == 0 ? 1 : 0;
         GameState = GameStates.Goal;
-        SoundGallery.PlaySound("Goal1");
+        SoundGallery.PlaySound(GameSounds.Goal);
         if (Ball.MainBall is { } ball) ball.Body.Velocity *= BallSlowdownAtGoal;
-        UISystem.ShowUI("GoalUI");
+        UISystem.ShowUI(ScreenNames.GoalUI);
         yield return new WaitForSeconds(GoalBannerTime);
-        UISystem.RemoveUI("GoalUI");
+        UISystem.RemoveUI(ScreenNames.GoalUI);
         if (MaxGoal != 0 && (Scores[0] >= MaxGoal || Scores[1] >= MaxGoal))
         {
             StartCoroutine(Co_HandleEnd());
@@ -162,7 +162,7 @@ sealed class GameControl : Behaviour
         _ending = true;
         GameState = GameStates.End;
         yield return new WaitForSeconds(EndDelay);
-        UISystem.ShowUI("MatchEndMenuUI");
+        UISystem.ShowUI(ScreenNames.MatchEndMenuUI);
         PauseGame();
     }
 
@@ -176,7 +176,7 @@ sealed class GameControl : Behaviour
     {
         if (Paused) return;
         Paused = true;
-        UISystem.RemoveUI("SoccerInGameUI");
+        UISystem.RemoveUI(ScreenNames.SoccerInGameUI);
         // The end sequence's pause leaves the finished match as it stands behind the end screen; a pause
         // during play stops game time, so everything that runs on it stands still until the resume.
         if (GameState == GameStates.End || _ending) return;
@@ -194,7 +194,7 @@ sealed class GameControl : Behaviour
             Held = false;
             Time.TimeScale = _heldTimeScale;
         }
-        UISystem.ShowUI("SoccerInGameUI");
+        UISystem.ShowUI(ScreenNames.SoccerInGameUI);
     }
 
     public void GiveBallToPlayer(Player player) => player.GetBall();

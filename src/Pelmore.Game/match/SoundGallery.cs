@@ -8,7 +8,7 @@ sealed class SoundGallery : Behaviour
 {
     public AudioClip[] sounds = [];
     public Dictionary<string, AudioClip> SoundList = new(StringComparer.Ordinal);
-    public static SoundGallery? MainSoundGallery;
+    public static SoundGallery? MainSoundGallery { get => Pelmore.Engine.Engine.SceneSingleton<SoundGallery>(); set => Pelmore.Engine.Engine.SetSceneSingleton(value); }
 
     AudioSource? _source;
 

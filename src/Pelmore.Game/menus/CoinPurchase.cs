@@ -21,7 +21,7 @@ static class CoinPurchase
             storage.SaveData();
             return true;
         }
-        var box = UISystem.ShowMessage("UIMessage_A", 0, texts.m_Messages[NotEnoughCoinsText], graphics.m_Graphics[NotEnoughCoinsPicture]);
+        var box = UISystem.ShowMessage(ScreenNames.UIMessage_A, 0, texts.m_Messages[NotEnoughCoinsText], graphics.m_Graphics[NotEnoughCoinsPicture]);
         if (box != null) box.f_Clicked_Yes = showStore;
         return false;
     }
@@ -29,7 +29,7 @@ static class CoinPurchase
     /// <summary>Asks whether to buy the item: its picture, title and price, with yes running <paramref name="yes"/>.</summary>
     public static void Confirm(CatalogueItem item, Func<bool> yes)
     {
-        var box = UISystem.ShowMessage("UIMessage_A", ConfirmType, null, null);
+        var box = UISystem.ShowMessage(ScreenNames.UIMessage_A, ConfirmType, null, null);
         if (box == null) return;
         var root = box.GameObject;
         UISystem.FindImage(root, "CoinAmountObj")?.GameObject.SetActive(true);
@@ -50,7 +50,7 @@ static class CoinPurchase
     /// <summary>The coin shop above the screen that asked for it.</summary>
     public static bool ShowStore()
     {
-        UISystem.ShowUI("CoinSellMenuUI");
+        UISystem.ShowUI(ScreenNames.CoinSellMenuUI);
         return true;
     }
 }

@@ -11,29 +11,8 @@ sealed class MenuFocus : Behaviour
     const int RingDepth = -20;
     const float RingPad = 8;
     const float StickFlick = 0.6f;
-    static readonly string[] s_notMenus = ["SoccerInGameUI", "GoalUI"];
+    static readonly string[] s_notMenus = [ScreenNames.SoccerInGameUI, ScreenNames.GoalUI];
     static Texture? s_ring;
-
-    /// <summary>
-    /// Where the ring starts on each screen: the button a person most likely wants next, the first of the
-    /// list that is showing (a popup card over a screen comes first). A message box starts on its default
-    /// answer, the first button of its row; any other screen on its top-left button.
-    /// </summary>
-    static readonly Dictionary<string, string[]> s_firstFocus = new()
-    {
-        ["MainMenuUI"] = ["BtnSinglePlayer"],
-        ["PlayerMenuUI"] = ["BtnContinue"],
-        ["PreMatchMenuUI"] = ["BtnWatchVideo", "StartGameBtn", "BtnBuyItem"],
-        ["PauseMenuUI"] = ["BtnBack"],
-        ["SettingsUI"] = ["BtnMusicUp"],
-        ["MatchEndMenuUI"] = ["BtnContinueCup", "BtnRematch"],
-        ["CupLoadMenuUI"] = ["BtnLoadCup", "BtnStartNewCup"],
-        ["CupPlayerMenu"] = ["BtnContinue"],
-        ["CupOpponentMenu"] = ["BtnNext"],
-        ["CupTableMenuUI"] = ["BtnReward", "BtnLose", "BtnContinueCup"],
-        ["CoinSellMenuUI"] = ["BtnCoinPack"],
-        ["VideoWaitingUI"] = ["BtnCancel"],
-    };
 
     /// <summary>Esc goes back too; off in a match, where Esc pauses and resumes.</summary>
     public bool m_EscGoesBack = true;
@@ -95,14 +74,14 @@ sealed class MenuFocus : Behaviour
     {
         switch (screen.Name)
         {
-            case "SettingsUI": screen.GetComponent<SettingsMenu>()?.BtnBack(); break;
-            case "PauseMenuUI": screen.GetComponent<PauseMenu>()?.BtnBack(); break;
-            case "PlayerMenuUI": screen.GetComponent<PlayerMenu>()?.BtnBack(); break;
-            case "PreMatchMenuUI": screen.GetComponent<PreMatchMenu>()?.BackBtn(); break;
-            case "MainMenuUI": screen.GetComponent<MainMenu>()?.BtnExit(); break;
+            case ScreenNames.SettingsUI: screen.GetComponent<SettingsMenu>()?.BtnBack(); break;
+            case ScreenNames.PauseMenuUI: screen.GetComponent<PauseMenu>()?.BtnBack(); break;
+            case ScreenNames.PlayerMenuUI: screen.GetComponent<PlayerMenu>()?.BtnBack(); break;
+            case ScreenNames.PreMatchMenuUI: screen.GetComponent<PreMatchMenu>()?.BackBtn(); break;
+            case ScreenNames.MainMenuUI: screen.GetComponent<MainMenu>()?.BtnExit(); break;
             // These press their own back button where it is drawn, so the win and lose panels over the cup table
             // take the press and the cup can't be left around them.
-            case "CupLoadMenuUI" or "CupPlayerMenu" or "CupOpponentMenu" or "CupTableMenuUI" or "CoinSellMenuUI": PressBackButton(screen); break;
+            case ScreenNames.CupLoadMenuUI or ScreenNames.CupPlayerMenu or ScreenNames.CupOpponentMenu or ScreenNames.CupTableMenuUI or ScreenNames.CoinSellMenuUI: PressBackButton(screen); break;
         }
     }
 
@@ -147,8 +126,10 @@ sealed class MenuFocus : Behaviour
     Button? FirstButton(GameObject screen)
     {
         if (screen.Name.StartsWith("UIMessage_", StringComparison.Ordinal) && _buttons.Count > 0) return _buttons[0];
-        if (s_firstFocus.TryGetValue(screen.Name, out var names))
-            foreach (var name in names)
+        // Where the screen's template says a person most likely wants to go next; a message box starts on its
+        // default answer, the first button of its row; any other screen on its top-left button.
+        if (UISystem.FindUIByName(screen.Name) is { } template)
+            foreach (var name in template.FirstFocus)
                 if (_buttons.Find(b => b.GameObject.Name == name) is { } named) return named;
         Button? best = null;
         float bestScore = float.MaxValue;

@@ -23,7 +23,7 @@ sealed class CoinPanel : Behaviour
 
     public void ShowCoinShopUI()
     {
-        UISystem.ShowUI("CoinSellMenuUI");
-        SoundGallery.PlaySound("Click");
+        UISystem.ShowUI(ScreenNames.CoinSellMenuUI);
+        SoundGallery.PlaySound(GameSounds.Click);
     }
 }

@@ -10,35 +10,35 @@ sealed partial class UISystem
     const float PopupSeconds = 3f;
 
     public static void ShowCoinReward(int count) =>
-        StartPopup("CoinRewardUI", ui => SetText(ui, "text-amount", count));
+        StartPopup(ScreenNames.CoinRewardUI, ui => SetText(ui, "text-amount", count));
 
     public static void ShowGemReward(int count) =>
-        StartPopup("GemRewardUI", ui => SetText(ui, "text-amount", count));
+        StartPopup(ScreenNames.GemRewardUI, ui => SetText(ui, "text-amount", count));
 
     public static void ShowCoinGemReward(int coincount, int gemcount) =>
-        StartPopup("CoinGemRewardUI", ui =>
+        StartPopup(ScreenNames.CoinGemRewardUI, ui =>
         {
             SetText(ui, "coin-text-amount", coincount);
             SetText(ui, "gem-text-amount", gemcount);
         });
 
     public static void ShowUpgradeReward(Texture? img, string title) =>
-        StartPopup("UpgradeRewardUI", ui => FillUpgrade(ui, img, title));
+        StartPopup(ScreenNames.UpgradeRewardUI, ui => FillUpgrade(ui, img, title));
 
     /// <summary>Picks the pop-up by reward type; an unknown type shows nothing. The second count is not used.</summary>
     public static void ShowReward(string rewardType, int count1, int count2, string title, Texture? sprite)
     {
         string? name = rewardType switch
         {
-            "coin" => "CoinRewardUI",
-            "gem" => "GemRewardUI",
-            "turn" => "TurnRewardUI",
-            "wheel" => "WheelRewardMsg",
-            "upgrade" => "UpgradeRewardUI",
+            "coin" => ScreenNames.CoinRewardUI,
+            "gem" => ScreenNames.GemRewardUI,
+            "turn" => ScreenNames.TurnRewardUI,
+            "wheel" => ScreenNames.WheelRewardMsg,
+            "upgrade" => ScreenNames.UpgradeRewardUI,
             _ => null,
         };
         if (name == null) return;
-        if (name == "UpgradeRewardUI") StartPopup(name, ui => FillUpgrade(ui, sprite, title));
+        if (name == ScreenNames.UpgradeRewardUI) StartPopup(name, ui => FillUpgrade(ui, sprite, title));
         else StartPopup(name, ui => SetText(ui, "text-amount", count1));
     }
 

@@ -4,7 +4,7 @@ using Pelmore.Engine;
 // as a notice box, once each: the store only queues its notices and knows nothing of screens.
 sealed partial class UISystem
 {
-    const string NoticeBox = "UIMessage_A";
+    const string NoticeBox = ScreenNames.UIMessage_A;
     const int NoticeKind = 1;
 
     protected override void Update() => ShowStoreNotices();

@@ -11,7 +11,7 @@ sealed partial class UISystem : Behaviour
     const int FirstMessageOrder = 100;
     const float GeneralCanvasHeight = 1600f;
 
-    public static UISystem? m_Main;
+    public static UISystem? m_Main { get => Pelmore.Engine.Engine.SceneSingleton<UISystem>(); set => Pelmore.Engine.Engine.SetSceneSingleton(value); }
     public UIData m_UIData = new();
     public UIGraphicContents? m_Graphics;
     public List<GameObject> m_UIStack = new();
@@ -82,7 +82,7 @@ sealed partial class UISystem : Behaviour
     /// <summary>As <see cref="FindImage"/>, for text labels.</summary>
     public static Text? FindText(GameObject parent, string targetName) => FindNamed<Text>(parent, targetName);
 
-    public void TestRemove() => RemoveUI("RateGameUI");
+    public void TestRemove() => RemoveUI(ScreenNames.RateGameUI);
 
     /// <summary>The screen's canvas: the first canvas on an active object, the root first, then depth first.</summary>
     static Canvas? CanvasOf(GameObject ui) => ui.GetComponentInChildren<Canvas>();

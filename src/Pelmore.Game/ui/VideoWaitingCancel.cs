@@ -9,6 +9,6 @@ sealed class VideoWaitingCancel : Behaviour
     {
         m_Cancelled = true;
         UISystem.RemoveUI(GameObject);
-        SoundGallery.PlaySound("Click");
+        SoundGallery.PlaySound(GameSounds.Click);
     }
 }

@@ -5,14 +5,14 @@ using static UIStyle;
 /// <summary>"VideoWaitingUI": a turning spinner and a word that the video is on its way; it blocks the screens beneath; cancel stops waiting.</summary>
 static class VideoWaitingUI_Template
 {
-    public const string Name = "VideoWaitingUI";
+    public const string Name = ScreenNames.VideoWaitingUI;
     public const string Waiting = "در حال آماده کردن ویدیو…";
     public const string PleaseWait = "لطفاً چند لحظه صبر کنید";
     public const string Cancel = "انصراف";
 
     const float SpinnerSize = 110f;
 
-    public static readonly Template Template = new(Name, Build);
+    public static readonly Template Template = new(Name, Build) { FirstFocus = ["BtnCancel"] };
 
     static GameObject Build()
     {

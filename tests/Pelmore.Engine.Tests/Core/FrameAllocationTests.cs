@@ -1,5 +1,5 @@
 using Pelmore.Engine.Tests.Physics;
-using Pelmore.Engine.Tests.UI;
+using Pelmore.Engine.Tests.Texts;
 
 namespace Pelmore.Engine.Tests.Core;
 

@@ -1,4 +1,4 @@
-namespace Pelmore.Engine.Tests.InputEdges;
+namespace Pelmore.Engine.Tests.Inputs;
 
 public class InputEdgeTests
 {

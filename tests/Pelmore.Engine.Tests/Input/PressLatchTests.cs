@@ -1,4 +1,4 @@
-using Pelmore.Engine;
+namespace Pelmore.Engine.Tests.Inputs;
 
 public class PressLatchTests
 {

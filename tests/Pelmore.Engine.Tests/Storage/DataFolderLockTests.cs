@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Pelmore.Testing;
 
 namespace Pelmore.Engine.Tests.Storage;
 

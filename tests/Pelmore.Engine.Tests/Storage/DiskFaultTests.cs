@@ -1,4 +1,3 @@
-using Pelmore.Testing;
 
 namespace Pelmore.Engine.Tests.Storage;
 

@@ -1,5 +1,7 @@
 using Pelmore.Engine;
 
+namespace Pelmore.Tests.Ads;
+
 public class LocalAdNetworkTests
 {
     const string Zone = "0123456789abcdef01234567";

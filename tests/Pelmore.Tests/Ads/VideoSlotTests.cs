@@ -1,3 +1,5 @@
+namespace Pelmore.Tests.Ads;
+
 public class VideoSlotTests
 {
     const string Key = TapsellPlusControl.FreeCoin;

@@ -1,5 +1,7 @@
 using Pelmore.Engine;
 
+namespace Pelmore.Tests.Desktop;
+
 public class CameraFitTests
 {
     static readonly float[] s_goalCornersX = [-(StadiumScene.GoalLineX + StadiumScene.GoalDepth), StadiumScene.GoalLineX + StadiumScene.GoalDepth];

@@ -1,5 +1,8 @@
 using SkiaSharp;
 
+namespace Pelmore.Tests.Desktop;
+
+[Collection(WindowCollection.Name)]
 public class DesktopWindowTests
 {
     static void SkipUnlessPlayable()

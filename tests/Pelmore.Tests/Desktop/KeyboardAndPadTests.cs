@@ -1,6 +1,8 @@
 using Pelmore.Engine;
 using Vandry.Pelmore.Records;
 
+namespace Pelmore.Tests.Desktop;
+
 public class KeyboardAndPadTests
 {
     [Theory]

@@ -1,5 +1,7 @@
 using Pelmore.Engine;
 
+namespace Pelmore.Tests.Desktop;
+
 public class MenuKeysTests
 {
     static void Tap(MenuHarness m, Key key)

@@ -1,6 +1,8 @@
 using Pelmore.Engine;
 using Vandry.Pelmore.Records;
 
+namespace Pelmore.Tests.Desktop;
+
 public class PauseHoldTests
 {
     /// <summary>Everything that moves in a match, to compare before and after a pause.</summary>

@@ -2,6 +2,8 @@ using System.Diagnostics;
 using System.Globalization;
 using Pelmore.Engine;
 
+namespace Pelmore.Tests.Desktop;
+
 /// <summary>
 /// The game in its own window in a child process, played from outside as a person would: xdotool finds
 /// the window and works it (focus, size), XTest moves the pointer and presses buttons and keys. It runs in

@@ -1,6 +1,8 @@
 using Pelmore.Engine;
 using Vandry.Pelmore.Records;
 
+namespace Pelmore.Tests.Desktop;
+
 /// <summary>A press and release that both fall between two frames still reach what was pressed.</summary>
 public class QuickPressTests
 {

@@ -1,11 +1,13 @@
 using Pelmore.Engine;
 
+namespace Pelmore.Tests.Desktop;
+
 public sealed class SettingsFileTests : IDisposable
 {
     readonly string _dir = Path.Combine(Path.GetTempPath(), "pelmore-settings-" + Guid.NewGuid().ToString("N"));
     string FilePath => Path.Combine(_dir, DesktopSettings.FileName);
 
-    Engine NewEngine() => new(new EngineOptions { DataDirectory = _dir, LogToConsole = false, LogToFile = false });
+    Pelmore.Engine.Engine NewEngine() => new(new EngineOptions { DataDirectory = _dir, LogToConsole = false, LogToFile = false });
 
     [Fact]
     public void Settings_come_back_as_they_were_left_and_apart_from_the_progress()

@@ -1,5 +1,7 @@
 using System.Runtime.InteropServices;
 
+namespace Pelmore.Tests.Desktop;
+
 /// <summary>Fake pointer, button and key events on the X display, as a person at the machine would make them.</summary>
 sealed partial class XTest : IDisposable
 {

@@ -1,5 +1,7 @@
 using Pelmore.Engine;
 
+namespace Pelmore.Tests.Match;
+
 public class AimTests
 {
     static MatchHarness Holding()

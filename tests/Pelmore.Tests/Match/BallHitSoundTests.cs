@@ -1,6 +1,8 @@
 using System.Reflection;
 using Pelmore.Engine;
 
+namespace Pelmore.Tests.Match;
+
 public class BallHitSoundTests
 {
     static readonly MethodInfo s_contact = typeof(Ball).GetMethod("OnCollisionEnter", BindingFlags.Instance | BindingFlags.NonPublic)!;

@@ -1,5 +1,7 @@
 using Pelmore.Engine;
 
+namespace Pelmore.Tests.Match;
+
 public class BallTests
 {
     static readonly Vector3 FarFromEveryone = new(0, 3f, 5.5f);

@@ -1,5 +1,7 @@
 using Pelmore.Engine;
 
+namespace Pelmore.Tests.Match;
+
 public class FootballerTests
 {
     [Theory]

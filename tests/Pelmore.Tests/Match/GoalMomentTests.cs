@@ -1,5 +1,7 @@
 using Pelmore.Engine;
 
+namespace Pelmore.Tests.Match;
+
 public class GoalMomentTests
 {
     static Vector3 InGoal(Goal goal) => goal.bound.Center;
@@ -80,7 +82,7 @@ public class GoalMomentTests
     {
         using var m = new MatchHarness(drawn: true);
         m.Step();
-        var glow = Engine.Current.Lifecycle.Objects.First(o => o.Name == "BallGlow");
+        var glow = Pelmore.Engine.Engine.Current.Lifecycle.Objects.First(o => o.Name == "BallGlow");
         Assert.False(glow.ActiveSelf);
         m.PlaceBall(InGoal(m.Control.goal2!));
         m.Step();
@@ -97,7 +99,7 @@ public class GoalMomentTests
     public void The_scorers_end_of_the_stand_rises_and_sits_down_again()
     {
         using var m = new MatchHarness(drawn: true);
-        var fans = Engine.Current.Lifecycle.Objects.Select(o => o.GetComponent<People>()).OfType<People>().ToList();
+        var fans = Pelmore.Engine.Engine.Current.Lifecycle.Objects.Select(o => o.GetComponent<People>()).OfType<People>().ToList();
         Assert.NotEmpty(fans);
         // Footballer 0 plays on the +x half: its fans are the ones on that side.
         var home = fans.Where(f => f.InitPos.X > 0.5f).ToList();

@@ -1,5 +1,7 @@
 using Pelmore.Engine;
 
+namespace Pelmore.Tests.Match;
+
 public class InMatchDisplayTests
 {
     static SoccerInGameUI Display(MatchHarness m) => SoccerInGameUI.Current ?? throw new InvalidOperationException($"no display after {m.Engine.Clock.FrameCount} frames");

@@ -1,5 +1,7 @@
 using Pelmore.Engine;
 
+namespace Pelmore.Tests.Match;
+
 public class InputTests
 {
     /// <summary>Two readers, one a half, in a bare scene, read as on a phone (no mouse stand-in) unless told.</summary>

@@ -1,5 +1,7 @@
 using Pelmore.Engine;
 
+namespace Pelmore.Tests.Match;
+
 public class JoystickButtonTests
 {
     // At 1280×720 the default button sits at (768, 569) from the top left, so (768, 151) from the bottom.

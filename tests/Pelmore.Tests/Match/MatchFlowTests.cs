@@ -1,5 +1,7 @@
 using Vandry.Pelmore.Records;
 
+namespace Pelmore.Tests.Match;
+
 public class MatchFlowTests
 {
     static Vector3 InGoal(Goal goal) => goal.bound.Center;

@@ -1,6 +1,8 @@
 using Pelmore.Engine;
 using Vandry.Pelmore.Records;
 
+namespace Pelmore.Tests.Match;
+
 public sealed class MatchLaunchTests
 {
     static GameOptions Parse(params string[] args)

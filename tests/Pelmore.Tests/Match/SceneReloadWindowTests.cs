@@ -1,6 +1,9 @@
 using System.Globalization;
 using Pelmore.Engine;
 
+namespace Pelmore.Tests.Match;
+
+[Collection(WindowCollection.Name)]
 public sealed class SceneReloadWindowTests
 {
     const int Loads = 20;
@@ -27,48 +30,5 @@ public sealed class SceneReloadWindowTests
         Assert.InRange(stadiums[^1][0], 1, 12);
         // Leaving the stadium for the demo lets the stadium's pictures go.
         Assert.True(counts[^1][1] < stadiums[^1][1], $"{counts[^1][1]} textures after leaving the stadium, {stadiums[^1][1]} in it");
-    }
-}
-
-/// <summary>The test assembly's own entry point, for what must run in a process of its own (a window).</summary>
-public static class TestChild
-{
-    public const string Reloads = "reloads";
-    public const string SceneArt = "scene-art";
-
-    /// <summary>Runs this assembly as a child process with the arguments; its exit code and its output.</summary>
-    public static (int Exit, string Output) Run(params string[] args) => GameProcess.RunAssembly(typeof(TestChild).Assembly.Location, args);
-
-    public static int Main(string[] args)
-    {
-        if (args.Length == 0) return 2;
-        if (args[0] == SceneArt)
-        {
-            // Runs the game headless with the given options, then says whether the catalogue was painted.
-            var options = GameOptions.Parse(args[1..], out var error) ?? throw new ArgumentException(error);
-            int exit = Game.Run(options);
-            Console.WriteLine("catalogue painted: " + CatalogueArt.IsPainted);
-            return exit;
-        }
-        if (args.Length < 2 || args[0] != Reloads || !int.TryParse(args[1], CultureInfo.InvariantCulture, out int loads)) return 2;
-        using var engine = new Engine(new EngineOptions { LogToConsole = false, LogToFile = false, Seed = 5 });
-        GameRecords.Install(engine, GameRecords.CreateFresh(withArt: true));
-        Game.RegisterScenes(engine);
-        using var host = new WindowHost(engine, new WindowHostOptions { Width = 640, Height = 360, FixedFrameTime = 1f / 60f });
-        try { host.Open(); }
-        catch (InvalidOperationException) { return 3; }
-        var renderer = host.Renderer!;
-        void Print() => Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"gpu {renderer.GpuMeshCount} {renderer.GpuTextureCount}"));
-        // Two stadiums in turn, a few frames each, as rematches and a change of stadium would.
-        for (int load = 0; load < loads; load++)
-        {
-            engine.Scenes.LoadNow(Catalogue.StadiumScenes[load % 2]);
-            for (int f = 0; f < 3; f++) engine.Frame(1f / 60f);
-            Print();
-        }
-        engine.Scenes.LoadNow(DemoScene.Name);
-        engine.Frame(1f / 60f);
-        Print();
-        return engine.Log.Contains("that the new scene does not use") ? 0 : 1;
     }
 }

@@ -1,6 +1,9 @@
 using Pelmore.Engine;
 using SkiaSharp;
 
+namespace Pelmore.Tests.Match;
+
+[Collection(WindowCollection.Name)]
 public sealed class StadiumWindowTests : IDisposable
 {
     readonly string _dir = Path.Combine(Path.GetTempPath(), "pelmore-stadium-" + Guid.NewGuid().ToString("N"));

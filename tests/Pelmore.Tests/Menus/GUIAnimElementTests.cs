@@ -1,5 +1,7 @@
 using Pelmore.Engine;
 
+namespace Pelmore.Tests.Menus;
+
 public class GUIAnimElementTests
 {
     static (HeadlessHost Host, RecordingDraw2D Draw) Host()

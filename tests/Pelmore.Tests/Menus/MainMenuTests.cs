@@ -1,6 +1,8 @@
 using Pelmore.Engine;
 using Vandry.Pelmore.Records;
 
+namespace Pelmore.Tests.Menus;
+
 public class MainMenuTests
 {
     public static TheoryData<int?, int?, int?, int?> LaunchKeys => new()

@@ -1,6 +1,8 @@
 using Pelmore.Engine;
 using Vandry.Pelmore.Records;
 
+namespace Pelmore.Tests.Menus;
+
 /// <summary>From the main menu to the end of a match, with the mouse alone, as a new player would go.</summary>
 public class MenuRoadTests
 {

@@ -1,6 +1,9 @@
 using Pelmore.Engine;
 using SkiaSharp;
 
+namespace Pelmore.Tests.Menus;
+
+[Collection(WindowCollection.Name)]
 public sealed class MenuWindowTests : IDisposable
 {
     readonly string _dir = Path.Combine(Path.GetTempPath(), "pelmore-menu-" + Guid.NewGuid().ToString("N"));

@@ -1,6 +1,8 @@
 using Pelmore.Engine;
 using Vandry.Pelmore.UI;
 
+namespace Pelmore.Tests.Menus;
+
 public class PlayerMenuTests
 {
     /// <summary>The menu opened on the footballer screen.</summary>

@@ -1,6 +1,8 @@
 using Pelmore.Engine;
 using Vandry.Pelmore.Records;
 
+namespace Pelmore.Tests.Menus;
+
 public class PreMatchMenuTests
 {
     /// <summary>The menu opened on the pre-match screen, after the footballer screen.</summary>

@@ -1,5 +1,7 @@
 using Pelmore.Engine;
 
+namespace Pelmore.Tests.Menus;
+
 public class SmallUIBehaviourTests
 {
     [Theory]

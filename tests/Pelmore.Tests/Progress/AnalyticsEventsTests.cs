@@ -1,6 +1,8 @@
 using System.Text.Json;
 using Pelmore.Engine;
 
+namespace Pelmore.Tests.Progress;
+
 public sealed class AnalyticsEventsTests : IDisposable
 {
     readonly string _dir = Path.Combine(Path.GetTempPath(), "pelmore-analytics-" + Guid.NewGuid().ToString("N"));

@@ -1,6 +1,8 @@
 using Pelmore.Engine;
 using Vandry.Pelmore.UI;
 
+namespace Pelmore.Tests.Progress;
+
 public class CoinShopTests
 {
     static string TextOf(MenuHarness m, string path) => m.Element(path).GameObject.GetComponent<Text>()!.Value;

@@ -1,6 +1,8 @@
 using Pelmore.Engine;
 using Vandry.Pelmore.Records;
 
+namespace Pelmore.Tests.Progress;
+
 public class EndMatchTests
 {
     /// <summary>A match in the first stadium, ended with this score; the end screen is shown and has settled.</summary>

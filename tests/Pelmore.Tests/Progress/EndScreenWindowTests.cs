@@ -1,6 +1,9 @@
 using Pelmore.Engine;
 using SkiaSharp;
 
+namespace Pelmore.Tests.Progress;
+
+[Collection(WindowCollection.Name)]
 public sealed class EndScreenWindowTests : IDisposable
 {
     readonly string _dir = Path.Combine(Path.GetTempPath(), "pelmore-endscreen-" + Guid.NewGuid().ToString("N"));

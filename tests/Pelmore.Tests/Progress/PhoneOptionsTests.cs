@@ -1,3 +1,5 @@
+namespace Pelmore.Tests.Progress;
+
 public class PhoneOptionsTests
 {
     [Theory]

@@ -1,5 +1,7 @@
 using Pelmore.Engine;
 
+namespace Pelmore.Tests.Progress;
+
 public class RandomItemVideoTests
 {
     [Theory]

@@ -1,6 +1,8 @@
 using System.Reflection;
 using Pelmore.Engine;
 
+namespace Pelmore.Tests.UI;
+
 /// <summary>
 /// The behaviours whose authored fields are read by name and in order from outside the game's code: their first
 /// public instance fields, in declaration order, with their kinds.

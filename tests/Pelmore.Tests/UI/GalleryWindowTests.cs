@@ -2,6 +2,9 @@ using System.Globalization;
 using Pelmore.Engine;
 using SkiaSharp;
 
+namespace Pelmore.Tests.UI;
+
+[Collection(WindowCollection.Name)]
 public sealed class GalleryWindowTests : IDisposable
 {
     readonly string _dir = Path.Combine(Path.GetTempPath(), "pelmore-gallery-" + Guid.NewGuid().ToString("N"));

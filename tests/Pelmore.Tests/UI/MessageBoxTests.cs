@@ -1,5 +1,7 @@
 using Pelmore.Engine;
 
+namespace Pelmore.Tests.UI;
+
 public class MessageBoxTests
 {
     static readonly Texture Picture = new(Pelmore.Engine.Image.Solid(4, 4, Color.White), "pic");

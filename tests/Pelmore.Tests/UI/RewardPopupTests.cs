@@ -1,5 +1,7 @@
 using Pelmore.Engine;
 
+namespace Pelmore.Tests.UI;
+
 public class RewardPopupTests
 {
     static Template Popup(string name, params string[] texts) => new(name, () =>

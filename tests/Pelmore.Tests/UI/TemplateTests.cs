@@ -1,5 +1,7 @@
 using Pelmore.Engine;
 
+namespace Pelmore.Tests.UI;
+
 public class TemplateTests
 {
     /// <summary>A screen that is one big button, to see whether clicks get through to what lies beneath.</summary>

@@ -1,6 +1,9 @@
 using Pelmore.Engine;
 using SkiaSharp;
 
+namespace Pelmore.Tests.UI;
+
+[Collection(WindowCollection.Name)]
 public sealed class TextGalleryWindowTests : IDisposable
 {
     readonly string _dir = Path.Combine(Path.GetTempPath(), "pelmore-textgallery-" + Guid.NewGuid().ToString("N"));

@@ -1,5 +1,7 @@
 using Pelmore.Engine;
 
+namespace Pelmore.Tests.UI;
+
 public class UISystemTests
 {
     [Theory]

@@ -69,7 +69,7 @@ static class StadiumScene
         SceneKit.Build(new SceneRecipe
         {
             Screens = MatchScreens.Catalogue(),
-            FirstScreen = "SoccerInGameUI",
+            FirstScreen = ScreenNames.SoccerInGameUI,
             LoadsProgress = true,
             Services = [AdSceneSetup.Service(TapsellPlusControl.DoubleCoin)],
         });

@@ -21,23 +21,23 @@ sealed class UIGallery : Behaviour
     {
         var texts = GameUIData.Texts.m_Messages;
         var pictures = GameUIData.Graphics.m_Graphics;
-        Message("UIMessage_A, kind 0: rate the game", () => UISystem.ShowMessage("UIMessage_A", 0, texts[1], pictures[0])?.GameObject);
-        Message("UIMessage_A, kind 1: no internet connection", () => UISystem.ShowMessage("UIMessage_A", 1, texts[0], pictures[1])?.GameObject);
-        Message("UIMessage_A, kind 0: not enough coins", () => UISystem.ShowMessage("UIMessage_A", 0, texts[2], pictures[2])?.GameObject);
+        Message("UIMessage_A, kind 0: rate the game", () => UISystem.ShowMessage(ScreenNames.UIMessage_A, 0, texts[1], pictures[0])?.GameObject);
+        Message("UIMessage_A, kind 1: no internet connection", () => UISystem.ShowMessage(ScreenNames.UIMessage_A, 1, texts[0], pictures[1])?.GameObject);
+        Message("UIMessage_A, kind 0: not enough coins", () => UISystem.ShowMessage(ScreenNames.UIMessage_A, 0, texts[2], pictures[2])?.GameObject);
         Message("UIMessage_A, kind 5: unlock a kit for coins", ShowUnlockOffer);
-        Message("UIMessage_A, kind 1: the video was not watched to its end", () => UISystem.ShowMessage("UIMessage_A", 1, texts[15], pictures[14])?.GameObject);
-        Message("UIMessage_A, kind 3: yes, no or cancel", () => UISystem.ShowMessage("UIMessage_A", 3, texts[11], pictures[6])?.GameObject);
-        Message("UIMessage_B, kind 4: video, buy or no", () => UISystem.ShowMessage_B("UIMessage_B", 4, texts[14], pictures[14])?.GameObject);
-        Message("UIMessage_B, kind 3: update or exit", () => UISystem.ShowMessage_B("UIMessage_B", 3, texts[12], null)?.GameObject);
-        Message("UIMessage_C, kind 2: ok or cancel", () => UISystem.ShowMessage_C("UIMessage_C", 2, texts[8], pictures[4])?.GameObject);
+        Message("UIMessage_A, kind 1: the video was not watched to its end", () => UISystem.ShowMessage(ScreenNames.UIMessage_A, 1, texts[15], pictures[14])?.GameObject);
+        Message("UIMessage_A, kind 3: yes, no or cancel", () => UISystem.ShowMessage(ScreenNames.UIMessage_A, 3, texts[11], pictures[6])?.GameObject);
+        Message("UIMessage_B, kind 4: video, buy or no", () => UISystem.ShowMessage_B(ScreenNames.UIMessage_B, 4, texts[14], pictures[14])?.GameObject);
+        Message("UIMessage_B, kind 3: update or exit", () => UISystem.ShowMessage_B(ScreenNames.UIMessage_B, 3, texts[12], null)?.GameObject);
+        Message("UIMessage_C, kind 2: ok or cancel", () => UISystem.ShowMessage_C(ScreenNames.UIMessage_C, 2, texts[8], pictures[4])?.GameObject);
         Popup("CoinRewardUI: 200 coins", () => UISystem.ShowCoinReward(200));
         Popup("GemRewardUI: 25 gems", () => UISystem.ShowGemReward(25));
         Popup("CoinGemRewardUI: 40 coins and 7 gems", () => UISystem.ShowCoinGemReward(40, 7));
         Popup("UpgradeRewardUI: a new power", () => UISystem.ShowUpgradeReward(UIArt.Icon(UIIcon.Trophy).Texture, "شوت آتشین"));
         Popup("TurnRewardUI: 3 free turns", () => UISystem.ShowReward("turn", 3, 0, "", null));
         Popup("WheelRewardMsg: 500 from the wheel", () => UISystem.ShowReward("wheel", 500, 0, "", null));
-        Message("VideoWaitingUI", () => UISystem.ShowUI("VideoWaitingUI"));
-        Message("CoinSellMenuUI: the coin shop", () => UISystem.ShowUI("CoinSellMenuUI"));
+        Message(ScreenNames.VideoWaitingUI, () => UISystem.ShowUI(ScreenNames.VideoWaitingUI));
+        Message("CoinSellMenuUI: the coin shop", () => UISystem.ShowUI(ScreenNames.CoinSellMenuUI));
     }
 
     protected override void Start()
@@ -79,7 +79,7 @@ sealed class UIGallery : Behaviour
 
     static GameObject? ShowUnlockOffer()
     {
-        var box = UISystem.ShowMessage("UIMessage_A", 5, null, null);
+        var box = UISystem.ShowMessage(ScreenNames.UIMessage_A, 5, null, null);
         if (box == null) return null;
         box.f_Clicked_Yes = () => true;
         UISystem.FindText(box.GameObject, "main-txt")!.Value = "پیراهن آبی آسمانی";

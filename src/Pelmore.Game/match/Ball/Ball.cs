@@ -21,7 +21,7 @@ sealed class Ball : Behaviour
     const float LostBeyond = 20f;
 
     public Player? CurrentOwner;
-    public static Ball? MainBall;
+    public static Ball? MainBall { get => Pelmore.Engine.Engine.SceneSingleton<Ball>(); set => Pelmore.Engine.Engine.SetSceneSingleton(value); }
     public float Cut;
     public Transform? shadow;
     public bool PowerShot;
@@ -90,7 +90,7 @@ sealed class Ball : Behaviour
         if (Time.Elapsed <= LastSoundTime + SoundGap) return;
         LastSoundTime = Time.Elapsed;
         float speed = collision.RelativeVelocity.Length();
-        if (speed >= HardContactSpeed) SoundGallery.PlaySound("BallHit1");
+        if (speed >= HardContactSpeed) SoundGallery.PlaySound(GameSounds.BallHit);
         // Softer contacts bounce with one of a few duller sounds, in turn, so a rolling ball never rattles.
         else if (speed >= SoftBounceSpeed) SoundGallery.PlaySound(GameSounds.Bounces[_bounces++ % GameSounds.Bounces.Length]);
     }

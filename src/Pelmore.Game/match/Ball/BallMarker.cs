@@ -36,7 +36,7 @@ sealed class BallMarker : Behaviour
 
     protected override void Start()
     {
-        if (Engine.Current.Renderer == null) return;
+        if (!Engine.Current.IsDrawn) return;
         _body = GetComponent<Rigidbody>();
         _ring = Quad("BallRing", PropArt.Ring, Color.White);
         _ring.Transform.Rotation = Transform.Euler(90, 0, 0);

@@ -33,7 +33,7 @@ sealed class SoccerInGameUI : Behaviour
     /// <summary>The cup's start hint: the computer plays the left footballer until a second person takes it.</summary>
     public UIImage? m_CupHint;
     public const float CupHintSeconds = 8f;
-    public static SoccerInGameUI? Current;
+    public static SoccerInGameUI? Current { get => Pelmore.Engine.Engine.SceneSingleton<SoccerInGameUI>(); set => Pelmore.Engine.Engine.SetSceneSingleton(value); }
 
     bool _forfeited;
     // What the labels show now, so that a number is turned into text only when it changes.
@@ -134,20 +134,20 @@ sealed class SoccerInGameUI : Behaviour
     public void BtnPause()
     {
         GameControl.MainGameControl?.PauseGame();
-        UISystem.ShowUI("PauseMenuUI");
-        SoundGallery.PlaySound("Click");
+        UISystem.ShowUI(ScreenNames.PauseMenuUI);
+        SoundGallery.PlaySound(GameSounds.Click);
     }
 
     public void BtnExit()
     {
         m_ExitMessage?.SetActive(true);
-        SoundGallery.PlaySound("Click");
+        SoundGallery.PlaySound(GameSounds.Click);
     }
 
     public void Btn_ExitGameNo()
     {
         m_ExitMessage?.SetActive(false);
-        SoundGallery.PlaySound("pop4");
+        SoundGallery.PlaySound(GameSounds.LowPop);
     }
 
     /// <summary>
@@ -156,7 +156,7 @@ sealed class SoccerInGameUI : Behaviour
     /// </summary>
     public void Btn_ExitGameYes()
     {
-        SoundGallery.PlaySound("pop4");
+        SoundGallery.PlaySound(GameSounds.LowPop);
         if (_forfeited || m_GameplayData == null || m_DataStorage == null) return;
         _forfeited = true;
         m_GameplayData.m_GameEnded = true;

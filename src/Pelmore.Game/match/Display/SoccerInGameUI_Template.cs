@@ -8,7 +8,7 @@ using static UIKit;
 /// </summary>
 static class SoccerInGameUI_Template
 {
-    public static readonly Template Template = new("SoccerInGameUI", Build);
+    public static readonly Template Template = new(ScreenNames.SoccerInGameUI, Build);
 
     const float PowerButtonSize = 96f;
     static readonly float BoardWidth = BannerArt.BoardShown.X;
@@ -19,7 +19,7 @@ static class SoccerInGameUI_Template
     static GameObject Build()
     {
         var records = GameRecords.Current;
-        var root = Screen("SoccerInGameUI");
+        var root = Screen(ScreenNames.SoccerInGameUI);
         var ui = root.AddComponent<SoccerInGameUI>();
         ui.m_GameplayData = records.GameplayData;
         ui.m_Contents = records.Contents;

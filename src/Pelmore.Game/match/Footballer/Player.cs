@@ -78,7 +78,7 @@ sealed partial class Player : Behaviour
         float dt = Time.DeltaTime;
         headShake += HeadWobbleRate * dt;
         // Where nothing is drawn the head, the shadow and the body's clips are left alone: nobody sees them.
-        bool drawn = Engine.Current.Renderer != null;
+        bool drawn = Engine.Current.IsDrawn;
         PoseBodyOnlyWhenDrawn(drawn);
         float wobble = drawn ? MathF.Sin(headShake) * HeadWobbleDegrees : 0f;
         if (InMenu)

@@ -65,7 +65,7 @@ sealed class JoystickButton : Behaviour
 
     protected override void OnGUI()
     {
-        if (Engine.Current.Renderer == null) return; // it only draws
+        if (!Engine.Current.IsDrawn) return; // it only draws
         GUI.Color = Active ? new Color(1, 1, 1, 1) : new Color(0.5f, 0.5f, 0.5f, 0.5f);
         var rect = ScreenRect();
         if (ButtonBack != null) GUI.DrawTexture(rect, ButtonBack);

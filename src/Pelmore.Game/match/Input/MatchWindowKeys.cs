@@ -21,7 +21,7 @@ sealed class MatchWindowKeys : Behaviour
         {
             if (!back) return;
             if (SettingsMenu.Open is { } settings) settings.BtnBack();
-            else UISystem.FindOpenUIByName("PauseMenuUI")?.GetComponent<PauseMenu>()?.BtnBack();
+            else UISystem.FindOpenUIByName(ScreenNames.PauseMenuUI)?.GetComponent<PauseMenu>()?.BtnBack();
             return;
         }
         var display = SoccerInGameUI.Current;
@@ -36,7 +36,7 @@ sealed class MatchWindowKeys : Behaviour
         else
         {
             control.PauseGame();
-            UISystem.ShowUI("PauseMenuUI");
+            UISystem.ShowUI(ScreenNames.PauseMenuUI);
         }
     }
 

@@ -51,7 +51,7 @@ sealed class Crowd : Behaviour
 
     protected override void LateUpdate()
     {
-        if (Engine.Current.Renderer == null) return;
+        if (!Engine.Current.IsDrawn) return;
         float dt = Time.DeltaTime;
         foreach (var figure in _figures)
             if (figure.IsActiveAndEnabled) figure.Bob(dt);

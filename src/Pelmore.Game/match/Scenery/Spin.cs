@@ -15,7 +15,7 @@ sealed class Spin : Behaviour
 
     protected override void Update()
     {
-        if (OnlyWhenDrawn && Engine.Current.Renderer == null) return;
+        if (OnlyWhenDrawn && !Engine.Current.IsDrawn) return;
         var degrees = Axis * Speed * Time.DeltaTime;
         if (degrees != _stepDegrees)
         {

@@ -22,7 +22,7 @@ sealed class MainMenu : Behaviour
     {
         if (m_GameplayData!.m_InCupMode)
         {
-            MenuFlow.Replace(GameObject, "CupTableMenuUI");
+            MenuFlow.Replace(GameObject, ScreenNames.CupTableMenuUI);
             m_GameplayData.m_InCupMode = false;
         }
         Time.TimeScale = 1;
@@ -50,13 +50,13 @@ sealed class MainMenu : Behaviour
     public void BtnCup()
     {
         m_GameplayData!.m_MatchMode = MatchModes.Cup;
-        MenuFlow.Replace(GameObject, "CupLoadMenuUI");
+        MenuFlow.Replace(GameObject, ScreenNames.CupLoadMenuUI);
     }
 
     public void BtnSettings()
     {
-        UISystem.ShowUI("SettingsUI");
-        SoundGallery.PlaySound("Click");
+        UISystem.ShowUI(ScreenNames.SettingsUI);
+        SoundGallery.PlaySound(GameSounds.Click);
     }
 
     public void BtnComment() => ShowRateBox(ExitRate_No_Stay);
@@ -94,13 +94,13 @@ sealed class MainMenu : Behaviour
     {
         m_GameplayData!.m_MatchMode = mode;
         UISystem.RemoveUI(GameObject);
-        UISystem.ShowUI("PlayerMenuUI");
-        SoundGallery.PlaySound("Click");
+        UISystem.ShowUI(ScreenNames.PlayerMenuUI);
+        SoundGallery.PlaySound(GameSounds.Click);
     }
 
     void ShowRateBox(Func<bool> no)
     {
-        var box = UISystem.ShowMessage("UIMessage_A", 0, m_UITextContentsContents!.m_Messages[RateText], m_UIGraphicContents!.m_Graphics[RatePicture]);
+        var box = UISystem.ShowMessage(ScreenNames.UIMessage_A, 0, m_UITextContentsContents!.m_Messages[RateText], m_UIGraphicContents!.m_Graphics[RatePicture]);
         if (box == null) return;
         box.f_Clicked_Yes = ExitRate_Yes;
         box.f_Clicked_No = no;

@@ -9,8 +9,8 @@ using static UIStyle;
 /// </summary>
 static class MainMenuUI_Template
 {
-    public const string Name = "MainMenuUI";
-    public static readonly Template Template = new(Name, Build);
+    public const string Name = ScreenNames.MainMenuUI;
+    public static readonly Template Template = new(Name, Build) { FirstFocus = ["BtnSinglePlayer"] };
 
     static readonly Vector2 ModeButtonSize = new(500, 104);
     const float ModeTop = 306f;

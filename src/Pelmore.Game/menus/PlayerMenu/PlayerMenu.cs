@@ -14,8 +14,8 @@ sealed class PlayerMenu : Behaviour
     public void BtnBack()
     {
         UISystem.RemoveUI(GameObject);
-        UISystem.ShowUI("MainMenuUI");
-        SoundGallery.PlaySound("Click");
+        UISystem.ShowUI(ScreenNames.MainMenuUI);
+        SoundGallery.PlaySound(GameSounds.Click);
     }
 
     public void BtnContinue()
@@ -25,17 +25,17 @@ sealed class PlayerMenu : Behaviour
         var players = m_Contents!.m_Players;
         if (!players[first.m_PlayerNum].m_Unlocked || !players[second.m_PlayerNum].m_Unlocked)
         {
-            SoundGallery.PlaySound("lock");
+            SoundGallery.PlaySound(GameSounds.Locked);
             return;
         }
-        SoundGallery.PlaySound("Click");
+        SoundGallery.PlaySound(GameSounds.Click);
         var settings = m_GameplayData!;
         settings.Player1Id = first.m_PlayerNum;
         settings.Player2Id = second.m_PlayerNum;
         settings.Player1KitNum = first.m_KitNum;
         settings.Player2KitNum = second.m_KitNum;
         UISystem.RemoveUI(GameObject);
-        UISystem.ShowUI("PreMatchMenuUI");
+        UISystem.ShowUI(ScreenNames.PreMatchMenuUI);
         if (player1 != null) Destroy(player1.GameObject);
         if (player2 != null) Destroy(player2.GameObject);
         Destroy(GameObject);

@@ -11,8 +11,8 @@ using static UIStyle;
 /// </summary>
 static class PlayerMenuUI_Template
 {
-    public const string Name = "PlayerMenuUI";
-    public static readonly Template Template = new(Name, Build);
+    public const string Name = ScreenNames.PlayerMenuUI;
+    public static readonly Template Template = new(Name, Build) { FirstFocus = ["BtnContinue"] };
 
     public static readonly Vector2 CardSize = new(540, 650);
     public const float CardTop = 118f;

@@ -105,7 +105,7 @@ sealed class PlayerSelectPanel : Behaviour
         int last = m_Contents!.m_Players.Length - 1;
         m_PlayerNum = num != 0 ? Math.Max(m_PlayerNum - 1, 0) : Math.Min(m_PlayerNum + 1, last);
         UpdatePlayerInfo();
-        SoundGallery.PlaySound("Click");
+        SoundGallery.PlaySound(GameSounds.Click);
     }
 
     public void BtnKit(int num)

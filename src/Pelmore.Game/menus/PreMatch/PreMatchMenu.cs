@@ -87,7 +87,7 @@ sealed class PreMatchMenu : Behaviour
     {
         if (ShowsLockedItem())
         {
-            SoundGallery.PlaySound("lock");
+            SoundGallery.PlaySound(GameSounds.Locked);
             return;
         }
         var settings = m_GameplayData!;
@@ -103,7 +103,7 @@ sealed class PreMatchMenu : Behaviour
             ShowRandomItems();
         }
         else LoadGame();
-        SoundGallery.PlaySound("Click");
+        SoundGallery.PlaySound(GameSounds.Click);
     }
 
     public void ShowRandomItems()
@@ -124,14 +124,14 @@ sealed class PreMatchMenu : Behaviour
 
     public void BtnCancel()
     {
-        SoundGallery.PlaySound("Click");
+        SoundGallery.PlaySound(GameSounds.Click);
         LoadGame();
     }
 
     public void BackBtn()
     {
-        MenuFlow.Replace(GameObject, m_GameplayData!.m_MatchMode == MatchModes.Cup ? "CupTableMenuUI" : "PlayerMenuUI");
-        SoundGallery.PlaySound("Click");
+        MenuFlow.Replace(GameObject, m_GameplayData!.m_MatchMode == MatchModes.Cup ? ScreenNames.CupTableMenuUI : ScreenNames.PlayerMenuUI);
+        SoundGallery.PlaySound(GameSounds.Click);
     }
 
     /// <summary>The offer's reward: this match is played with the offered stadium and ball, which stay locked.</summary>
@@ -163,7 +163,7 @@ sealed class PreMatchMenu : Behaviour
             TimeCounter = Math.Clamp(TimeCounter + by, 0, TimeText.Count - 1);
             m_TimeTxt!.Value = TimeText[TimeCounter];
         }
-        SoundGallery.PlaySound("Click");
+        SoundGallery.PlaySound(GameSounds.Click);
     }
 
     void ShowGoalCount() => m_GoalCountTxt!.Value = GoalLabelPrefix + GoalCounter.ToString(CultureInfo.InvariantCulture);

@@ -9,8 +9,8 @@ using static UIStyle;
 /// </summary>
 static class PreMatchMenuUI_Template
 {
-    public const string Name = "PreMatchMenuUI";
-    public static readonly Template Template = new(Name, Build);
+    public const string Name = ScreenNames.PreMatchMenuUI;
+    public static readonly Template Template = new(Name, Build) { FirstFocus = ["BtnWatchVideo", "StartGameBtn", "BtnBuyItem"] };
 
     public static readonly string[] TimeLabels = ["1 دقیقه", "2 دقیقه", "3 دقیقه", "5 دقیقه"];
     public static readonly int[] Minutes = [1, 2, 3, 5];

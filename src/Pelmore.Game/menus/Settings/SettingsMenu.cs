@@ -60,13 +60,13 @@ sealed class SettingsMenu : Behaviour
         // The window host switches and keeps it; without a window (tests, headless) only the setting changes.
         if (Engine.Current.Display.ToggleFullScreen is { } toggle) toggle();
         else Change(s => s.FullScreen = !s.FullScreen);
-        SoundGallery.PlaySound("Click");
+        SoundGallery.PlaySound(GameSounds.Click);
     }
 
     public void BtnBack()
     {
         UISystem.RemoveUI(GameObject);
-        SoundGallery.PlaySound("Click");
+        SoundGallery.PlaySound(GameSounds.Click);
     }
 
     static float Step(float value, int direction) => Math.Clamp(MathF.Round((value + direction * VolumeStep) * 10) / 10, 0, 1);
@@ -75,9 +75,9 @@ sealed class SettingsMenu : Behaviour
     {
         change(Settings);
         Settings.Save(Engine.Current.Log);
-        SoundGallery.PlaySound("Click");
+        SoundGallery.PlaySound(GameSounds.Click);
     }
 
     /// <summary>The open settings panel, if any: Esc and the pad's B close it first.</summary>
-    public static SettingsMenu? Open => UISystem.m_Main == null ? null : UISystem.FindOpenUIByName("SettingsUI")?.GetComponent<SettingsMenu>();
+    public static SettingsMenu? Open => UISystem.m_Main == null ? null : UISystem.FindOpenUIByName(ScreenNames.SettingsUI)?.GetComponent<SettingsMenu>();
 }

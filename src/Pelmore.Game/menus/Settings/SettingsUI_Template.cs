@@ -4,7 +4,7 @@ using static UIKit;
 /// <summary>The settings panel: one row per setting (its name on the right, its control on the left), the keys, and back.</summary>
 static class SettingsUI_Template
 {
-    public static readonly Template Template = new("SettingsUI", Build);
+    public static readonly Template Template = new(ScreenNames.SettingsUI, Build) { FirstFocus = ["BtnMusicUp"] };
 
     const float RowHeight = 66;
     const float FirstRow = 140;
@@ -13,7 +13,7 @@ static class SettingsUI_Template
 
     static GameObject Build()
     {
-        var root = Screen("SettingsUI");
+        var root = Screen(ScreenNames.SettingsUI);
         var menu = root.AddComponent<SettingsMenu>();
         Scrim(root.Transform);
         // In a window narrower than the panel it shrinks whole, so no row is cut off at the sides.

@@ -48,7 +48,7 @@ sealed class AppMetricaLogingEvents : Behaviour
         "Dastmal Sar Ghermez",
     ];
 
-    public static AppMetricaLogingEvents? m_Current;
+    public static AppMetricaLogingEvents? m_Current { get => Pelmore.Engine.Engine.SceneSingleton<AppMetricaLogingEvents>(); set => Pelmore.Engine.Engine.SetSceneSingleton(value); }
 
     protected override void Awake() => m_Current = this;
 

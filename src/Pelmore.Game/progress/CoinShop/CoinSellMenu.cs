@@ -11,7 +11,7 @@ sealed class CoinSellMenu : Behaviour
     public const int DailyVideoLimit = 7;
     public const string FreeCoinSlot = TapsellPlusControl.FreeCoin;
 
-    public static CoinSellMenu? MainCoinSellMenu;
+    public static CoinSellMenu? MainCoinSellMenu { get => Pelmore.Engine.Engine.SceneSingleton<CoinSellMenu>(); set => Pelmore.Engine.Engine.SetSceneSingleton(value); }
     public DataStorage? m_DataStorage;
     public UIGraphicContents? m_UIGraphicContents;
     public UITextContents? m_UITextContentsContents;
@@ -43,7 +43,7 @@ sealed class CoinSellMenu : Behaviour
     public void BtnBack()
     {
         UISystem.RemoveUI(GameObject);
-        SoundGallery.PlaySound("Click");
+        SoundGallery.PlaySound(GameSounds.Click);
     }
 
     /// <summary>Counts a watched video; at the daily limit, notes today's day of the year.</summary>

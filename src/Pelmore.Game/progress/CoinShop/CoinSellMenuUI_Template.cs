@@ -8,14 +8,14 @@ using static UIStyle;
 /// </summary>
 static class CoinSellMenuUI_Template
 {
-    public const string Name = "CoinSellMenuUI";
+    public const string Name = ScreenNames.CoinSellMenuUI;
     public const string Title = "فروشگاه سکه";
     public const string Offer = "ویدیو ببینید، سکه بگیرید";
     public const string Watch = "دیدن ویدیو";
     public const string NoLimit = "هر چند بار که بخواهید!";
     static readonly Vector2 PanelSize = new(860, 640);
 
-    public static readonly Template Template = new(Name, Build);
+    public static readonly Template Template = new(Name, Build) { FirstFocus = ["BtnCoinPack"] };
 
     static GameObject Build()
     {

@@ -19,11 +19,11 @@ sealed class CupLoadMenu : Behaviour
 
     public void BtnBack()
     {
-        MenuFlow.Replace(GameObject, "MainMenuUI");
-        SoundGallery.PlaySound("Click");
+        MenuFlow.Replace(GameObject, ScreenNames.MainMenuUI);
+        SoundGallery.PlaySound(GameSounds.Click);
     }
 
-    public void BtnLoadCup() => MenuFlow.Replace(GameObject, "CupTableMenuUI");
+    public void BtnLoadCup() => MenuFlow.Replace(GameObject, ScreenNames.CupTableMenuUI);
 
     public void BtnStartNewCup()
     {
@@ -31,6 +31,6 @@ sealed class CupLoadMenu : Behaviour
         storage.m_HaveSavedCup = false;
         storage.m_CupPlayers = new int[Teams];
         storage.SaveData();
-        MenuFlow.Replace(GameObject, "CupPlayerMenu");
+        MenuFlow.Replace(GameObject, ScreenNames.CupPlayerMenu);
     }
 }

@@ -9,8 +9,8 @@ using static UIStyle;
 /// </summary>
 static class CupLoadMenuUI_Template
 {
-    public const string Name = "CupLoadMenuUI";
-    public static readonly Template Template = new(Name, Build);
+    public const string Name = ScreenNames.CupLoadMenuUI;
+    public static readonly Template Template = new(Name, Build) { FirstFocus = ["BtnLoadCup", "BtnStartNewCup"] };
 
     static readonly Vector2 CardSize = new(620, 600);
     static readonly Vector2 ButtonSize = new(440, 104);

@@ -9,8 +9,8 @@ using static UIStyle;
 /// </summary>
 static class CupOpponentMenu_Template
 {
-    public const string Name = "CupOpponentMenu";
-    public static readonly Template Template = new(Name, Build);
+    public const string Name = ScreenNames.CupOpponentMenu;
+    public static readonly Template Template = new(Name, Build) { FirstFocus = ["BtnNext"] };
 
     const int Columns = 5;
     const float HeadSize = 170f;

@@ -55,7 +55,7 @@ sealed class CupOpponentsMenu : Behaviour
             SelectedPlayers.Add(num);
             Colour(num, Picked);
         }
-        SoundGallery.PlaySound("Click");
+        SoundGallery.PlaySound(GameSounds.Click);
     }
 
     public void BtnNext()
@@ -66,13 +66,13 @@ sealed class CupOpponentsMenu : Behaviour
         storage.m_CupLevel = 0;
         storage.m_CupPlayers = [.. SelectedPlayers];
         storage.SaveData();
-        MenuFlow.Replace(GameObject, "CupTableMenuUI");
+        MenuFlow.Replace(GameObject, ScreenNames.CupTableMenuUI);
     }
 
     public void BtnBack()
     {
-        MenuFlow.Replace(GameObject, "CupPlayerMenu");
-        SoundGallery.PlaySound("Click");
+        MenuFlow.Replace(GameObject, ScreenNames.CupPlayerMenu);
+        SoundGallery.PlaySound(GameSounds.Click);
     }
 
     /// <summary>A team beyond the ten buttons (a larger catalogue) has no button to colour.</summary>

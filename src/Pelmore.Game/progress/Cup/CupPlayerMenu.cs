@@ -12,13 +12,13 @@ sealed class CupPlayerMenu : Behaviour
     public void BtnNext()
     {
         m_DataStorage!.m_CupPlayers[0] = m_PlayerSelectPanel!.m_PlayerNum;
-        MenuFlow.Replace(GameObject, "CupOpponentMenu");
-        SoundGallery.PlaySound("Click");
+        MenuFlow.Replace(GameObject, ScreenNames.CupOpponentMenu);
+        SoundGallery.PlaySound(GameSounds.Click);
     }
 
     public void BtnBack()
     {
-        MenuFlow.Replace(GameObject, "CupLoadMenuUI");
-        SoundGallery.PlaySound("Click");
+        MenuFlow.Replace(GameObject, ScreenNames.CupLoadMenuUI);
+        SoundGallery.PlaySound(GameSounds.Click);
     }
 }

@@ -5,8 +5,8 @@ using static UIKit;
 /// <summary>"CupPlayerMenu": one footballer chooser, the player's team for the cup, with next and back along the bottom.</summary>
 static class CupPlayerMenu_Template
 {
-    public const string Name = "CupPlayerMenu";
-    public static readonly Template Template = new(Name, Build);
+    public const string Name = ScreenNames.CupPlayerMenu;
+    public static readonly Template Template = new(Name, Build) { FirstFocus = ["BtnContinue"] };
 
     static GameObject Build()
     {

@@ -69,8 +69,8 @@ sealed class CupTableMenu : Behaviour
 
     public void BtnBack()
     {
-        MenuFlow.Replace(GameObject, "MainMenuUI");
-        SoundGallery.PlaySound("Click");
+        MenuFlow.Replace(GameObject, ScreenNames.MainMenuUI);
+        SoundGallery.PlaySound(GameSounds.Click);
     }
 
     public void BtnContinueCup()
@@ -96,8 +96,8 @@ sealed class CupTableMenu : Behaviour
             settings.Player1Id = stage[0];
             settings.Player2Id = stage[1];
             settings.m_MatchMode = MatchModes.Cup;
-            MenuFlow.Replace(GameObject, "PreMatchMenuUI");
-            SoundGallery.PlaySound("Click");
+            MenuFlow.Replace(GameObject, ScreenNames.PreMatchMenuUI);
+            SoundGallery.PlaySound(GameSounds.Click);
             return;
         }
         if (s.m_CupLevel != 3) return;
@@ -117,7 +117,7 @@ sealed class CupTableMenu : Behaviour
         s.m_HaveSavedCup = false;
         s.SaveData();
         UISystem.ShowCoinReward(RewardCoins);
-        MenuFlow.Replace(GameObject, "MainMenuUI");
+        MenuFlow.Replace(GameObject, ScreenNames.MainMenuUI);
     }
 
     public void BtnLose()
@@ -126,7 +126,7 @@ sealed class CupTableMenu : Behaviour
         s.m_HaveSavedCup = false;
         s.m_Eleminated = false;
         s.SaveData();
-        MenuFlow.Replace(GameObject, "MainMenuUI");
+        MenuFlow.Replace(GameObject, ScreenNames.MainMenuUI);
     }
 
     void Show(int picture, int team)

@@ -11,8 +11,8 @@ using static UIStyle;
 /// </summary>
 static class CupTableMenuUI_Template
 {
-    public const string Name = "CupTableMenuUI";
-    public static readonly Template Template = new(Name, Build);
+    public const string Name = ScreenNames.CupTableMenuUI;
+    public static readonly Template Template = new(Name, Build) { FirstFocus = ["BtnReward", "BtnLose", "BtnContinueCup"] };
 
     static readonly Vector2 BracketSize = new(1480, 600);
     const float Line = 6f;

@@ -108,7 +108,7 @@ sealed class EndmatchMenu : Behaviour
 
     public void ShowComment()
     {
-        var box = UISystem.ShowMessage("UIMessage_A", 0, m_UITextContentsContents?.m_Messages.ElementAtOrDefault(RateText),
+        var box = UISystem.ShowMessage(ScreenNames.UIMessage_A, 0, m_UITextContentsContents?.m_Messages.ElementAtOrDefault(RateText),
             m_UIGraphicContents?.m_Graphics.ElementAtOrDefault(RatePicture));
         if (box == null) return;
         box.f_Clicked_Yes = ExitRate_Yes;

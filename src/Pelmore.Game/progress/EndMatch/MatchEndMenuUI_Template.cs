@@ -9,13 +9,13 @@ using static UIStyle;
 /// </summary>
 static class MatchEndMenuUI_Template
 {
-    public const string Name = "MatchEndMenuUI";
+    public const string Name = ScreenNames.MatchEndMenuUI;
     static readonly Vector2 PanelSize = new(1040, 760);
     const float PortraitSize = 210f;
     const float PortraitX = 330f;
     const float PortraitY = 170f;
 
-    public static readonly Template Template = new(Name, Build);
+    public static readonly Template Template = new(Name, Build) { FirstFocus = ["BtnContinueCup", "BtnRematch"] };
 
     static GameObject Build()
     {

@@ -5,7 +5,7 @@ using static UIStyle;
 /// <summary>"LoadingScreenUI": the chosen stadium's picture and name, and a bar that fills until the match opens.</summary>
 static class LoadingScreenUI_Template
 {
-    public const string Name = "LoadingScreenUI";
+    public const string Name = ScreenNames.LoadingScreenUI;
     public static readonly Template Template = new(Name, Build);
 
     static readonly Vector2 BarSize = new(720, 46);

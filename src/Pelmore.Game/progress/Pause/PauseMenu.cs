@@ -12,15 +12,15 @@ sealed class PauseMenu : Behaviour
     {
         UISystem.RemoveUI(GameObject);
         GameControl.MainGameControl?.ResumeGame();
-        SoundGallery.PlaySound("Click");
+        SoundGallery.PlaySound(GameSounds.Click);
     }
 
     public void BtnReset() => ReloadGame();
 
     public void BtnSettings()
     {
-        UISystem.ShowUI("SettingsUI");
-        SoundGallery.PlaySound("Click");
+        UISystem.ShowUI(ScreenNames.SettingsUI);
+        SoundGallery.PlaySound(GameSounds.Click);
     }
 
     public void BtnExitGame() => LoadMainMenu();

@@ -7,14 +7,14 @@ using static UIKit;
 /// </summary>
 static class PauseMenuUI_Template
 {
-    public const string Name = "PauseMenuUI";
+    public const string Name = ScreenNames.PauseMenuUI;
     const float PanelWidth = 580f;
     const float FirstRowY = 200f;
     const float RowHeight = 108f;
     const float BottomMargin = 60f;
     static readonly Vector2 ButtonSize = new(400, 88);
 
-    public static readonly Template Template = new(Name, Build);
+    public static readonly Template Template = new(Name, Build) { FirstFocus = ["BtnBack"] };
 
     static GameObject Build()
     {

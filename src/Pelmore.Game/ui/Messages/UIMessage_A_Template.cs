@@ -9,7 +9,7 @@ using static UIStyle;
 /// </summary>
 static class UIMessage_A_Template
 {
-    public const string Name = "UIMessage_A";
+    public const string Name = ScreenNames.UIMessage_A;
 
     public static readonly Template Template = new(Name, Build);
 

@@ -12,7 +12,7 @@ sealed class UIMessage_B : UIMessageBox
 
     public override void BtnClick(string btnType)
     {
-        SoundGallery.PlaySound("pop1");
+        SoundGallery.PlaySound(GameSounds.SoftPop);
         switch (btnType)
         {
             case "no": RunAndClose(f_Clicked_No); break;

@@ -4,7 +4,7 @@ using static MessageBoxLayout;
 /// <summary>"UIMessage_B", the box of offers: watch a video, buy, update the game, or leave.</summary>
 static class UIMessage_B_Template
 {
-    public const string Name = "UIMessage_B";
+    public const string Name = ScreenNames.UIMessage_B;
 
     public static readonly Template Template = new(Name, Build);
 

@@ -4,7 +4,7 @@ using static MessageBoxLayout;
 /// <summary>"UIMessage_C": yes or no, ok, ok or cancel, and a video offer.</summary>
 static class UIMessage_C_Template
 {
-    public const string Name = "UIMessage_C";
+    public const string Name = ScreenNames.UIMessage_C;
 
     public static readonly Template Template = new(Name, Build);
 

@@ -1,0 +1,26 @@
+using System.Diagnostics;
+
+namespace Pelmore.Testing;
+
+/// <summary>Runs the game's executable in a child process, as a player would start it, for the window tests.</summary>
+static class GameProcess
+{
+    public static (int Exit, string Output) Run(params string[] args) => RunAssembly(typeof(GameOptions).Assembly.Location, args);
+
+    /// <summary>Runs a .NET assembly (the game, or this test assembly's own entry point) in a child process.</summary>
+    public static (int Exit, string Output) RunAssembly(string assembly, params string[] args)
+    {
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        psi.ArgumentList.Add(assembly);
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        using var p = Process.Start(psi)!;
+        var stderr = p.StandardError.ReadToEndAsync();
+        string stdout = p.StandardOutput.ReadToEnd();
+        if (!p.WaitForExit(120_000))
+        {
+            p.Kill(true);
+            return (-1, "the game did not finish within two minutes\n" + stdout);
+        }
+        return (p.ExitCode, stdout + stderr.Result);
+    }
+}
