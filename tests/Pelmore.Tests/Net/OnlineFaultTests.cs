@@ -1,3 +1,5 @@
+namespace Pelmore.Tests.Net;
+
 public class OnlineFaultTests
 {
     [Theory]

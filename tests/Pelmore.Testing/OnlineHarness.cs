@@ -1,57 +1,37 @@
-using System.Reflection;
 using Pelmore.Engine;
 
+namespace Pelmore.Testing;
+
 /// <summary>
-/// One machine of an online match in this test process: a headless engine with fresh records and the stadium
-/// scenes. The game's scene singletons are plain statics, so each machine keeps its own values and puts them
-/// back before each of its frames: two machines step in turns on one thread and never see each other's match.
+/// One machine of an online match in this process: a headless engine with fresh records and the stadium scenes.
+/// Machines step in turns on one thread; each is made current for its own frames and calls.
 /// </summary>
-sealed class OnlineMachine : IDisposable
+sealed class OnlineMachine : GameHarness
 {
     public const float Frame = 1f / 60f;
 
-    static readonly FieldInfo[] s_singletons = typeof(GameControl).Assembly.GetTypes()
-        .SelectMany(t => t.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
-        .Where(f => typeof(Component).IsAssignableFrom(f.FieldType) && !f.IsLiteral && !f.IsInitOnly)
-        .ToArray();
-
-    readonly object?[] _mine = new object?[s_singletons.Length];
-
-    public OnlineMachine(int seed = 7, bool autoplay = true)
+    public OnlineMachine(int seed = 7, bool autoplay = true) : base(Quiet(seed), Frame)
     {
-        Host = new HeadlessHost(new EngineOptions { LogToConsole = false, LogToFile = false, Seed = seed }) { FrameTime = Frame };
-        Input = new ScriptedInput(Host.Engine);
-        Host.Engine.Input = Input;
-        Audio = new RecordingAudio();
-        Host.Engine.Audio = Audio;
-        Host.Engine.MakeCurrent();
-        Records = GameRecords.Install(Host.Engine, GameRecords.CreateFresh());
-        StadiumScene.Register(Host.Engine);
-        Host.Engine.Scenes.Register("Main", () => new GameObject("Menu"));
+        InstallRecords();
+        StadiumScene.Register(Engine);
+        Engine.Scenes.Register("Main", () => new GameObject("Menu"));
         if (autoplay)
-            Host.Engine.SceneLoaded += _ =>
+            Engine.SceneLoaded += _ =>
             {
                 if (GameObject.FindFirstObjectOfType<GameControl>() != null)
                     Autoplayer = new GameObject("Autoplay").AddComponent(new Autoplay { Input = Input, Footballer = Math.Max(0, OnlineSide.Current.Own) });
             };
-        // A new machine starts with no scene singletons of its own (not those another test left behind).
     }
 
-    public HeadlessHost Host { get; }
-    public Engine Engine => Host.Engine;
-    public ScriptedInput Input { get; }
-    public RecordingAudio Audio { get; }
-    public GameRecords Records { get; }
     public Autoplay? Autoplayer { get; private set; }
 
     public GameControl? Control => In(() => GameControl.MainGameControl);
 
-    /// <summary>Runs code on this machine: its engine current, its singletons in place.</summary>
+    /// <summary>Runs code on this machine, its engine current.</summary>
     public T In<T>(Func<T> f)
     {
-        Restore();
-        try { return f(); }
-        finally { Save(); }
+        Engine.MakeCurrent();
+        return f();
     }
 
     public void In(Action f) => In(() => { f(); return 0; });
@@ -60,18 +40,7 @@ sealed class OnlineMachine : IDisposable
 
     public bool Finished => In(() => GameControl.MainGameControl is { GameState: GameStates.End, Paused: true });
 
-    void Restore()
-    {
-        Engine.MakeCurrent();
-        for (int i = 0; i < s_singletons.Length; i++) s_singletons[i].SetValue(null, _mine[i]);
-    }
-
-    void Save()
-    {
-        for (int i = 0; i < s_singletons.Length; i++) _mine[i] = s_singletons[i].GetValue(null);
-    }
-
-    public void Dispose() => In(() => Host.Dispose());
+    public override void Dispose() => In(() => base.Dispose());
 }
 
 /// <summary>A host and its guests in one process over loopback, stepped a frame each in turn.</summary>
