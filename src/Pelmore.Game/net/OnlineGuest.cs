@@ -36,6 +36,8 @@ sealed class OnlineGuest : IDisposable
 {
     const int KeptStates = 64;
     const float RetryEvery = 1f;
+    const uint MaxFrameLeap = 600;
+    const float MaxTimeLeap = 10f;
 
     readonly Engine _engine;
     readonly OnlineGuestOptions _o;
@@ -94,6 +96,8 @@ sealed class OnlineGuest : IDisposable
         _missingFor = 0;
         if (Setup != null)
         {
+            // The states from before the silence are too old to draw between.
+            _states.Clear();
             _engine.Log.Info("Back with the host");
             Phase = GuestPhase.Playing;
             return;
@@ -178,7 +182,10 @@ sealed class OnlineGuest : IDisposable
 
     void Keep(in NetState state)
     {
-        if (_states.Count > 0 && state.Frame <= _states[^1].Frame)
+        // Only a newer frame, not one from far ahead, nor one whose time runs backwards or leaps: a damaged or
+        // replayed state must not stop the ones that follow from being drawn.
+        if (_states.Count > 0 && (state.Frame <= _states[^1].Frame || state.Frame > _states[^1].Frame + MaxFrameLeap
+            || state.Time < _states[^1].Time || state.Time > _states[^1].Time + MaxTimeLeap))
         {
             Dropped++;
             return;
@@ -189,7 +196,6 @@ sealed class OnlineGuest : IDisposable
 
     void OnSetup(NetSetup setup)
     {
-        _token = setup.Token;
         if (Setup != null)
         {
             // The host again after a silence: the match goes on where it is.
@@ -197,6 +203,7 @@ sealed class OnlineGuest : IDisposable
             return;
         }
         Setup = setup;
+        _token = setup.Token;
         Side.Own = setup.You;
         Phase = GuestPhase.Playing;
         // This machine's match settings for the match; in memory only, the store is not touched.

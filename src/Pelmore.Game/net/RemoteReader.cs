@@ -41,8 +41,9 @@ sealed class RemoteReader
         reader.MoveVector = Vector3.Zero;
         reader.Touched = false;
         if (!HasInput) return;
-        var move = new Vector2(_input.MoveX, _input.MoveZ);
-        if (move.Length() > MaxMove) move = Vector2.Normalize(move) * MaxMove;
+        // Measured in doubles: a float's square of a huge request would overflow and lose its direction.
+        double mx = _input.MoveX, mz = _input.MoveZ, length = Math.Sqrt(mx * mx + mz * mz);
+        var move = length > MaxMove ? new Vector2((float)(mx / length * MaxMove), (float)(mz / length * MaxMove)) : new Vector2(_input.MoveX, _input.MoveZ);
         reader.MoveVector = new Vector3(move.X, 0, move.Y);
         reader.Touched = _input.Touched;
         Applied = _input.Seq;
