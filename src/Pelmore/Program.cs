@@ -62,6 +62,8 @@ static class Game
         if (!SceneNames.Contains(scene)) return $"there is no scene named '{scene}' (--list-scenes shows them)";
         if (options.Headless && options.ScreenshotPath != null) return "--screenshot needs a window; leave out --headless";
         if (!options.Phone && (options.AdRate != null || options.AdSeed != null)) return "--ad-rate and --ad-seed need --phone";
+        if (options.Hosting && options.JoinAddress != null) return "--host and --join can't be used together";
+        if (options.Serve && !(options.Hosting && options.Headless)) return "--serve needs --headless --host";
         return null;
     }
 
@@ -191,13 +193,22 @@ static class Game
         setUpMatch();
         // After the window has put its own devices in.
         if (options.Match.Autoplay) MatchLaunch.StartAutoplay(engine);
-        engine.Scenes.LoadNow(scene);
+        // Online, the match waits in the menu for the other machine; closing the window says goodbye to it.
+        using IDisposable? online = options.Hosting ? OnlineLaunch.StartHost(engine, options, headless: false)
+            : options.JoinAddress != null ? OnlineLaunch.StartGuest(engine, options) : null;
+        engine.Scenes.LoadNow(online != null ? MainScene.Name : scene);
         return host.Run();
     }
 
     static int RunHeadless(Engine engine, GameOptions options, string scene)
     {
         if (options.Match.Autoplay) MatchLaunch.StartAutoplay(engine);
+        if (OnlineLaunch.Wanted(options))
+        {
+            // An online match starts in the menu scene; the host's setup opens the stadium on every machine.
+            engine.Scenes.LoadNow(MainScene.Name);
+            return OnlineLaunch.RunHeadless(engine, options);
+        }
         engine.Scenes.LoadNow(scene);
         if (options.Match.UntilEnd) return MatchLaunch.RunUntilEnd(engine);
 
