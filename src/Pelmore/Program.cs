@@ -109,6 +109,7 @@ static class Game
 
     static int Run(Engine engine, GameOptions options, string dataDir)
     {
+        NetWire.GameVersion = GameOptions.VersionText;
         // One font for the window's texts and the painted art alike.
         FontResolver.Setting = options.FontPath;
         RegisterScenes(engine);
@@ -194,10 +195,12 @@ static class Game
         // After the window has put its own devices in.
         if (options.Match.Autoplay) MatchLaunch.StartAutoplay(engine);
         // Online, the match waits in the menu for the other machine; closing the window says goodbye to it.
-        using IDisposable? online = options.Hosting ? OnlineLaunch.StartHost(engine, options, headless: false)
-            : options.JoinAddress != null ? OnlineLaunch.StartGuest(engine, options) : null;
-        engine.Scenes.LoadNow(online != null ? MainScene.Name : scene);
-        return host.Run();
+        var online = OnlinePlay.For(engine);
+        if (options.Hosting) online.Start(OnlineLaunch.StartHost(engine, options, headless: false));
+        else if (options.JoinAddress != null) online.Start(OnlineLaunch.StartGuest(engine, options));
+        engine.Scenes.LoadNow(online.Session != null ? MainScene.Name : scene);
+        try { return host.Run(); }
+        finally { online.Stop(); }
     }
 
     static int RunHeadless(Engine engine, GameOptions options, string scene)

@@ -34,6 +34,9 @@ enum NetRefusal : byte
 static class NetWire
 {
     public const ushort ProtocolVersion = 1;
+
+    /// <summary>This game's version as its guests and hosts compare it; the desktop program sets its own at start.</summary>
+    public static string GameVersion { get; set; } = "Pelmore";
     public const uint Magic = 0x4D4C4550; // "PELM"
     public const int MaxText = 64;
     /// <summary>The largest packet any message makes; anything longer is dropped unread.</summary>

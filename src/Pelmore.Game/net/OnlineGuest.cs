@@ -59,8 +59,7 @@ sealed class OnlineGuest : IDisposable
         _listener.PeerDisconnectedEvent += OnDisconnected;
         _listener.NetworkReceiveEvent += OnReceive;
         _net.Start();
-        engine.SetService(new OnlineSide { Own = -1 });
-        engine.SetService(this);
+        engine.SetService(new OnlineSide { Online = true, Own = -1 });
         engine.BeforeUpdate += Poll;
         engine.SceneLoaded += OnSceneLoaded;
         Connect();

@@ -89,10 +89,9 @@ sealed class OnlineHost : IDisposable
         _listener.NetworkReceiveEvent += OnReceive;
         _listener.NetworkReceiveUnconnectedEvent += OnUnconnected;
         if (!_net.Start(options.Port)) throw new InvalidOperationException($"The port {options.Port} could not be opened for the match.");
-        var side = new OnlineSide { Own = options.Remote[0] ? -1 : 0 };
+        var side = new OnlineSide { Online = true, Own = options.Remote[0] ? -1 : 0 };
         side.SoundPlayed = SendSound;
         engine.SetService(side);
-        engine.SetService(this);
         engine.BeforeUpdate += Poll;
         engine.SceneLoaded += OnSceneLoaded;
         engine.Log.Info($"Hosting an online match on port {Port}");

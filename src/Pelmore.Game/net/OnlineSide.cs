@@ -9,6 +9,8 @@ sealed class OnlineSide
 {
     static readonly OnlineSide s_local = new();
 
+    /// <summary>True in an online match, on the host and on its guests.</summary>
+    public bool Online { get; init; }
     public int Own { get; set; }
     public bool Abandoned { get; set; }
     public Action<string>? SoundPlayed { get; set; }

@@ -42,7 +42,8 @@ sealed class EndmatchMenu : Behaviour
         bool cup = m_GameplayData?.m_MatchMode == MatchModes.Cup;
         m_BtnContinueCup?.GameObject.SetActive(cup);
         m_BtnExit?.GameObject.SetActive(!cup);
-        m_BtnRematch?.GameObject.SetActive(!cup);
+        // An online rematch would need the other machine too: back to the menu, where a new match is found.
+        m_BtnRematch?.GameObject.SetActive(!cup && !OnlineSide.Current.Online);
 
         int[] scores = Scores;
         // This machine's person's side: the right footballer on one machine, either on a guest.

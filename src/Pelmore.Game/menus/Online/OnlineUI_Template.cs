@@ -1,0 +1,48 @@
+using Pelmore.Engine;
+using static MenuKit;
+using static UIKit;
+
+/// <summary>"OnlineUI": host or join at the top, what is happening below, the matches found, the address keypad, and back.</summary>
+static class OnlineUI_Template
+{
+    public static readonly Template Template = new(ScreenNames.OnlineUI, Build) { FirstFocus = ["BtnHost"] };
+
+    static readonly Vector2 PanelSize = new(1100, 760);
+    static readonly Vector2 KeySize = new(86, 70);
+    const string Keys = "123456789.0:";
+
+    static GameObject Build()
+    {
+        var root = Screen(ScreenNames.OnlineUI);
+        var menu = root.AddComponent<OnlineMenu>();
+        var veil = Veil(root.Transform);
+        Title(root.Transform, "آنلاین");
+        var panel = Panel(Fitted(root.Transform, "OnlinePanel", Center, new Vector2(0, 30), PanelSize), "OnlinePanel", PanelTint.Cream, Center, Vector2.Zero, PanelSize);
+        IconCaptionButton(panel.Transform, "BtnHost", ButtonColor.Green, "میزبانی بازی", UIIcon.Person, Top, new Vector2(270, 40), new Vector2(460, 96), menu.BtnHost);
+        IconCaptionButton(panel.Transform, "BtnJoin", ButtonColor.Blue, "پیوستن", UIIcon.Pair, Top, new Vector2(-270, 40), new Vector2(460, 96), menu.BtnJoin);
+
+        menu.m_Status = Label(panel.Transform, "Status", "میزبان شوید، یا به بازی دیگری بپیوندید", 30, UIPalette.TextDark);
+        menu.m_Status.GetComponent<RectTransform>()!.Place(Top, new Vector2(0, 160), new Vector2(1000, 130));
+
+        // The matches discovery found, on the right; the keypad for an address, on the left.
+        for (int i = 0; i < menu.m_Found.Length; i++)
+        {
+            int slot = i;
+            menu.m_Found[i] = Button(panel.Transform, "BtnFound" + i, ButtonColor.Orange, "", Top, new Vector2(260, 320 + i * 96), new Vector2(500, 80), () => menu.BtnFound(slot));
+        }
+        menu.m_Typed = Label(panel.Transform, "Typed", "", 34, UIPalette.TextDark);
+        menu.m_Typed.Bold = true;
+        menu.m_Typed.GetComponent<RectTransform>()!.Place(Top, new Vector2(-270, 300), new Vector2(420, 56));
+        for (int k = 0; k < Keys.Length; k++)
+        {
+            char c = Keys[k];
+            var at = new Vector2(-270 + (k % 3 - 1) * (KeySize.X + 12), 370 + k / 3 * (KeySize.Y + 10));
+            Button(panel.Transform, "Key" + (c == '.' ? "Dot" : c == ':' ? "Colon" : c.ToString()), ButtonColor.Grey, c.ToString(), Top, at, KeySize, () => menu.Type(c));
+        }
+        IconButton(panel.Transform, "BtnErase", ButtonColor.Red, UIIcon.Back, Top, new Vector2(-270 + 2 * (KeySize.X + 12), 300), 64, menu.Erase);
+        Button(panel.Transform, "BtnJoinTyped", ButtonColor.Blue, "پیوستن به این نشانی", Bottom, new Vector2(-270, -20), new Vector2(420, 80), menu.BtnJoinTyped);
+        BackButton(root.Transform, menu.BtnBack);
+        AnimateIn(veil, panel);
+        return root;
+    }
+}
