@@ -115,7 +115,11 @@ sealed class OnlineGuestView : Behaviour
             aimY = (reader.TouchPos.Y - b.Y) / w;
         }
         _seq++;
-        Guest!.SendInput(new NetInput(_seq, reader.MoveVector.X, reader.MoveVector.Z, reader.Touched, aimX, aimY, _armCount, _armPower));
+        // While this machine's pause screen is up its reader stands still: nothing held goes on to the host.
+        bool held = _control!.Held;
+        Guest!.SendInput(held
+            ? new NetInput(_seq, 0, 0, false, 0, 0, _armCount, _armPower)
+            : new NetInput(_seq, reader.MoveVector.X, reader.MoveVector.Z, reader.Touched, aimX, aimY, _armCount, _armPower));
         _history.Enqueue((_seq, me.Transform.Position));
         while (_history.Count > 240) _history.Dequeue();
         if (me.PlayerState == PlayerStates.Kick && _ownPose != PlayerStates.Kick) _ownKickAt = Time.Elapsed;
@@ -165,6 +169,10 @@ sealed class OnlineGuestView : Behaviour
         var facing = NetSnapshot.DirectionOf(NetSnapshot.LerpYaw(a.Yaw, b.Yaw, t));
         p.faceVector = facing;
         p.Transform.Rotation = Transform.LookRotation(facing);
+        // Its own frame no longer runs: its shadow and head follow it from here.
+        var at = p.Transform.Position;
+        if (p.shadow != null) p.shadow.Position = new Vector3(at.X, 0, at.Z);
+        if (p.HeadPlane != null) p.HeadPlane.Rotation = Transform.Euler(0, facing.X > 0 ? 180f : 0f, 0);
         if ((PlayerStates)b.Pose != p.PlayerState) p.StartState((PlayerStates)b.Pose);
         p.HaveBall = b.HaveBall;
         p.aiming = b.Aiming;

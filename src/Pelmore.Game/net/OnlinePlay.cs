@@ -26,10 +26,12 @@ sealed class OnlinePlay
 
     public IDisposable? Session => _session;
 
+    /// <summary>Keeps a new session (made already, so its port is open), closing the one before it.</summary>
     public T Start<T>(T session) where T : IDisposable
     {
-        Stop();
+        var before = _session;
         _session = session;
+        before?.Dispose();
         return session;
     }
 

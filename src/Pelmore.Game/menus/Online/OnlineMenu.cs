@@ -11,6 +11,7 @@ sealed class OnlineMenu : Behaviour
 {
     public const int MaxTyped = 21;
     const int Shown = 3;
+    const int DefaultLimit = 3;
 
     public Text? m_Status;
     public Text? m_Typed;
@@ -61,6 +62,8 @@ sealed class OnlineMenu : Behaviour
         var records = GameRecords.Current;
         var g = records.GameplayData;
         var own = OnlinePick.FromStore(records.Contents, g.Player1Id, g.Player1KitNum);
+        // The port of a host made before this one is let go first.
+        Play.Stop();
         try
         {
             Play.Start(new OnlineHost(Engine.Current, new OnlineHostOptions
@@ -71,8 +74,9 @@ sealed class OnlineMenu : Behaviour
                 Stadium = g.m_FieldNum,
                 Ball = g.m_BallNum,
                 Weather = g.m_WeatherNum,
-                Minutes = g.MatchTime,
-                Goals = g.GoalNumber,
+                // A match with neither limit set (the pre-match screen not visited) is the usual three minutes and three goals.
+                Minutes = g.MatchTime == 0 && g.GoalNumber == 0 ? DefaultLimit : g.MatchTime,
+                Goals = g.MatchTime == 0 && g.GoalNumber == 0 ? DefaultLimit : g.GoalNumber,
                 OwnFootballer = own.Footballer,
                 OwnKit = own.Kit,
                 OwnPowers = own.Powers,
@@ -137,6 +141,7 @@ sealed class OnlineMenu : Behaviour
         StopDiscovery();
         var records = GameRecords.Current;
         var g = records.GameplayData;
+        Play.Stop();
         Play.Start(new OnlineGuest(Engine.Current, new OnlineGuestOptions
         {
             Address = address,

@@ -8,7 +8,9 @@ static class OnlineUI_Template
     public static readonly Template Template = new(ScreenNames.OnlineUI, Build) { FirstFocus = ["BtnHost"] };
 
     static readonly Vector2 PanelSize = new(1100, 760);
-    static readonly Vector2 KeySize = new(86, 70);
+    static readonly Vector2 KeySize = new(86, 62);
+    const float KeysTop = 336;
+    const float FieldTop = 268;
     const string Keys = "123456789.0:";
 
     static GameObject Build()
@@ -30,16 +32,20 @@ static class OnlineUI_Template
             int slot = i;
             menu.m_Found[i] = Button(panel.Transform, "BtnFound" + i, ButtonColor.Orange, "", Top, new Vector2(260, 320 + i * 96), new Vector2(500, 80), () => menu.BtnFound(slot));
         }
-        menu.m_Typed = Label(panel.Transform, "Typed", "", 34, UIPalette.TextDark);
+        // The typed address on a light field, its erase key at the field's end.
+        var field = Element(panel.Transform, "Field", Top, new Vector2(-345, FieldTop), new Vector2(260, 58));
+        var fieldBack = field.AddComponent<UIImage>();
+        fieldBack.Color = UIPalette.TextLight;
+        fieldBack.CornerRadius = UIStyle.SmallCornerRadius;
+        menu.m_Typed = Label(field.Transform, "Typed", "", 32, UIPalette.TextDark);
         menu.m_Typed.Bold = true;
-        menu.m_Typed.GetComponent<RectTransform>()!.Place(Top, new Vector2(-270, 300), new Vector2(420, 56));
         for (int k = 0; k < Keys.Length; k++)
         {
             char c = Keys[k];
-            var at = new Vector2(-270 + (k % 3 - 1) * (KeySize.X + 12), 370 + k / 3 * (KeySize.Y + 10));
+            var at = new Vector2(-270 + (k % 3 - 1) * (KeySize.X + 12), KeysTop + k / 3 * (KeySize.Y + 10));
             Button(panel.Transform, "Key" + (c == '.' ? "Dot" : c == ':' ? "Colon" : c.ToString()), ButtonColor.Grey, c.ToString(), Top, at, KeySize, () => menu.Type(c));
         }
-        IconButton(panel.Transform, "BtnErase", ButtonColor.Red, UIIcon.Back, Top, new Vector2(-270 + 2 * (KeySize.X + 12), 300), 64, menu.Erase);
+        IconButton(panel.Transform, "BtnErase", ButtonColor.Red, UIIcon.Back, Top, new Vector2(-270 + KeySize.X + 12, FieldTop - 2), 62, menu.Erase);
         Button(panel.Transform, "BtnJoinTyped", ButtonColor.Blue, "پیوستن به این نشانی", Bottom, new Vector2(-270, -20), new Vector2(420, 80), menu.BtnJoinTyped);
         BackButton(root.Transform, menu.BtnBack);
         AnimateIn(veil, panel);
