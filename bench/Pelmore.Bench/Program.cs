@@ -11,7 +11,8 @@ using BenchmarkDotNet.Running;
 // the rendered match frame in a window; "soak [FRAMES] [--window]" runs an endless match headless or in a
 // window (a million frames unless told) and prints the memory drift after the warm-up; "reloads [N] [--one|--road]"
 // loads a stadium N times in one window (every stadium in turn, only the first, or menu, loading screen and
-// stadium in turn) and prints GPU copies and memory; anything else goes to BenchmarkDotNet.
+// stadium in turn) and prints GPU copies and memory; "online [SECONDS]" plays an online match on loopback at
+// three round trips and two losses and prints its figures; anything else goes to BenchmarkDotNet.
 if (args.Length > 0 && args[0] == "art")
 {
     ArtTiming.Run(args.Length > 1 ? args[1] : "artifacts/contact-sheet.png");
@@ -34,6 +35,7 @@ if (args.Length > 0 && args[0] == "match-render") return MatchRenderBench.Run(ar
 if (args.Length > 0 && args[0] == "match-render-twin") return MatchRenderBench.Run([.. args[1..], "--twin"]);
 if (args.Length > 0 && args[0] == "soak") return SoakBench.Run(args[1..]);
 if (args.Length > 0 && args[0] == "reloads") return SceneReloadBench.Run(args[1..]);
+if (args.Length > 0 && args[0] == "online") return OnlineBench.Run(args[1..]);
 if (args.Length > 0 && args[0] == "match")
 {
     MatchBench.Run(args.Length > 1 && int.TryParse(args[1], out int runs) ? runs : 4);

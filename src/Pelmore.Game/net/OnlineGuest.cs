@@ -14,6 +14,8 @@ sealed record OnlineGuestOptions
     public NetPick Pick { get; init; }
     public float RejoinSeconds { get; init; } = 30;
     public int SilenceMs { get; init; } = 3000;
+    /// <summary>Sets up the transport before it starts (the benchmark's simulated latency and loss).</summary>
+    public Action<NetManager>? Tune { get; init; }
 }
 
 /// <summary>Where a guest stands.</summary>
@@ -58,6 +60,7 @@ sealed class OnlineGuest : IDisposable
         _listener.PeerConnectedEvent += OnConnected;
         _listener.PeerDisconnectedEvent += OnDisconnected;
         _listener.NetworkReceiveEvent += OnReceive;
+        options.Tune?.Invoke(_net);
         _net.Start();
         engine.SetService(new OnlineSide { Online = true, Own = -1 });
         engine.BeforeUpdate += Poll;

@@ -9,8 +9,8 @@ using Pelmore.Engine;
 /// </summary>
 sealed class OnlineGuestView : Behaviour
 {
-    /// <summary>How far behind the host's newest state the others are drawn, in seconds: three frames at 60.</summary>
-    public const float Delay = 0.05f;
+    /// <summary>How far behind the host's newest state the others are drawn, in seconds: one frame at 60.</summary>
+    public const float Delay = 1f / 60f;
     const float ClockSnap = 0.25f;
     const float ClockPull = 0.05f;
     /// <summary>The share of the own footballer's error taken out each frame, and the error that is taken out at once.</summary>
@@ -18,6 +18,8 @@ sealed class OnlineGuestView : Behaviour
     const float SnapDistance = 2f;
     const float OwnKickEcho = 0.6f;
     const float EndDelay = 1f;
+    const int GlideFrames = 8;
+    const float GlideShare = 0.35f;
 
     public OnlineGuest? Guest;
 
@@ -33,6 +35,9 @@ sealed class OnlineGuestView : Behaviour
     GameStates _shownState = GameStates.Play;
     bool _ended;
     PlayerStates _ownPose;
+    bool _ballMine;
+    int _glide;
+    Vector3? _ballShown;
     readonly Queue<(uint Seq, Vector3 Position)> _history = new();
 
     /// <summary>Where the view draws the host's match, in the host's seconds.</summary>
@@ -64,6 +69,17 @@ sealed class OnlineGuestView : Behaviour
         return true;
     }
 
+    /// <summary>
+    /// Before every physics step the ball is held still: a kick let go here gives it a speed (the kick's sound and
+    /// pose come at once), but where it flies is the host's to say.
+    /// </summary>
+    protected override void FixedUpdate()
+    {
+        if (_own < 0 || Ball.MainBall is not { } ball) return;
+        ball.Body.IsKinematic = true;
+        ball.Body.Velocity = Vector3.Zero;
+    }
+
     protected override void LateUpdate()
     {
         if (Guest == null || (_own < 0 && !SetUp())) return;
@@ -88,7 +104,21 @@ sealed class OnlineGuestView : Behaviour
                 ball.LastSoundTime = Time.Elapsed;
                 bool mine = latest.Owner == _own;
                 ball.CurrentOwner = mine ? me : null;
-                if (!mine) ball.Transform.Position = Vector3.Lerp(a.Ball, b.Ball, t);
+                // At the feet of this person's footballer the ball is where that footballer is now; elsewhere it is
+                // drawn in the past with the others. Between the two it glides for a few frames instead of jumping.
+                var target = mine ? ball.Transform.Position : Vector3.Lerp(a.Ball, b.Ball, t);
+                if (mine != _ballMine)
+                {
+                    _ballMine = mine;
+                    _glide = GlideFrames;
+                }
+                if (_glide > 0 && _ballShown is { } shown)
+                {
+                    _glide--;
+                    target = Vector3.Lerp(shown, target, GlideShare);
+                }
+                ball.Transform.Position = target;
+                _ballShown = target;
             }
         }
         if (Guest.End is { } end) Finish(end);

@@ -30,6 +30,8 @@ sealed record OnlineHostOptions
     public float RejoinSeconds { get; init; } = 30;
     /// <summary>Milliseconds of silence after which a guest counts as gone for now.</summary>
     public int SilenceMs { get; init; } = 3000;
+    /// <summary>Sets up the transport before it starts (the benchmark's simulated latency and loss).</summary>
+    public Action<NetManager>? Tune { get; init; }
 }
 
 /// <summary>
@@ -88,6 +90,7 @@ sealed class OnlineHost : IDisposable
         _listener.PeerDisconnectedEvent += OnDisconnected;
         _listener.NetworkReceiveEvent += OnReceive;
         _listener.NetworkReceiveUnconnectedEvent += OnUnconnected;
+        options.Tune?.Invoke(_net);
         if (!_net.Start(options.Port)) throw new InvalidOperationException($"The port {options.Port} could not be opened for the match.");
         var side = new OnlineSide { Online = true, Own = options.Remote[0] ? -1 : 0 };
         side.SoundPlayed = SendSound;
