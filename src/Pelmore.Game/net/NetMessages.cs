@@ -1,4 +1,5 @@
 using LiteNetLib.Utils;
+using Vandry.Pelmore.Records;
 
 /// <summary>A guest's connection request: who it is (protocol and game version), the shared key, and the token of a match it rejoins (0 for a new one).</summary>
 readonly record struct NetHello(ushort Protocol, string GameVersion, string Key, long Token)
@@ -80,6 +81,20 @@ readonly record struct NetSetup(byte You, byte Stadium, byte Ball, byte Weather,
         foreach (byte b in (ReadOnlySpan<byte>)[You, Stadium, Ball, Weather, Minutes, Goals, Player1, Kit1, Player2, Kit2]) w.Put(b);
         w.Put(Seed);
         w.Put(Token);
+    }
+
+    /// <summary>The match settings of this machine for the match: a match of two with the host's choices.</summary>
+    public void ApplyTo(GameplayData settings)
+    {
+        settings.m_MatchMode = MatchModes.DoublePlayer;
+        settings.m_BallNum = Ball;
+        settings.m_WeatherNum = Weather;
+        settings.MatchTime = Minutes;
+        settings.GoalNumber = Goals;
+        settings.Player1Id = Player1;
+        settings.Player1KitNum = Kit1;
+        settings.Player2Id = Player2;
+        settings.Player2KitNum = Kit2;
     }
 
     public static bool Read(ReadOnlySpan<byte> data, out NetSetup setup)

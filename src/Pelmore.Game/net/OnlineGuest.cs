@@ -1,7 +1,6 @@
 using LiteNetLib;
 using LiteNetLib.Utils;
 using Pelmore.Engine;
-using Vandry.Pelmore.Records;
 
 /// <summary>How a guest joins: where, with which key and versions, and what it picked from its own store.</summary>
 sealed record OnlineGuestOptions
@@ -209,16 +208,7 @@ sealed class OnlineGuest : IDisposable
         Side.Own = setup.You;
         Phase = GuestPhase.Playing;
         // This machine's match settings for the match; in memory only, the store is not touched.
-        var settings = GameRecords.Current.GameplayData;
-        settings.m_MatchMode = MatchModes.DoublePlayer;
-        settings.m_BallNum = setup.Ball;
-        settings.m_WeatherNum = setup.Weather;
-        settings.MatchTime = setup.Minutes;
-        settings.GoalNumber = setup.Goals;
-        settings.Player1Id = setup.Player1;
-        settings.Player1KitNum = setup.Kit1;
-        settings.Player2Id = setup.Player2;
-        settings.Player2KitNum = setup.Kit2;
+        setup.ApplyTo(GameRecords.Current.GameplayData);
         _engine.Log.Info($"The host's match: {Catalogue.StadiumScenes[setup.Stadium]}, footballer {setup.You} is ours");
         SceneManager.LoadScene(Catalogue.StadiumScenes[setup.Stadium]);
     }

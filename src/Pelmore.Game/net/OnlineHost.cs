@@ -4,7 +4,6 @@ using System.Text;
 using LiteNetLib;
 using LiteNetLib.Utils;
 using Pelmore.Engine;
-using Vandry.Pelmore.Records;
 
 /// <summary>How an online match is hosted: the port, the shared key, the versions, and which footballers are played from afar.</summary>
 sealed record OnlineHostOptions
@@ -325,16 +324,7 @@ sealed class OnlineHost : IDisposable
         Started = true;
         var setup = SetupFor(0);
         // The host's own match settings for this match; they live in memory only and are not saved.
-        var settings = GameRecords.Current.GameplayData;
-        settings.m_MatchMode = MatchModes.DoublePlayer;
-        settings.m_BallNum = setup.Ball;
-        settings.m_WeatherNum = setup.Weather;
-        settings.MatchTime = setup.Minutes;
-        settings.GoalNumber = setup.Goals;
-        settings.Player1Id = setup.Player1;
-        settings.Player1KitNum = setup.Kit1;
-        settings.Player2Id = setup.Player2;
-        settings.Player2KitNum = setup.Kit2;
+        setup.ApplyTo(GameRecords.Current.GameplayData);
         for (int i = 0; i < 2; i++)
             if (_slots[i].Remote) SendSetup(i);
         _engine.Log.Info("The online match starts");
