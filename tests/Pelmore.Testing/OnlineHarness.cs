@@ -91,6 +91,12 @@ sealed class OnlineHarness : IDisposable
         return guest;
     }
 
+    /// <summary>The match is on everywhere: the host's guest readers are fed, its clock runs, and every guest draws the host's states.</summary>
+    public bool Playing =>
+        HostMachine.In(() => GameControl.MainGameControl is { } c && c.Players[1]?.inputControl?.Remote != null && Time.TimeScale == 1)
+        && Guests.All(g => g.Phase == GuestPhase.Playing)
+        && GuestMachines.All(m => m.In(() => GameObject.FindFirstObjectOfType<OnlineGuestView>()?.RenderTime > 0));
+
     /// <summary>One frame of every machine, the host first; now and then a moment for the packets in flight.</summary>
     public void Step(int frames = 1)
     {

@@ -48,7 +48,7 @@ public class OnlineFaultTests
         using var o = new OnlineHarness(goals: 0, minutes: 0, autoplay: false);
         var host = o.HostMachine;
         var guest = o.Guests[0];
-        Assert.True(o.Until(() => guest.Phase == GuestPhase.Playing && o.GuestMachines[0].Control != null && host.In(() => Pelmore.Engine.Time.TimeScale) == 1, 600));
+        Assert.True(o.Until(() => o.Playing, 600));
         o.Step(30);
         host.In(() => GameControl.MainGameControl!.Scores[0] = 1);
         o.GuestMachines[0].In(guest.Vanish);
@@ -76,7 +76,7 @@ public class OnlineFaultTests
         var host = o.HostMachine;
         var guest = o.Guests[0];
         int hostCoins = host.Records.DataStorage.Coin, guestCoins = o.GuestMachines[0].Records.DataStorage.Coin;
-        Assert.True(o.Until(() => guest.Phase == GuestPhase.Playing && o.GuestMachines[0].Control != null, 600));
+        Assert.True(o.Until(() => o.Playing, 600));
         // The host leads when its guest vanishes: it still is not paid for a match nobody finished.
         host.In(() => GameControl.MainGameControl!.Scores[0] = 2);
         o.GuestMachines[0].In(guest.Vanish);
@@ -97,7 +97,7 @@ public class OnlineFaultTests
     public void A_guest_that_leaves_ends_the_match_on_both_machines()
     {
         using var o = new OnlineHarness(goals: 0, minutes: 0);
-        Assert.True(o.Until(() => o.Guests[0].Phase == GuestPhase.Playing && o.GuestMachines[0].Control != null, 600));
+        Assert.True(o.Until(() => o.Playing, 600));
         o.Step(20);
         o.GuestMachines[0].In(o.Guests[0].Leave);
         Assert.True(o.Until(() => o.HostMachine.Finished, 3 * 60));
@@ -108,7 +108,7 @@ public class OnlineFaultTests
     public void A_host_that_closes_ends_the_match_on_its_guest()
     {
         using var o = new OnlineHarness(goals: 0, minutes: 0);
-        Assert.True(o.Until(() => o.Guests[0].Phase == GuestPhase.Playing && o.GuestMachines[0].Control != null, 600));
+        Assert.True(o.Until(() => o.Playing, 600));
         o.Step(20);
         o.HostMachine.In(o.Host.Dispose);
         Assert.True(o.Until(() => o.GuestMachines[0].Finished, 3 * 60));

@@ -68,7 +68,7 @@ public class OnlineFuzzTests
         var host = o.HostMachine;
         var guestMachine = o.GuestMachines[0];
         var guest = o.Guests[0];
-        Assert.True(o.Until(() => guest.Phase == GuestPhase.Playing && guestMachine.Control != null && host.In(() => Pelmore.Engine.Time.TimeScale) == 1, 600));
+        Assert.True(o.Until(() => o.Playing, 600));
         o.Step(30);
         int hostCoins = host.Records.DataStorage.Coin;
         var hostSettings = host.In(() => GameSettings.Current);
@@ -129,7 +129,7 @@ public class OnlineFuzzTests
     public void The_host_holds_a_guests_input_to_what_a_reader_here_could_make()
     {
         using var o = new OnlineHarness(goals: 0, minutes: 0, autoplay: false);
-        Assert.True(o.Until(() => o.GuestMachines[0].Control != null && o.HostMachine.Control != null, 600));
+        Assert.True(o.Until(() => o.Playing, 600));
         var reader = o.HostMachine.Control!.Players[1].inputControl!;
         var remote = o.Host.ReaderOf(1);
         Assert.Same(remote, reader.Remote);

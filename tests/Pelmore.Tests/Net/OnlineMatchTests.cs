@@ -24,7 +24,7 @@ public class OnlineMatchTests
     public void The_guests_pick_is_the_footballer_and_kit_the_host_plays_it_with()
     {
         using var o = new OnlineHarness();
-        Assert.True(o.Until(() => o.HostMachine.Control != null && o.GuestMachines[0].Control != null, 600));
+        Assert.True(o.Until(() => o.Playing, 600));
         Assert.Equal(new NetPick(2, 3, 0), o.Host.PickOf(1));
         foreach (var m in new[] { o.HostMachine, o.GuestMachines[0] })
         {
@@ -39,7 +39,7 @@ public class OnlineMatchTests
         using var o = new OnlineHarness(autoplay: false);
         var host = o.HostMachine;
         var guest = o.GuestMachines[0];
-        Assert.True(o.Until(() => guest.In(() => GameControl.MainGameControl is { GameState: GameStates.Play }) && o.Host.Connected(1) && host.In(() => Pelmore.Engine.Time.TimeScale) == 1, 600));
+        Assert.True(o.Until(() => o.Playing, 600));
         float hostStart = host.In(() => GameControl.MainGameControl!.Players[1].Transform.Position.Z);
         float guestStart = guest.In(() => GameControl.MainGameControl!.Players[1].Transform.Position.Z);
         guest.In(() => guest.Input.Press(Pelmore.Engine.Key.W));
@@ -64,7 +64,7 @@ public class OnlineMatchTests
         var host = o.HostMachine;
         var guest = o.GuestMachines[0];
         int hostCoins = host.Records.DataStorage.Coin, guestCoins = guest.Records.DataStorage.Coin;
-        Assert.True(o.Until(() => guest.In(() => GameControl.MainGameControl is { GameState: GameStates.Play }) && o.Host.Connected(1), 600));
+        Assert.True(o.Until(() => o.Playing, 600));
         host.In(() =>
         {
             var c = GameControl.MainGameControl!;
