@@ -234,7 +234,11 @@ sealed class OnlineGuestView : Behaviour
         var state = (GameStates)s.GameState;
         c.GameState = state == GameStates.End ? GameStates.Ending : state;
         // The goal's banner comes and goes with the host's goal.
-        if (state == GameStates.Goal && _shownState != GameStates.Goal) UISystem.ShowUI("GoalUI");
+        if (state == GameStates.Goal && _shownState != GameStates.Goal)
+        {
+            UISystem.ShowUI("GoalUI");
+            Debug.Log($"A goal: {s.Score0}-{s.Score1}");
+        }
         else if (state != GameStates.Goal && _shownState == GameStates.Goal) UISystem.RemoveUI("GoalUI");
         _shownState = state;
     }

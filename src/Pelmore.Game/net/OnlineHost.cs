@@ -69,6 +69,7 @@ sealed class OnlineHost : IDisposable
     int _answersThisSecond;
     float _answerSecond;
     bool _ended;
+    GameStates _lastState;
 
     public OnlineHost(Engine engine, OnlineHostOptions options)
     {
@@ -371,6 +372,8 @@ sealed class OnlineHost : IDisposable
             state.Write(_w);
             peer.Send(_w, DeliveryMethod.Sequenced);
         }
+        if (control.GameState == GameStates.Goal && _lastState != GameStates.Goal) _engine.Log.Info($"A goal: {control.Scores[0]}-{control.Scores[1]}");
+        _lastState = control.GameState;
         if (control.GameState == GameStates.End && !_ended) EndMatch(abandoned: false);
         // Sent now, not at the transport's next turn: the state is a frame old already.
         _net.TriggerUpdate();
