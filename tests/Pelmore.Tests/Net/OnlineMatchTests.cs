@@ -92,6 +92,23 @@ public class OnlineMatchTests
         Assert.Equal(1, o.GuestMachines.Count(g => g.Records.DataStorage.Coin > 0 && g.In(() => OnlineSide.OwnWin(scores))));
     }
 
+    [Fact]
+    public void The_display_power_buttons_arm_only_this_machines_own_footballer()
+    {
+        using var o = new OnlineHarness(goals: 0, minutes: 0, autoplay: false);
+        Assert.True(o.Until(() => o.Playing, 600));
+        var host = o.HostMachine;
+        host.In(() =>
+        {
+            SoccerInGameUI.Current!.BtnPowerPlayer2(1);
+            SoccerInGameUI.Current.BtnPowerPlayer1(0);
+        });
+        Assert.Equal((0, -1), (host.Control!.Players[0].currentPowerId, host.Control.Players[1].currentPowerId));
+        var guest = o.GuestMachines[0];
+        guest.In(() => SoccerInGameUI.Current!.BtnPowerPlayer1(2));
+        Assert.NotEqual(2, guest.Control!.Players[0].currentPowerId);
+    }
+
     static string Describe(OnlineMachine m) => m.In(() => GameControl.MainGameControl is { } c
         ? $"{c.GameState} {c.Scores[0]}-{c.Scores[1]} at {c.MatchTimer:0.0} s, paused {c.Paused}"
         : $"no match ({Pelmore.Engine.SceneManager.ActiveSceneName})");
