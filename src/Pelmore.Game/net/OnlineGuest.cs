@@ -137,7 +137,7 @@ sealed class OnlineGuest : IDisposable
             return;
         }
         _engine.Log.Info("The host closed the match");
-        Finish(End ?? new NetEnd(0, 0, 0, Abandoned: true));
+        Finish(End ?? GivenUp());
     }
 
     string Describe(NetRefusalNote note) => note.Reason switch
@@ -213,6 +213,9 @@ sealed class OnlineGuest : IDisposable
         SceneManager.LoadScene(Catalogue.StadiumScenes[setup.Stadium]);
     }
 
+    /// <summary>The end of a match the host never finished: as it last stood, nobody paid.</summary>
+    NetEnd GivenUp() => _states.Count > 0 ? new NetEnd(_states[^1].Score0, _states[^1].Score1, _states[^1].Clock, Abandoned: true) : new NetEnd(0, 0, 0, Abandoned: true);
+
     void Finish(NetEnd end)
     {
         if (Phase == GuestPhase.Ended) return;
@@ -230,7 +233,7 @@ sealed class OnlineGuest : IDisposable
         if (_missingFor >= _o.RejoinSeconds)
         {
             _engine.Log.Info("The host did not come back: the match is given up");
-            Finish(new NetEnd(0, 0, 0, Abandoned: true));
+            Finish(GivenUp());
             return;
         }
         _retryIn -= Time.UnscaledDeltaTime;
@@ -242,7 +245,9 @@ sealed class OnlineGuest : IDisposable
     void OnSceneLoaded(string name)
     {
         if (Setup == null || GameObject.FindFirstObjectOfType<GameControl>() == null) return;
-        new GameObject("OnlineGuestView").AddComponent(new OnlineGuestView { Guest = this });
+        var view = new GameObject("OnlineGuestView");
+        view.AddComponent(new OnlineGuestView { Guest = this });
+        view.AddComponent(new OnlineNotice { Text = () => Phase == GuestPhase.HostMissing ? OnlineNotice.HostMissing : null });
     }
 
     internal void SendReady()

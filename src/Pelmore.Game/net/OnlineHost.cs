@@ -296,6 +296,13 @@ sealed class OnlineHost : IDisposable
         else if (Time.TimeScale == 0 && AllReady() && GameControl.MainGameControl is { Held: false }) Time.TimeScale = 1;
     }
 
+    bool MissingGuest()
+    {
+        foreach (var s in _slots)
+            if (s.Remote && s.Peer == null) return true;
+        return false;
+    }
+
     bool AllPicked()
     {
         foreach (var s in _slots)
@@ -343,7 +350,9 @@ sealed class OnlineHost : IDisposable
     void OnSceneLoaded(string name)
     {
         if (!Started || GameObject.FindFirstObjectOfType<GameControl>() == null) return;
-        new GameObject("OnlineHostLink").AddComponent(new OnlineHostLink { Host = this });
+        var link = new GameObject("OnlineHostLink");
+        link.AddComponent(new OnlineHostLink { Host = this });
+        link.AddComponent(new OnlineNotice { Text = () => !_ended && MissingGuest() ? OnlineNotice.GuestMissing : null });
     }
 
     /// <summary>At the match's first frame: the guests' readers are fed from afar; a person here has both key sets.</summary>
@@ -408,6 +417,9 @@ sealed class OnlineHost : IDisposable
 
     /// <summary>Sends a packet as it is to footballer i's guest (for tests of what a guest does with anything at all).</summary>
     internal void SendRaw(int i, ReadOnlySpan<byte> packet, DeliveryMethod method) => _slots[i].Peer?.Send(packet, method);
+
+    /// <summary>Goes silent at once, as a machine that lost its network would (no goodbye).</summary>
+    internal void Vanish() => _net.Stop(false);
 
     /// <summary>Says goodbye to every guest (the window closed, or the host left the match) and closes the port.</summary>
     public void Dispose()

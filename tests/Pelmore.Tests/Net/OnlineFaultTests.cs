@@ -56,12 +56,14 @@ public class OnlineFaultTests
         Assert.False(o.Host.Connected(1));
         Assert.Equal(ControlTypes.AI, host.Control!.Players[1].ControlType);
         Assert.Contains(host.Engine.Log.Lines, l => l.Text.Contains("went silent", StringComparison.Ordinal));
+        Assert.Equal(OnlineNotice.GuestMissing, host.In(() => Pelmore.Engine.GameObject.FindFirstObjectOfType<OnlineNotice>()!.Shown));
         float clock = host.Control.MatchTimer;
 
         o.GuestMachines[0].In(guest.Return);
         Assert.True(o.Until(() => o.Host.Connected(1), 600));
         o.Step(30);
         Assert.Equal(ControlTypes.Player, host.Control.Players[1].ControlType);
+        Assert.Null(host.In(() => Pelmore.Engine.GameObject.FindFirstObjectOfType<OnlineNotice>()!.Shown));
         Assert.False(o.Host.Ended);
         // The match went on where it was: the goal stands and the clock never went back.
         Assert.Equal(1, host.Control.Scores[0]);
@@ -91,6 +93,28 @@ public class OnlineFaultTests
         Assert.True(o.Host.Side.Abandoned);
         Assert.Equal(hostCoins, host.Records.DataStorage.Coin);
         Assert.Equal(guestCoins, o.GuestMachines[0].Records.DataStorage.Coin);
+    }
+
+    [Fact]
+    public void A_guest_whose_host_goes_silent_says_so_and_gives_the_match_up_without_coins_after_thirty_seconds()
+    {
+        using var o = new OnlineHarness(goals: 0, minutes: 0, autoplay: false);
+        var guestMachine = o.GuestMachines[0];
+        var guest = o.Guests[0];
+        int coins = guestMachine.Records.DataStorage.Coin;
+        Assert.True(o.Until(() => o.Playing, 600));
+        // The guest leads: it still is not paid for a match nobody finished.
+        o.HostMachine.In(() => GameControl.MainGameControl!.Scores[1] = 2);
+        o.Step(10);
+        o.HostMachine.In(o.Host.Vanish);
+        o.ForRealSeconds(4);
+        Assert.Equal(GuestPhase.HostMissing, guest.Phase);
+        Assert.Equal(OnlineNotice.HostMissing, guestMachine.In(() => Pelmore.Engine.GameObject.FindFirstObjectOfType<OnlineNotice>()!.Shown));
+        Assert.True(o.Until(() => guestMachine.Finished, 30 * 60));
+        o.Step(5);
+        Assert.True(guest.End!.Value.Abandoned);
+        Assert.Equal([0, 2], guestMachine.Control!.Scores);
+        Assert.Equal(coins, guestMachine.Records.DataStorage.Coin);
     }
 
     [Fact]
