@@ -70,6 +70,7 @@ sealed class OnlineHost : IDisposable
     float _answerSecond;
     bool _ended;
     GameStates _lastState;
+    bool _waitingForGuests;
 
     public OnlineHost(Engine engine, OnlineHostOptions options)
     {
@@ -292,8 +293,8 @@ sealed class OnlineHost : IDisposable
             }
         }
         // The match waits at its kick-off until every guest has it on screen.
-        if (GameControl.MainGameControl is { GameState: GameStates.Play, Held: false } && !AllReady()) Time.TimeScale = 0;
-        else if (Time.TimeScale == 0 && AllReady() && GameControl.MainGameControl is { Held: false }) Time.TimeScale = 1;
+        bool wait = GameControl.MainGameControl is { GameState: GameStates.Play, Held: false } && !AllReady();
+        if (wait != _waitingForGuests) HoldForGuests(wait);
     }
 
     bool MissingGuest()
@@ -301,6 +302,12 @@ sealed class OnlineHost : IDisposable
         foreach (var s in _slots)
             if (s.Remote && s.Peer == null) return true;
         return false;
+    }
+
+    void HoldForGuests(bool hold)
+    {
+        _waitingForGuests = hold;
+        Time.TimeScale = hold ? 0 : 1;
     }
 
     bool AllPicked()
@@ -401,6 +408,8 @@ sealed class OnlineHost : IDisposable
     {
         if (_ended) return;
         _ended = true;
+        // A match given up before its kick-off still runs its end.
+        if (_waitingForGuests) HoldForGuests(false);
         var control = GameControl.MainGameControl;
         int[] scores = control?.Scores ?? [0, 0];
         if (abandoned)

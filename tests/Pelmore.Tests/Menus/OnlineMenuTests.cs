@@ -69,6 +69,34 @@ public class OnlineMenuTests
         Assert.True(Both(o, m, () => o.Host.Connected(1)));
     }
 
+    [Fact]
+    public void Leaving_the_match_for_the_menu_closes_the_session_and_ends_the_hosts_match()
+    {
+        using var o = new OnlineHarness(guests: 0, goals: 0, minutes: 0);
+        using var m = Menu(o.Host.Port);
+        m.Engine.MakeCurrent();
+        m.Click("BtnOnline");
+        var menu = m.Behaviour<OnlineMenu>(ScreenNames.OnlineUI);
+        foreach (char c in $"127.0.0.1:{o.Host.Port}")
+            menu.Type(c);
+        menu.BtnJoinTyped();
+        SoccerInGameUI? Display()
+        {
+            m.Engine.MakeCurrent();
+            return SoccerInGameUI.Current;
+        }
+        Assert.True(Both(o, m, () => o.Host.Started && m.Scene == Catalogue.StadiumScenes[0] && Display() != null));
+        Assert.NotNull(OnlinePlay.For(m.Engine).Session);
+        // The exit button's yes: the forfeit on this machine, and back to the menu.
+        int coins = m.Storage.Coin;
+        Display()!.Btn_ExitGameYes();
+        Assert.True(Both(o, m, () => m.Scene == MainScene.Name && o.HostMachine.Finished), $"{m.Scene}, host finished {o.HostMachine.Finished}, ended {o.Host.Ended}: " + string.Join(" | ", m.Log.Lines.Select(l => l.Text).TakeLast(8)));
+        Assert.Null(OnlinePlay.For(m.Engine).Session);
+        Assert.True(o.Host.Side.Abandoned);
+        // The forfeit costs the person who left, on their own machine.
+        Assert.Equal(coins - 50, m.Storage.Coin);
+    }
+
     [Theory]
     [InlineData("192.168.1.20", "192.168.1.20", null)]
     [InlineData("10.0.0.7:7001", "10.0.0.7", 7001)]
