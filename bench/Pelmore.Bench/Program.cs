@@ -11,8 +11,9 @@ using BenchmarkDotNet.Running;
 // the rendered match frame in a window; "soak [FRAMES] [--window]" runs an endless match headless or in a
 // window (a million frames unless told) and prints the memory drift after the warm-up; "reloads [N] [--one|--road]"
 // loads a stadium N times in one window (every stadium in turn, only the first, or menu, loading screen and
-// stadium in turn) and prints GPU copies and memory; "online [SECONDS]" plays an online match on loopback at
-// three round trips and two losses and prints its figures; anything else goes to BenchmarkDotNet.
+// stadium in turn) and prints GPU copies and memory; "replay-buffer" times the replay ring in the headless match;
+// "clip" draws a goal's clip offscreen and encodes it four ways (it needs a display); "online [SECONDS]" plays an
+// online match on loopback at three round trips and two losses and prints its figures; anything else goes to BenchmarkDotNet.
 if (args.Length > 0 && args[0] == "art")
 {
     ArtTiming.Run(args.Length > 1 ? args[1] : "artifacts/contact-sheet.png");
@@ -36,6 +37,8 @@ if (args.Length > 0 && args[0] == "match-render-twin") return MatchRenderBench.R
 if (args.Length > 0 && args[0] == "soak") return SoakBench.Run(args[1..]);
 if (args.Length > 0 && args[0] == "reloads") return SceneReloadBench.Run(args[1..]);
 if (args.Length > 0 && args[0] == "online") return OnlineBench.Run(args[1..]);
+if (args.Length > 0 && args[0] == "replay-buffer") return ReplayBench.RunBuffer();
+if (args.Length > 0 && args[0] == "clip") return ReplayBench.RunClip();
 if (args.Length > 0 && args[0] == "match")
 {
     MatchBench.Run(args.Length > 1 && int.TryParse(args[1], out int runs) ? runs : 4);

@@ -8,6 +8,7 @@ public static class TestChild
 {
     public const string Reloads = "reloads";
     public const string SceneArt = "scene-art";
+    public const string ReplayShots = "replay-shots";
 
     /// <summary>Runs this assembly as a child process with the arguments; its exit code and its output.</summary>
     public static (int Exit, string Output) Run(params string[] args) => GameProcess.RunAssembly(typeof(TestChild).Assembly.Location, args);
@@ -23,6 +24,7 @@ public static class TestChild
             Console.WriteLine("catalogue painted: " + CatalogueArt.IsPainted);
             return exit;
         }
+        if (args[0] == ReplayShots && args.Length > 1) return Match.ReplayWindowChild.Run(args[1]);
         if (args.Length < 2 || args[0] != Reloads || !int.TryParse(args[1], CultureInfo.InvariantCulture, out int loads)) return 2;
         using var engine = new Pelmore.Engine.Engine(new EngineOptions { LogToConsole = false, LogToFile = false, Seed = 5 });
         GameRecords.Install(engine, GameRecords.CreateFresh(withArt: true));

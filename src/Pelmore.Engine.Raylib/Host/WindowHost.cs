@@ -94,6 +94,7 @@ public sealed class WindowHost : IDisposable
         _renderer.ShowDebugOverlay = _options.DebugOverlay;
         _engine.OverlayPasses.Add(DrawFrameRate);
         _engine.Renderer = _renderer;
+        _engine.SetService<ICameraCapture>(_renderer);
         _engine.SceneLoaded += _ => _sceneLoaded = true;
         _engine.Draw2D = _draw2D;
         _input = new RaylibInput(_engine);

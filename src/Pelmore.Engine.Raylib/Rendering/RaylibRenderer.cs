@@ -9,7 +9,7 @@ namespace Pelmore.Engine;
 /// transparent ones farthest first), then the overlay passes (canvases) and the GUI pass through
 /// <see cref="Engine.Draw2D"/>, then the debug overlay. Also takes screenshots of the finished frame.
 /// </summary>
-public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
+public sealed unsafe partial class RaylibRenderer : IFrameRenderer, ICameraCapture, IDisposable
 {
     readonly Engine _engine;
     readonly GpuResources _gpu;
@@ -84,7 +84,7 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         _drawStart = Stopwatch.GetTimestamp();
         _drawCalls = 0;
         BeginDrawing();
-        var main = Camera.Main;
+        var main = SoleCamera ?? Camera.Main;
         ClearBackground(RaylibSpace.Color(main?.BackgroundColor ?? Color.Black));
     }
 
@@ -92,8 +92,10 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
     {
         var world = RenderWorld.Of(_engine);
         _cameras.Clear();
-        foreach (var c in world.Cameras)
-            if (c.IsRendering) _cameras.Add(c);
+        if (SoleCamera is { } sole) _cameras.Add(sole);
+        else
+            foreach (var c in world.Cameras)
+                if (c.IsRendering) _cameras.Add(c);
         _cameras.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
         foreach (var camera in _cameras) DrawCamera(camera, world);
         // The 3D batch is drawn out before the poll, so a resize handled there starts the 2D passes afresh.
@@ -179,7 +181,7 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         var eye = camera.Transform.Position;
         foreach (var r in world.Renderers)
         {
-            if (!r.IsVisible) continue;
+            if (!r.IsVisible || !camera.DrawsLayer(r.GameObject.Layer)) continue;
             var (center, radius) = r.WorldBounds;
             if (!camera.CanSee(center, radius)) continue;
             if (r.Material!.Transparent) _sorted.Add((Vector3.Dot(center - eye, forward), r));
@@ -265,6 +267,7 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
     {
         _engine.BeforeUpdate -= MarkFixedDone;
         _engine.SceneLoaded -= MarkSceneLoaded;
+        UnloadCaptureTarget();
         // The material's maps are Raylib's own array; hand back the default shader and texture so that
         // unloading it frees only that array.
         var material = _material;

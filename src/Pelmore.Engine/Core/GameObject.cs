@@ -17,6 +17,9 @@ public sealed class GameObject
 
     public string Name { get; set; }
 
+    /// <summary>Which cameras draw the object's renderers: one of 32, matched against <see cref="Camera.CullingMask"/>.</summary>
+    public int Layer { get; set; }
+
     public Transform Transform { get; }
 
     internal Engine Engine { get; }

@@ -22,6 +22,11 @@ public sealed class Camera : Component
 
     public bool Enabled { get; set; } = true;
 
+    /// <summary>The layers this camera draws, one bit per layer; every layer unless told.</summary>
+    public int CullingMask { get; set; } = -1;
+
+    public bool DrawsLayer(int layer) => (CullingMask & (1 << layer)) != 0;
+
     public bool IsRendering => Enabled && !IsDestroyed && GameObject.ActiveInHierarchy;
 
     Display Display => GameObject.Engine.Display;

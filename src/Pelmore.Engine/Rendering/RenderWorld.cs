@@ -14,6 +14,9 @@ public sealed class RenderWorld
     public List<Light> Lights { get; } = new();
     public RenderSettings Settings { get; } = new();
 
+    /// <summary>While set (and rendering), the only camera drawn to the screen: a view that stands in for the others for a while.</summary>
+    public Camera? SoleCamera { get; set; }
+
     /// <summary>
     /// The quad the renderer batches: the built-in one, so that every unlit picture on a quad (billboards,
     /// nets, shadows, flags) shares a batch with its neighbours in the draw order that look the same way.

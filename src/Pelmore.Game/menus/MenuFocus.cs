@@ -28,6 +28,8 @@ sealed class MenuFocus : Behaviour
 
     protected override void Update()
     {
+        // The screens under a goal replay are hidden, and their buttons wait for it.
+        if (GoalReplay.IsShowing) return;
         var screen = TopScreen();
         if (_focus != null && (screen == null || !Usable(_focus) || !Within(_focus, screen))) _focus = null;
         if (screen == null) return;
@@ -164,7 +166,7 @@ sealed class MenuFocus : Behaviour
 
     protected override void OnGUI()
     {
-        if (Focused is not { } focus) return;
+        if (Focused is not { } focus || GoalReplay.IsShowing) return;
         var r = focus.GetComponent<RectTransform>()!.ScreenRect;
         GUI.DrawTexture(new RectF(r.X - RingPad, r.Y - RingPad, r.Width + 2 * RingPad, r.Height + 2 * RingPad), Ring());
     }

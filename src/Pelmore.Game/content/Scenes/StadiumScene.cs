@@ -80,6 +80,7 @@ static class StadiumScene
         control.m_DataStorage = records.DataStorage;
         control.InputControlPrefab1 = InputControlTemplate.InputControlPrefab1;
         new GameObject("GoalMoment").AddComponent<GoalMoment>().StandRows = look.StandRows;
+        new GameObject("ReplayRecorder").AddComponent<ReplayRecorder>();
         new GameObject("CrowdAmbience").AddComponent<CrowdAmbience>().Scenery = look.Scenery;
 
         // The match reports its level to the analytics service; each stadium is the level of its position

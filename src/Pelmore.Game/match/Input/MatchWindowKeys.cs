@@ -15,6 +15,8 @@ sealed class MatchWindowKeys : Behaviour
         // An online match goes on for the other machine: a window out of view does not stop it.
         bool lostView = _wasInView && !inView && !OnlineSide.Current.Online;
         _wasInView = inView;
+        // A replay over the pause takes Esc and the pad's buttons itself.
+        if (GoalReplay.IsShowing) return;
         var control = GameControl.MainGameControl;
         if (control == null || control.GameState == GameStates.End) return;
         bool back = Input.GetKeyDown(Key.Escape) || PadPressed(GamepadButton.Start);

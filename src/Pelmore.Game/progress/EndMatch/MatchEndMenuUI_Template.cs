@@ -14,6 +14,8 @@ static class MatchEndMenuUI_Template
     const float PortraitSize = 210f;
     const float PortraitX = 330f;
     const float PortraitY = 170f;
+    const float DoubleCoinX = -150f;
+    const float ReplayX = 270f;
 
     public static readonly Template Template = new(Name, Build) { FirstFocus = ["BtnContinueCup", "BtnRematch"] };
 
@@ -44,7 +46,12 @@ static class MatchEndMenuUI_Template
         menu.m_CoinTxt.Bold = true;
         menu.m_CoinTxt.GetComponent<RectTransform>()!.Stretch(16, 0, 90, 0);
 
-        menu.m_BtnDoubleFreeCoin = MenuKit.Handle(Button(panel.Transform, "BtnDoubleFreeCoin", ButtonColor.Orange, EndmatchTexts.DoubleCoins, Top, new Vector2(0, 526), new Vector2(500, ButtonHeight), menu.BtnDoubleFreeCoin));
+        menu.m_BtnDoubleFreeCoin = MenuKit.Handle(Button(panel.Transform, "BtnDoubleFreeCoin", ButtonColor.Orange, EndmatchTexts.DoubleCoins, Top, new Vector2(DoubleCoinX, 526), new Vector2(500, ButtonHeight), menu.BtnDoubleFreeCoin));
+        // Beside the video, the goals again; without a goal to show the video moves back to the middle.
+        var replay = Button(panel.Transform, "BtnReplayGoals", ButtonColor.Blue, ClipTexts.ReplayGoals, Top, new Vector2(ReplayX, 526), new Vector2(300, ButtonHeight));
+        var goals = replay.GameObject.AddComponent<ReplayGoalsButton>();
+        goals.m_Neighbour = menu.m_BtnDoubleFreeCoin.GetComponent<RectTransform>();
+        replay.OnClick.AddListener(goals.Replay);
         var buttons = Element(panel.Transform, "Buttons", Bottom, new Vector2(0, -36), new Vector2(PanelSize.X - 2 * PanelPadding - 40, ButtonHeight));
         menu.m_BtnRematch = MenuKit.Handle(Button(buttons.Transform, "BtnRematch", ButtonColor.Green, EndmatchTexts.Rematch, new Vector2(1, 0.5f), Vector2.Zero, new Vector2(400, ButtonHeight), menu.BtnReset));
         menu.m_BtnExit = MenuKit.Handle(Button(buttons.Transform, "BtnExit", ButtonColor.Red, EndmatchTexts.Exit, new Vector2(0, 0.5f), Vector2.Zero, new Vector2(400, ButtonHeight), menu.BtnExitGame));

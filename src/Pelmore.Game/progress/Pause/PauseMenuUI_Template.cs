@@ -46,6 +46,15 @@ static class PauseMenuUI_Template
             var (name, color, caption, click) = rows[i];
             Button(panel.Transform, name, color, caption, Top, new Vector2(0, FirstRowY + i * RowHeight), ButtonSize, click);
         }
+        // The last goal again, in a row of its own below the others while there is one.
+        var panelRect = panel.GetComponent<RectTransform>()!;
+        panelRect.SizeDelta += new Vector2(0, RowHeight);
+        var replay = Button(panel.Transform, "BtnReplayLastGoal", ButtonColor.Orange, ClipTexts.ReplayLastGoal, Top, new Vector2(0, FirstRowY + rows.Length * RowHeight), ButtonSize);
+        var goal = replay.GameObject.AddComponent<ReplayGoalsButton>();
+        goal.m_EveryGoal = false;
+        goal.m_Panel = panelRect;
+        goal.m_Row = RowHeight;
+        replay.OnClick.AddListener(goal.Replay);
         return root;
     }
 }
