@@ -147,6 +147,8 @@ sealed class OnlineHost : IDisposable
         var s = _slots[slot];
         s.Peer = peer;
         peer.Tag = slot;
+        // A guest back in its place has its footballer back from the computer at once.
+        if (s.WasConnected && GameControl.MainGameControl is { } control && control.Players[slot] is { } player) player.ControlType = ControlTypes.Player;
         if (s.Token == 0) s.Token = RandomNumberGenerator.GetInt32(1, int.MaxValue) * (long)RandomNumberGenerator.GetInt32(1, int.MaxValue);
     }
 
@@ -157,7 +159,19 @@ sealed class OnlineHost : IDisposable
     {
         if (_ended) return -1;
         for (int i = 0; i < 2; i++)
-            if (_slots[i] is { Remote: true, Peer: null } s && token != 0 && s.Token == token) return i;
+        {
+            var s = _slots[i];
+            if (!s.Remote || token == 0 || s.Token != token) continue;
+            // The guest heard the silence before this side did: its old connection is let go for the new one.
+            if (s.Peer is { } stale)
+            {
+                s.Peer = null;
+                stale.Tag = null;
+                stale.Disconnect();
+                _engine.Log.Info($"The guest of footballer {i} came back before its old connection timed out");
+            }
+            return i;
+        }
         if (token != 0 || Started) return -1;
         for (int i = 0; i < 2; i++)
             if (_slots[i] is { Remote: true, Peer: null, Token: 0 }) return i;

@@ -61,14 +61,33 @@ public class OnlineFaultTests
 
         o.GuestMachines[0].In(guest.Return);
         Assert.True(o.Until(() => o.Host.Connected(1), 600));
-        o.Step(30);
+        // The guest draws the host's match again, where it is now.
+        Assert.True(o.Until(() => o.GuestMachines[0].Control!.Scores[0] == 1 && o.GuestMachines[0].Control!.MatchTimer > clock, 600));
         Assert.Equal(ControlTypes.Player, host.Control.Players[1].ControlType);
         Assert.Null(host.In(() => Pelmore.Engine.GameObject.FindFirstObjectOfType<OnlineNotice>()!.Shown));
         Assert.False(o.Host.Ended);
         // The match went on where it was: the goal stands and the clock never went back.
         Assert.Equal(1, host.Control.Scores[0]);
         Assert.True(host.Control.MatchTimer > clock);
-        Assert.Equal(1, o.GuestMachines[0].Control!.Scores[0]);
+    }
+
+    [Fact]
+    public void A_guest_back_before_the_host_noticed_its_silence_takes_its_place_again()
+    {
+        using var o = new OnlineHarness(goals: 0, minutes: 0, autoplay: false);
+        var guest = o.Guests[0];
+        Assert.True(o.Until(() => o.Playing, 600));
+        o.GuestMachines[0].In(guest.Vanish);
+        o.Step(10);
+        Assert.True(o.Host.Connected(1));
+        o.GuestMachines[0].In(guest.Return);
+        Assert.True(o.Until(() => o.HostMachine.Engine.Log.Lines.Any(l => l.Text.Contains("came back before", StringComparison.Ordinal)) && o.Host.Connected(1), 600));
+        o.ForRealSeconds(4);
+        // The old connection's timeout, when it comes, takes nothing away.
+        Assert.True(o.Host.Connected(1));
+        Assert.Equal(ControlTypes.Player, o.HostMachine.Control!.Players[1].ControlType);
+        Assert.False(o.Host.Ended);
+        Assert.Equal(GuestPhase.Playing, guest.Phase);
     }
 
     [Fact]
@@ -105,7 +124,7 @@ public class OnlineFaultTests
         Assert.True(o.Until(() => o.Playing, 600));
         // The guest leads: it still is not paid for a match nobody finished.
         o.HostMachine.In(() => GameControl.MainGameControl!.Scores[1] = 2);
-        o.Step(10);
+        Assert.True(o.Until(() => guestMachine.Control!.Scores[1] == 2, 600));
         o.HostMachine.In(o.Host.Vanish);
         o.ForRealSeconds(4);
         Assert.Equal(GuestPhase.HostMissing, guest.Phase);
