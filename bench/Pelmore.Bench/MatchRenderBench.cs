@@ -5,7 +5,7 @@ using Vandry.Pelmore.Records;
 using static Raylib_cs.Raylib;
 
 /// <summary>
-/// The rendered match frame at 1280×720 in a real window (Xvfb here): the autoplayer against the computer in
+/// The rendered match frame at 1280×720 (or --size WxH) in a real window (Xvfb here): the autoplayer against the computer in
 /// a stadium, frame pacing off, each frame timed from input to the swap. Prints the median and the p95.
 /// "--no-ui" and "--no-crowd" take the display or the crowd away; "--pause" presses pause; "--shot PATH"
 /// saves a picture instead of timing; "--msaa auto|on|off" as the game's option (default auto).
@@ -37,7 +37,9 @@ static class MatchRenderBench
         StadiumScene.Register(engine);
         int msaa = Array.IndexOf(args, "--msaa");
         bool? antialiasing = msaa >= 0 && msaa + 1 < args.Length ? args[msaa + 1] switch { "on" => true, "off" => false, _ => null } : null;
-        using var host = new WindowHost(engine, new WindowHostOptions { Width = 1280, Height = 720, FixedFrameTime = 1f / 60f, Antialiasing = antialiasing });
+        int size = Array.IndexOf(args, "--size");
+        var wh = size >= 0 && size + 1 < args.Length ? args[size + 1].Split('x') : ["1280", "720"];
+        using var host = new WindowHost(engine, new WindowHostOptions { Width = int.Parse(wh[0], CultureInfo.InvariantCulture), Height = int.Parse(wh[1], CultureInfo.InvariantCulture), FixedFrameTime = 1f / 60f, Antialiasing = antialiasing });
         host.Open();
         SetTargetFPS(0);
         engine.Scenes.LoadNow(scene);

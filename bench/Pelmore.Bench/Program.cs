@@ -12,8 +12,12 @@ using BenchmarkDotNet.Running;
 // window (a million frames unless told) and prints the memory drift after the warm-up; "reloads [N] [--one|--road]"
 // loads a stadium N times in one window (every stadium in turn, only the first, or menu, loading screen and
 // stadium in turn) and prints GPU copies and memory; "replay-buffer" times the replay ring in the headless match;
-// "clip" draws a goal's clip offscreen and encodes it four ways (it needs a display); "online [SECONDS]" plays an
-// online match on loopback at three round trips and two losses and prints its figures; anything else goes to BenchmarkDotNet.
+// "clip" draws a goal's clip offscreen and encodes it four ways (it needs a display); "replay-record PATH
+// [GAME OPTIONS]" writes the command-line match's physics for the replay twin; "processes [...]" times whole
+// processes: the command-line match (and an older build's) against its replay twin; "batch [...]" plays
+// matches in 1, 4, 8 and 15 processes at once, game and twin, and prints the matches a minute; "online [SECONDS]"
+// plays an online match on loopback at three round trips and two losses and prints its figures; anything else
+// goes to BenchmarkDotNet.
 if (args.Length > 0 && args[0] == "art")
 {
     ArtTiming.Run(args.Length > 1 ? args[1] : "artifacts/contact-sheet.png");
@@ -30,6 +34,9 @@ if (args.Length > 0 && args[0] == "physics-floor")
     PhysicsFloorBench.Run(args.Length > 1 && int.TryParse(args[1], out int floorRuns) ? floorRuns : 3);
     return 0;
 }
+if (args.Length > 0 && args[0] == "replay-record") return ProcessBench.Record(args[1..]);
+if (args.Length > 0 && args[0] == "processes") return ProcessBench.Run(args[1..]);
+if (args.Length > 0 && args[0] == "batch") return ProcessBench.Batch(args[1..]);
 if (args.Length > 0 && args[0] == "memory") return MemoryBench.Run(args[1..]);
 if (args.Length > 0 && args[0] == "startup") return StartupBench.Run(args[1..]);
 if (args.Length > 0 && args[0] == "match-render") return MatchRenderBench.Run(args[1..]);

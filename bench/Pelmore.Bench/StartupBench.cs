@@ -74,13 +74,13 @@ static partial class StartupBench
         return (m.Success ? double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture) : null, wall);
     }
 
-    static string? Option(string[] args, string name)
+    internal static string? Option(string[] args, string name)
     {
         int i = Array.IndexOf(args, name);
         return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
     }
 
-    static string FindRoot()
+    internal static string FindRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
             if (File.Exists(Path.Combine(dir.FullName, "Pelmore.slnx"))) return dir.FullName;

@@ -30,7 +30,7 @@ sealed class GameOptions
     public bool? Msaa { get; private set; }
     public bool Help { get; private set; }
     public bool Version { get; private set; }
-    /// <summary>True when --size was given: it beats the saved window size for this run, and a display that opens the window smaller refuses it.</summary>
+    /// <summary>True when --size was given: it beats the saved window size for this run (a display smaller than it gets the window fitted to it).</summary>
     public bool SizeGiven { get; private set; }
     public int? MaxFrameRate { get; private set; }
     /// <summary>Stop on an error at this frame, to try the crash log (--crash-at-frame).</summary>
@@ -52,6 +52,9 @@ sealed class GameOptions
     /// <summary>The settings of a match started from the command line (a stadium scene).</summary>
     public MatchOptions Match { get; } = new();
 
+    /// <summary>The match settings given on the command line, by option name ("--goals"), in the order given.</summary>
+    public List<string> MatchOptionsGiven { get; } = new();
+
     /// <summary>What a row does with its value: null when it took it, else what is wrong with it.</summary>
     delegate string? Setter(GameOptions o, string? value);
 
@@ -62,7 +65,7 @@ sealed class GameOptions
         Text("scene", "NAME", "start in the named scene (default: the menu, Main)", "a scene name", (o, v) => o.Scene = v),
         Flag("list-scenes", "print the names of all scenes, one a line, and exit", o => o.ListScenes = true),
         Flag("show-progress", "print the saved progress (coins and what is owned) and exit", o => o.ShowProgress = true),
-        Flag("headless", "run without a window (with --frames N: run N frames and print a summary)", o => o.Headless = true),
+        Flag("headless", "run without a window: N frames with --frames N (300 without), then print a summary", o => o.Headless = true),
         Number("frames", "stop after N frames", 1, int.MaxValue, (o, n) => o.Frames = n),
         Text("screenshot", "PATH", "with --frames N, save a PNG of frame N and exit", "a file path", (o, v) => o.ScreenshotPath = v),
         new("size", "WxH", $"window size in pixels (default {DefaultWidth}x{DefaultHeight})", SetSize),
@@ -85,16 +88,17 @@ sealed class GameOptions
         new("mode", "single|double|cup", "match mode (default single: the computer plays the left footballer)", SetMode, IsMatch: true),
         MatchNumber("goals", "goal limit (0 for none; default 3)", () => 99, (m, n) => m.Goals = n),
         MatchNumber("minutes", "match length in minutes (0 for none; default 3)", () => 99, (m, n) => m.Minutes = n),
-        MatchNumber("ball", "catalogue ball", () => Catalogue.BallCount - 1, (m, n) => m.Ball = n),
+        MatchNumber("ball", $"catalogue ball, 0 to {Catalogue.BallCount - 1}", () => Catalogue.BallCount - 1, (m, n) => m.Ball = n),
         MatchNumber("weather", "weather (0 clear, 1 fog, 2 rain, 3 snow)", () => Catalogue.WeatherCount - 1, (m, n) => m.Weather = n),
-        MatchNumber("p1", "the left footballer", () => Catalogue.FootballerCount - 1, (m, n) => m.Player1 = n),
-        MatchNumber("p2", "the right footballer", () => Catalogue.FootballerCount - 1, (m, n) => m.Player2 = n),
-        MatchNumber("kit1", "the left footballer's kit", () => Catalogue.KitCount - 1, (m, n) => m.Kit1 = n),
-        MatchNumber("kit2", "the right footballer's kit", () => Catalogue.KitCount - 1, (m, n) => m.Kit2 = n),
+        MatchNumber("p1", $"the right footballer (yours), 0 to {Catalogue.FootballerCount - 1}", () => Catalogue.FootballerCount - 1, (m, n) => m.Player1 = n),
+        MatchNumber("p2", $"the left footballer, 0 to {Catalogue.FootballerCount - 1}", () => Catalogue.FootballerCount - 1, (m, n) => m.Player2 = n),
+        MatchNumber("kit1", $"the right footballer's kit, 0 to {Catalogue.KitCount - 1}", () => Catalogue.KitCount - 1, (m, n) => m.Kit1 = n),
+        MatchNumber("kit2", $"the left footballer's kit, 0 to {Catalogue.KitCount - 1}", () => Catalogue.KitCount - 1, (m, n) => m.Kit2 = n),
         MatchFlag("powers", "every power unlocked for this run (nothing is saved)", m => m.Powers = true),
         MatchFlag("autoplay", "the right footballer plays itself, through its input reader", m => m.Autoplay = true),
-        MatchFlag("until-end", "with --headless: play to the end and print the final score", m => m.UntilEnd = true),
-        new("final-score", "A-B", "end the match at once, footballer 0 on A goals and 1 on B (to see the end screen)", SetFinalScore, IsMatch: true),
+        MatchFlag("until-end", "with --headless and a goal limit or a match length: play to the end and print the final score (with --mode cup: the whole cup)", m => m.UntilEnd = true),
+        new("matches", "N", "with --headless: play N matches one after another in one process; print each result and the matches a second", SetMatches, IsMatch: true),
+        new("final-score", "A-B", "end the first match at once, the right footballer on A goals and the left on B (to see the end screen)", SetFinalScore, IsMatch: true),
     ];
 
     public static string Usage { get; } = MakeUsage();
@@ -146,13 +150,20 @@ sealed class GameOptions
             {
                 if (inline) error = $"--{name} takes no value";
                 else error = row.Set(o, null);
+                if (error == null) o.Note(row);
                 continue;
             }
             // A value is the next argument unless that is an option itself ("--seed -5" is a value).
             if (!inline && i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) value = args[++i];
             error = row.Set(o, value);
+            if (error == null) o.Note(row);
         }
         return error == null ? o : null;
+    }
+
+    void Note(Row row)
+    {
+        if (row.IsMatch && !MatchOptionsGiven.Contains("--" + row.Name)) MatchOptionsGiven.Add("--" + row.Name);
     }
 
     static string? SetSize(GameOptions o, string? value)
@@ -233,6 +244,16 @@ sealed class GameOptions
         return "--final-score needs two goal counts, as 2-1";
     }
 
+    static string? SetMatches(GameOptions o, string? value)
+    {
+        if (int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n is >= 1 and <= 100_000)
+        {
+            o.Match.Matches = n;
+            return null;
+        }
+        return "--matches needs a whole number from 1 to 100000";
+    }
+
     static string? SetMsaa(GameOptions o, string? value)
     {
         switch (value)
@@ -279,7 +300,8 @@ sealed class GameOptions
             set(o, n);
             return null;
         }
-        return $"--{name} needs a whole number{(min > 0 ? $" of at least {min}" : "")}";
+        string range = max < int.MaxValue ? $" from {min} to {max}" : min > 0 ? $" of at least {min}" : "";
+        return $"--{name} needs a whole number{range}";
     });
 
     static Row MatchNumber(string name, string help, Func<int> max, Action<MatchOptions, int> set) => new(name, "N", help, (o, v) =>
@@ -333,5 +355,7 @@ sealed class MatchOptions
     public bool Powers { get; set; }
     public bool Autoplay { get; set; }
     public bool UntilEnd { get; set; }
+    /// <summary>How many matches a headless run plays one after another (--matches); null for one.</summary>
+    public int? Matches { get; set; }
     public int[]? FinalScore { get; set; }
 }

@@ -1,12 +1,12 @@
 using System.Globalization;
 using Pelmore.Engine;
+using Vandry.Pelmore.Records;
 
 // 1. Read the command line into typed options. Nothing is made yet: no engine, no data folder, no log.
 var options = GameOptions.Parse(args, out var error);
 if (options == null)
 {
-    Console.Error.WriteLine("Pelmore: " + error);
-    Console.Error.WriteLine(GameOptions.Usage);
+    Console.Error.WriteLine($"Pelmore: {error} (see --help)");
     return 2;
 }
 // 2. What only prints.
@@ -64,7 +64,11 @@ static class Game
         if (!options.Phone && (options.AdRate != null || options.AdSeed != null)) return "--ad-rate and --ad-seed need --phone";
         if (options.Hosting && options.JoinAddress != null) return "--host and --join can't be used together";
         if (options.Serve && !(options.Hosting && options.Headless)) return "--serve needs --headless --host";
-        return null;
+        if (options.Match.Matches != null && !options.Headless) return "--matches needs --headless";
+        if (options.Match.Matches != null && !Catalogue.StadiumScenes.Contains(scene)) return "--matches needs a stadium scene (--scene Stadium_Meadow, ...)";
+        if (options.Match.Matches != null && options.Match.Mode == MatchModes.Cup) return "--matches plays the same match again; a cup is --mode cup --until-end";
+        // An online match takes the match settings too: the host's for the match it serves, a guest's to play it to the end.
+        return OptionRules.Refusal(options, Array.IndexOf(Catalogue.StadiumScenes, scene) >= 0 || OnlineLaunch.Wanted(options));
     }
 
     public static int Run(GameOptions options)
@@ -75,6 +79,12 @@ static class Game
             return StartupCheck.RefusedExitCode;
         }
 
+        // Without a display a window run stops here, before its data folder or log is made.
+        if (!options.Headless && !options.ShowProgress && WindowHost.WhyNoWindow() is string noWindow)
+        {
+            Console.Error.WriteLine("Pelmore: " + noWindow);
+            return 3;
+        }
         string dataDir = options.DataDir ?? DataPaths.DefaultDataDirectory();
         // A window for play, and --show-progress, need the folder to themselves; the other modes can do with a throw-away store.
         bool forPlay = options.ShowProgress || (!options.Headless && options.Frames == null && options.ScreenshotPath == null);
@@ -124,6 +134,9 @@ static class Game
         }
         if (options.Match.FinalScore is { } finalScore) MatchLaunch.EndFirstMatchAt(engine, finalScore);
         if (options.Phone) PhoneMode.Start(engine, options.AdRate ?? LocalAdOptions.DefaultFoundRate, options.AdSeed ?? LocalAdOptions.DefaultSeed);
+        // Nothing is shown or heard without a window: there a picture is painted only if something reads it;
+        // the window paints ahead.
+        ArtCanvas.PaintWhenRead = options.Headless;
         if (options.Headless)
         {
             SetUpMatch();
@@ -185,12 +198,6 @@ static class Game
             Console.Error.WriteLine("Pelmore: the window couldn't be opened: " + e.Message);
             return 3;
         }
-        if (options.SizeGiven && StartupCheck.OpenedSizeRefusal(options.Width, options.Height, engine.Display.Width, engine.Display.Height) is string sizeRefusal)
-        {
-            host.Dispose();
-            Console.Error.WriteLine("Pelmore: " + sizeRefusal);
-            return StartupCheck.RefusedExitCode;
-        }
         setUpMatch();
         // After the window has put its own devices in.
         if (options.Match.Autoplay) MatchLaunch.StartAutoplay(engine);
@@ -212,6 +219,9 @@ static class Game
             engine.Scenes.LoadNow(MainScene.Name);
             return OnlineLaunch.RunHeadless(engine, options);
         }
+        if (options.Match.Matches is int matches) return MatchBatch.PlayMatches(engine, scene, matches);
+        if (options.Match is { UntilEnd: true, Mode: MatchModes.Cup } && Catalogue.StadiumScenes.Contains(scene))
+            return MatchBatch.PlayCup(engine, scene, options.Match.Player1);
         engine.Scenes.LoadNow(scene);
         if (options.Match.UntilEnd) return MatchLaunch.RunUntilEnd(engine);
 

@@ -51,11 +51,6 @@ static class StartupCheck
         return null;
     }
 
-    /// <summary>After the window opened: a size asked for that the display gave smaller is refused rather than changed.</summary>
-    public static string? OpenedSizeRefusal(int width, int height, int openedWidth, int openedHeight) =>
-        openedWidth >= width && openedHeight >= height ? null
-            : $"--size {width}x{height} is larger than this display opens (it gave {openedWidth}x{openedHeight})";
-
     /// <summary>Writes and removes a probe file: the only sure test of a folder (permissions, read-only disks, quotas).</summary>
     static string? WriteProblem(string folder)
     {
@@ -65,9 +60,8 @@ static class StartupCheck
             using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
             return null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return e.Message;
-        }
+        // The probe is ours, not the player's: the refusal names the folder and the system's reason only.
+        catch (UnauthorizedAccessException) { return "permission denied"; }
+        catch (IOException e) { return e.Message.Replace(probe, folder, StringComparison.Ordinal); }
     }
 }

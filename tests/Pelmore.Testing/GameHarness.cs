@@ -38,5 +38,27 @@ abstract class GameHarness : IDisposable
 
     public int Played(string sound) => Audio.Plays.Count(p => p.Clip.Name == sound);
 
+    /// <summary>A key pressed for a frame and let go, with <paramref name="held"/> (a Shift or an Alt) down around it.</summary>
+    public void TapKey(Key key, Key? held = null)
+    {
+        if (held is Key down) Input.Press(down);
+        Input.Press(key);
+        Step();
+        Input.Release(key);
+        if (held is Key up) Input.Release(up);
+        Step();
+    }
+
+    /// <summary>A left click at a screen point (pixels from the bottom left), the mouse moved there first.</summary>
+    public void ClickAt(Vector2 point)
+    {
+        Input.MoveMouse(point);
+        Step();
+        Input.SetMouseButton(MouseButton.Left, true);
+        Step();
+        Input.SetMouseButton(MouseButton.Left, false);
+        Step();
+    }
+
     public virtual void Dispose() => Host.Dispose();
 }

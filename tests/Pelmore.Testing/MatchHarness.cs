@@ -10,7 +10,7 @@ sealed class MatchHarness : GameHarness
 
     // With a data folder the match keeps its saves there and uses the game's local push and analytics clients;
     // drawn gives the engine a renderer that draws nothing, so the parts of the match that only run when drawn run too.
-    public MatchHarness(MatchModes mode = MatchModes.DoublePlayer, int goals = 0, int minutes = 0, int weather = 0, int seed = 7, int stadium = 0, string? dataDir = null, bool drawn = false)
+    public MatchHarness(MatchModes mode = MatchModes.DoublePlayer, int goals = 0, int minutes = 0, int weather = 0, int seed = 7, int stadium = 0, string? dataDir = null, bool drawn = false, Action<GameRecords>? before = null)
         : base(Quiet(seed, dataDir), Frame)
     {
         if (dataDir != null) LocalClients.Install(Host.Engine, dataDir);
@@ -24,6 +24,7 @@ sealed class MatchHarness : GameHarness
         settings.Player1Id = 0;
         settings.Player2Id = 1;
         settings.Player2KitNum = 1;
+        before?.Invoke(Records);
         StadiumScene.Register(Host.Engine);
         Host.Engine.Scenes.LoadNow(Catalogue.StadiumScenes[stadium]);
         Host.Step();

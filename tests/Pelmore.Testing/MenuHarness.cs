@@ -64,13 +64,7 @@ sealed class MenuHarness : GameHarness
     /// <summary>Clicks the named button with the mouse, as a player would, and settles what it opened.</summary>
     public void Click(string path, bool settle = true)
     {
-        var at = Element(path).ScreenCenter;
-        Input.MoveMouse(at);
-        Step();
-        Input.SetMouseButton(MouseButton.Left, true);
-        Step();
-        Input.SetMouseButton(MouseButton.Left, false);
-        Step();
+        ClickAt(Element(path).ScreenCenter);
         if (settle) Settle();
     }
 

@@ -8,6 +8,7 @@ public static class TestChild
 {
     public const string Reloads = "reloads";
     public const string SceneArt = "scene-art";
+    public const string Paintings = "paintings";
     public const string ReplayShots = "replay-shots";
 
     /// <summary>Runs this assembly as a child process with the arguments; its exit code and its output.</summary>
@@ -22,6 +23,14 @@ public static class TestChild
             var options = GameOptions.Parse(args[1..], out var error) ?? throw new ArgumentException(error);
             int exit = Game.Run(options);
             Console.WriteLine("catalogue painted: " + CatalogueArt.IsPainted);
+            return exit;
+        }
+        if (args[0] == Paintings)
+        {
+            // Runs the game with the given options, then says how much it painted.
+            var options = GameOptions.Parse(args[1..], out var error) ?? throw new ArgumentException(error);
+            int exit = Game.Run(options);
+            Console.WriteLine($"canvases {ArtCanvas.MadeCount}, pictures painted when read {Image.PaintedLaterCount}");
             return exit;
         }
         if (args[0] == ReplayShots && args.Length > 1) return Match.ReplayWindowChild.Run(args[1]);

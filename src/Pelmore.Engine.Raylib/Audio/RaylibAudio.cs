@@ -65,6 +65,11 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
         PlaySound(voice);
     }
 
+    public void Prepare(AudioClip clip)
+    {
+        if (DeviceReady && !clip.IsMade) ThreadPool.QueueUserWorkItem(static c => _ = c.Samples, clip, preferLocal: false);
+    }
+
     static ClipSounds? Load(AudioClip clip)
     {
         int n = clip.Samples.Length;

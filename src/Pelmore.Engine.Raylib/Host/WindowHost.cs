@@ -54,7 +54,7 @@ public sealed class WindowHost : IDisposable
         if (s_opened) return "Raylib's window was already opened once in this process.";
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             return "There is no display (DISPLAY is not set): run with --headless, or under xvfb-run.";
-        return null;
+        return X11Watch.DisplayProblem();
     }
 
     /// <summary>Opens the window and hands the engine its Raylib backends. Once per process.</summary>
@@ -63,6 +63,7 @@ public sealed class WindowHost : IDisposable
         var why = WhyNoWindow();
         if (why != null) throw new InvalidOperationException(why);
         s_opened = true;
+        WindowEvents.Forget();
         SetTraceLogLevel(Rl.TraceLogLevel.Warning);
         var flags = Rl.ConfigFlags.ResizableWindow | Rl.ConfigFlags.AlwaysRunWindow;
         // Multisampling is asked for before the window exists, and the renderer is known only after: the
@@ -75,7 +76,9 @@ public sealed class WindowHost : IDisposable
         SetConfigFlags(flags);
         InitWindow(Math.Max(_options.Width, MinWidth), Math.Max(_options.Height, MinHeight), _options.Title);
         if (!IsWindowReady()) throw new InvalidOperationException("The window couldn't be opened.");
+        X11Watch.Install(_engine);
         SetWindowMinSize(MinWidth, MinHeight);
+        FitToMonitor(_engine.Log);
         if (_options.Icon is { } icon) ApplyIcon(icon);
         var settings = _engine.Settings;
         if (_options.KeepWindowInSettings && settings.WindowX is int x && settings.WindowY is int y && OnSomeMonitor(x, y)) SetWindowPosition(x, y);
@@ -105,6 +108,27 @@ public sealed class WindowHost : IDisposable
         if (_options.KeepWindowInSettings && settings.FullScreen) ToggleFullScreen();
     }
 
+    /// <summary>
+    /// A window asked for larger than its monitor (a size on the command line, or one saved on a bigger display)
+    /// is fitted to the monitor, with a line in the log; so is one the window system opened smaller than asked.
+    /// </summary>
+    void FitToMonitor(Log log)
+    {
+        int monitor = GetCurrentMonitor();
+        int mw = GetMonitorWidth(monitor), mh = GetMonitorHeight(monitor);
+        int w = GetScreenWidth(), h = GetScreenHeight();
+        int askedW = Math.Max(_options.Width, MinWidth), askedH = Math.Max(_options.Height, MinHeight);
+        if (mw > 0 && mh > 0 && (w > mw || h > mh))
+        {
+            (w, h) = (Math.Max(Math.Min(w, mw), MinWidth), Math.Max(Math.Min(h, mh), MinHeight));
+            SetWindowSize(w, h);
+            var origin = GetMonitorPosition(monitor);
+            SetWindowPosition((int)origin.X, (int)origin.Y);
+        }
+        if (w < askedW || h < askedH)
+            log.Info($"The window asked for {askedW}x{askedH} is larger than the display ({mw}x{mh}): fitted to {w}x{h}.");
+    }
+
     /// <summary>Hands the window system the game's own icon (it keeps a copy).</summary>
     static unsafe void ApplyIcon(Image icon)
     {
@@ -131,8 +155,41 @@ public sealed class WindowHost : IDisposable
         if (!_engine.Settings.ShowFrameRate) return;
         string text = ((int)Math.Round(1 / Math.Max(_averageFrame, 1e-4))).ToString(CultureInfo.InvariantCulture) + " fps";
         var size = _draw2D!.MeasureText(text, FrameRateTextSize);
-        _draw2D.FillRect(new RectF(4, 4, size.X + 12, size.Y + 6), new Color(0, 0, 0, 0.55f), 4);
-        _draw2D.DrawText(text, new Vector2(10, 7), FrameRateTextSize, Color.White);
+        var box = FrameRateBox(new Vector2(size.X + 12, size.Y + 6));
+        _draw2D.FillRect(box, new Color(0, 0, 0, 0.55f), 4);
+        _draw2D.DrawText(text, new Vector2(box.X + 6, box.Y + 3), FrameRateTextSize, Color.White);
+    }
+
+    /// <summary>
+    /// The frame-rate label's box: the first corner of the window (top right, top left, bottom left, bottom
+    /// right) where it lies on no button, so it never hides one (the menus' coin panel, the match's buttons).
+    /// </summary>
+    RectF FrameRateBox(Vector2 size)
+    {
+        const float margin = 4;
+        var d = _engine.Display;
+        var canvases = CanvasSystem.For(_engine);
+        RectF first = default;
+        for (int corner = 0; corner < 4; corner++)
+        {
+            float x = corner == 1 || corner == 2 ? margin : d.Width - size.X - margin;
+            float y = corner < 2 ? margin : d.Height - size.Y - margin;
+            var box = new RectF(x, y, size.X, size.Y);
+            if (corner == 0) first = box;
+            if (!OnAButton(canvases, box, d)) return box;
+        }
+        return first;
+    }
+
+    static bool OnAButton(CanvasSystem canvases, RectF box, Display d)
+    {
+        // Touch points have their origin at the bottom left; a button as large as the window is a dialog's scrim.
+        for (int i = 0; i < 9; i++)
+        {
+            var p = new Vector2(box.X + box.Width * (i % 3) / 2, d.Height - (box.Y + box.Height * (i / 3) / 2));
+            if (canvases.ButtonAt(p) is { } b && b.GetComponent<RectTransform>() is { } r && r.ScreenRect.Width < d.Width * 0.9f) return true;
+        }
+        return false;
     }
 
     bool? _askedAntialiasing;
@@ -190,8 +247,14 @@ public sealed class WindowHost : IDisposable
         var watch = Stopwatch.StartNew();
         double last = 0;
         if (_options.ScreenshotPath != null) _renderer!.ScreenshotTaken += p => _screenshotFailed |= p == null;
-        while (!WindowShouldClose() && !_engine.Platform.QuitRequested)
+        while (!_engine.Platform.QuitRequested)
         {
+            if (WindowEvents.CloseRequested)
+            {
+                _engine.Log.Info("The window was closed.");
+                break;
+            }
+            if (X11Watch.WindowLost) break;
             UpdateDisplay();
             UpdateFrameRate();
             WaitForNextFrame(watch);
@@ -271,7 +334,7 @@ public sealed class WindowHost : IDisposable
 
     void PollNow()
     {
-        PollInputEvents();
+        WindowEvents.Poll();
         _input!.Sample();
     }
 
@@ -334,7 +397,8 @@ public sealed class WindowHost : IDisposable
     {
         if (!_options.KeepWindowInSettings) return;
         var settings = _engine.Settings;
-        if (!IsWindowState(Rl.ConfigFlags.BorderlessWindowMode))
+        // A window destroyed under the game has no place left to ask for: the last one known is kept.
+        if (!X11Watch.WindowLost && !IsWindowState(Rl.ConfigFlags.BorderlessWindowMode))
         {
             var p = GetWindowPosition();
             settings.WindowX = (int)p.X;

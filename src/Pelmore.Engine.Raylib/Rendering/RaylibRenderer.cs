@@ -133,7 +133,7 @@ public sealed unsafe partial class RaylibRenderer : IFrameRenderer, ICameraCaptu
         // working directory beside ours; the host paces the frames and polls the events itself.
         Rl.Rlgl.DrawRenderBatchActive();
         SwapScreenBuffer();
-        PollInputEvents();
+        WindowEvents.Poll();
         _gpu.EndFrame();
         if (_releaseAfterFrame)
         {

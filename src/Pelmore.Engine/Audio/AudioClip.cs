@@ -6,12 +6,29 @@ public sealed class AudioClip
     public AudioClip(string name, float[] samples, int sampleRate = 44100)
     {
         Name = name;
-        Samples = samples;
+        _samples = samples;
         SampleRate = sampleRate;
     }
 
+    /// <summary>
+    /// A clip whose samples are made the first time something reads them: a clip that is only ever played
+    /// where nothing sounds (no audio device, the headless mode) is never made.
+    /// </summary>
+    public AudioClip(string name, Func<float[]> make, int sampleRate = 44100)
+    {
+        Name = name;
+        _make = new Lazy<float[]>(make, LazyThreadSafetyMode.ExecutionAndPublication);
+        SampleRate = sampleRate;
+    }
+
+    readonly float[]? _samples;
+    readonly Lazy<float[]>? _make;
+
     public string Name { get; }
-    public float[] Samples { get; }
+    public float[] Samples => _samples ?? _make!.Value;
+
+    /// <summary>Whether the samples have been made (false only for a clip made on first read that nothing has read yet).</summary>
+    public bool IsMade => _samples != null || _make!.IsValueCreated;
     public int SampleRate { get; }
     public float Length => Samples.Length / (float)SampleRate;
 
@@ -28,6 +45,12 @@ public interface IAudioBackend
     float MasterVolume { get; set; }
 
     void PlayOneShot(AudioClip clip, float volume = 1f, float pitch = 1f);
+
+    /// <summary>
+    /// Says that <paramref name="clip"/> may be played soon: a backend that will sound it makes its samples
+    /// beside the frames now, so that the first play does not wait. Backends that sound nothing ignore it.
+    /// </summary>
+    void Prepare(AudioClip clip) { }
 }
 
 /// <summary>Plays nothing: the headless host's sound, and the window's when there is no audio device.</summary>

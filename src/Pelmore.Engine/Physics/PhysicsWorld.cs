@@ -49,6 +49,7 @@ public sealed class PhysicsWorld : IPhysicsStepper, IDisposable
 
     static bool s_warmedUp;
     static bool s_toldUnpinned;
+    static bool s_toldPairSet;
     // Quiet while this thread warms up (the warm-up's throwaway world logs nothing); other threads log on.
     [ThreadStatic] static bool s_quiet;
 
@@ -90,6 +91,11 @@ public sealed class PhysicsWorld : IPhysicsStepper, IDisposable
             s_toldUnpinned = true;
             engine.Log.Warning("Physics: Jitter's contact points can't be reached; a rolling ball is looked for as often as it turns");
         }
+        if (!PairSetSize.Reachable && !s_toldPairSet)
+        {
+            s_toldPairSet = true;
+            engine.Log.Warning($"Physics: {PairSetSize.Refusal}; every step scans Jitter's whole pair set");
+        }
         Contacts = new ContactTracker(this);
     }
 
@@ -115,6 +121,9 @@ public sealed class PhysicsWorld : IPhysicsStepper, IDisposable
 
     /// <summary>Pairs of colliders touching after the last step.</summary>
     public int TouchingPairCount => Contacts.TouchingCount;
+
+    /// <summary>The slots of Jitter's set of overlapping pairs (each step scans them all) and the pairs in it.</summary>
+    public (int Slots, int Pairs) PairSet => _world.DynamicTree.HashSetInfo;
 
     public bool IsDisposed { get; private set; }
 
@@ -400,13 +409,22 @@ public sealed class PhysicsWorld : IPhysicsStepper, IDisposable
         _world.Dispose();
     }
 
-    static World CreateJitterWorld() => new()
+    static World CreateJitterWorld()
     {
-        SolveMode = SolveMode.Deterministic,
-        AllowDeactivation = false,
-        Gravity = DefaultGravity.ToJitter(),
-        SubstepCount = InnerSteps,
-    };
+        var world = new World
+        {
+            SolveMode = SolveMode.Deterministic,
+            AllowDeactivation = false,
+            Gravity = DefaultGravity.ToJitter(),
+            SubstepCount = InnerSteps,
+        };
+        // Jitter logs every resize of its pair set; this one is ours and says nothing.
+        bool quiet = s_quiet;
+        s_quiet = true;
+        try { PairSetSize.Fit(world); }
+        finally { s_quiet = quiet; }
+        return world;
+    }
 
     /// <summary>
     /// The first steps of a process pay for compiling Jitter's code (one contact routine per pair of shape

@@ -10,15 +10,56 @@ public sealed class Image
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "An image needs a positive size.");
         Width = width;
         Height = height;
-        Pixels = rgba ?? new byte[width * height * 4];
-        if (Pixels.Length != width * height * 4) throw new ArgumentException("The pixel buffer does not match the size.", nameof(rgba));
+        _pixels = rgba ?? new byte[width * height * 4];
+        if (_pixels.Length != width * height * 4) throw new ArgumentException("The pixel buffer does not match the size.", nameof(rgba));
     }
+
+    Image(int width, int height, Func<Image> paint)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "An image needs a positive size.");
+        Width = width;
+        Height = height;
+        _paint = paint;
+        _gate = new Lock();
+    }
+
+    /// <summary>
+    /// A picture of a known size whose pixels are painted the first time anything reads them: where nothing
+    /// ever shows it (no window), it is never painted. <paramref name="paint"/> must give a picture of that size.
+    /// </summary>
+    public static Image Later(int width, int height, Func<Image> paint) => new(width, height, paint);
 
     public int Width { get; }
     public int Height { get; }
 
+    byte[]? _pixels;
+    Func<Image>? _paint;
+    readonly Lock? _gate;
+    static int s_paintedLater;
+
     /// <summary>R, G, B, A bytes, row by row from the top left; not premultiplied.</summary>
-    public byte[] Pixels { get; }
+    public byte[] Pixels => _pixels ?? PaintNow();
+
+    /// <summary>Whether the pixels are there (false only for a <see cref="Later"/> picture nothing has read yet).</summary>
+    public bool IsPainted => Volatile.Read(ref _pixels) != null;
+
+    /// <summary>How many <see cref="Later"/> pictures this process has had to paint so far.</summary>
+    public static int PaintedLaterCount => Volatile.Read(ref s_paintedLater);
+
+    byte[] PaintNow()
+    {
+        lock (_gate!)
+        {
+            if (_pixels != null) return _pixels;
+            var painted = _paint!();
+            if (painted.Width != Width || painted.Height != Height)
+                throw new InvalidOperationException($"A picture promised at {Width}x{Height} was painted at {painted.Width}x{painted.Height}.");
+            Volatile.Write(ref _pixels, painted.Pixels);
+            _paint = null;
+            Interlocked.Increment(ref s_paintedLater);
+            return _pixels;
+        }
+    }
 
     public Color GetPixel(int x, int y)
     {
@@ -184,7 +225,8 @@ public sealed class Texture
     {
         Image? image;
         lock (_gate) image = _image;
-        if (image == null || _paint == null || image.Pixels.Length < PackFrom) return 0;
+        // A picture painted only when read, and not read yet, holds nothing to pack.
+        if (image == null || _paint == null || !image.IsPainted || image.Pixels.Length < PackFrom) return 0;
         using var buffer = new MemoryStream(image.Pixels.Length / 8);
         using (var deflate = new ZLibStream(buffer, CompressionLevel.Fastest, leaveOpen: true)) deflate.Write(image.Pixels);
         lock (_gate)

@@ -57,17 +57,28 @@ public static class TextureAtlas
         foreach (var p in pictures)
             if ((height - p.Height) % 2 != 0)
                 throw new ArgumentException("The pictures of a row must differ in height by an even number of pixels, so that each sits exactly in the middle.", nameof(pictures));
-        var sheet = new Image(width, height);
         var places = new (int X, int Y)[pictures.Count];
         int x = 0;
         for (int i = 0; i < pictures.Count; i++)
         {
+            places[i] = (x + Gutter, (height - pictures[i].Height) / 2);
+            x += pictures[i].Width + 2 * Gutter;
+        }
+        // Pictures that wait to be painted until read make a sheet that waits as well.
+        bool painted = pictures.All(p => p.IsPainted);
+        var sheet = painted ? Copy(pictures, places, width, height) : Image.Later(width, height, () => Copy(pictures, places, width, height));
+        return (sheet, places);
+    }
+
+    static Image Copy(IReadOnlyList<Image> pictures, (int X, int Y)[] places, int width, int height)
+    {
+        var sheet = new Image(width, height);
+        for (int i = 0; i < pictures.Count; i++)
+        {
             var p = pictures[i];
-            places[i] = (x + Gutter, (height - p.Height) / 2);
             for (int row = 0; row < p.Height; row++)
                 Buffer.BlockCopy(p.Pixels, row * p.Width * 4, sheet.Pixels, ((row + places[i].Y) * width + places[i].X) * 4, p.Width * 4);
-            x += p.Width + 2 * Gutter;
         }
-        return (sheet, places);
+        return sheet;
     }
 }

@@ -125,6 +125,7 @@ public static class FontResolver
     /// <summary>Why <paramref name="path"/> cannot draw the game's texts, or null when it can.</summary>
     public static string? Refusal(string path)
     {
+        if (Directory.Exists(path)) return "is a folder, not a font file";
         if (!File.Exists(path)) return "does not exist";
         try
         {

@@ -70,6 +70,7 @@ sealed class GameControl : Behaviour
         Players[0] = BuildPlayer(content, settings.Player1Id, settings.Player1KitNum, Player1Start, 1);
         Players[0].ControlType = ControlTypes.Player;
         Players[1] = BuildPlayer(content, settings.Player2Id, settings.Player2KitNum, Player2Start, -1);
+        KitClash.Dress(this, content, settings);
         // In the cup the computer stands in for the second person until one takes the left footballer.
         bool standIn = settings.m_MatchMode == MatchModes.Cup;
         Players[1].ControlType = settings.m_MatchMode == MatchModes.SinglePlayer || standIn ? ControlTypes.AI : ControlTypes.Player;
@@ -180,20 +181,34 @@ sealed class GameControl : Behaviour
         // The end sequence's pause leaves the finished match as it stands behind the end screen; a pause
         // during play stops game time, so everything that runs on it stands still until the resume.
         if (GameState == GameStates.End || _ending) return;
-        Held = true;
-        _heldTimeScale = Time.TimeScale;
-        Time.TimeScale = 0;
+        HoldStill(true);
+    }
+
+    /// <summary>
+    /// Holds the match still without pausing it, as the pause does, while a question stands over the display
+    /// (the exit prompt); false lets it go on from the same moment, unless a pause still holds it.
+    /// </summary>
+    public void HoldStill(bool hold)
+    {
+        if (hold)
+        {
+            if (Held || GameState == GameStates.End || _ending) return;
+            Held = true;
+            _heldTimeScale = Time.TimeScale;
+            Time.TimeScale = 0;
+        }
+        else if (Held && !Paused)
+        {
+            Held = false;
+            Time.TimeScale = _heldTimeScale;
+        }
     }
 
     public void ResumeGame()
     {
         if (!Paused) return;
         Paused = false;
-        if (Held)
-        {
-            Held = false;
-            Time.TimeScale = _heldTimeScale;
-        }
+        HoldStill(false);
         UISystem.ShowUI(ScreenNames.SoccerInGameUI);
     }
 

@@ -18,7 +18,11 @@ sealed class SoundGallery : Behaviour
         _source = GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
         SoundList = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
         // Clip names are unique by authoring; a duplicate fails here, at that clip.
-        foreach (var clip in sounds) SoundList.Add(clip.Name, clip);
+        foreach (var clip in sounds)
+        {
+            SoundList.Add(clip.Name, clip);
+            Engine.Current.Audio.Prepare(clip);
+        }
     }
 
     protected override void OnDestroy()

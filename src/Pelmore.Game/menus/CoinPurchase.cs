@@ -39,6 +39,11 @@ static class CoinPurchase
             picture.GameObject.SetActive(true);
         }
         if (UISystem.FindText(root, "main-txt") is { } title) title.Value = item.m_TitleFarsi;
+        if (item is Power power && UISystem.FindText(root, "ItemAbout") is { } about)
+        {
+            about.Value = PowerTexts.WhatItDoes(power.m_PowerNum);
+            about.GameObject.SetActive(true);
+        }
         if (UISystem.FindText(root, "CoinCount") is { } count)
         {
             count.Value = item.m_PriceInCoin.ToString(CultureInfo.InvariantCulture);

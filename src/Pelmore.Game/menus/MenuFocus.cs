@@ -2,9 +2,10 @@ using Pelmore.Engine;
 using SkiaSharp;
 
 /// <summary>
-/// Drives the open screen from a gamepad (and Esc from the keyboard): the d-pad or stick moves a visible
-/// ring between the screen's buttons, A presses the ringed one, B goes back as the screen's back button
-/// would (on the main menu: the exit prompt). The in-match display is left to the footballers' readers.
+/// Drives the open screen from a gamepad or the keyboard: the d-pad, the stick or the arrow keys move a
+/// visible ring between the screen's buttons (Tab and Shift+Tab step through them in reading order), A,
+/// Enter or Space presses the ringed one, B or Esc goes back as the screen's back button would (on the main
+/// menu: the exit prompt). The in-match display is left to the footballers' readers.
 /// </summary>
 sealed class MenuFocus : Behaviour
 {
@@ -35,21 +36,29 @@ sealed class MenuFocus : Behaviour
         if (screen == null) return;
 
         var move = PadMove();
-        if (move != Vector2.Zero)
+        if (move == Vector2.Zero) move = MenuKeys.Move();
+        int step = MenuKeys.Step();
+        // Enter or Space with no ring up yet puts it on the likely next button rather than pressing blind.
+        bool press = PadPressed(GamepadButton.South) || MenuKeys.Press();
+        bool showOnly = press && (!_shown || _focus == null);
+        if (move != Vector2.Zero || step != 0 || showOnly)
         {
             // The screen's buttons are gathered only when the ring moves: a frame driven by the mouse walks none.
             _buttons.Clear();
             foreach (var b in screen.GetComponentsInChildren<Button>())
                 if (Usable(b)) _buttons.Add(b);
             _shown = true;
-            _focus = _focus == null ? FirstButton(screen) : Nearest(_focus, move) ?? _focus;
+            if (_focus == null) _focus = FirstButton(screen);
+            else if (step != 0) _focus = MenuKeys.InReadingOrder(_buttons, _focus, step);
+            else if (move != Vector2.Zero) _focus = Nearest(_focus, move) ?? _focus;
         }
-        if (PadPressed(GamepadButton.South) && _shown && _focus != null)
+        if (press && !showOnly && _focus != null)
             CanvasSystem.Current.Click(_focus.GetComponent<RectTransform>()!.ScreenCenter);
-        else if (PadPressed(GamepadButton.East) || (m_EscGoesBack && Input.GetKeyDown(Key.Escape))) Back(screen);
+        // A message box closes on Esc in a match too, where Esc otherwise pauses.
+        else if (PadPressed(GamepadButton.East) || (Input.GetKeyDown(Key.Escape) && (m_EscGoesBack || IsMessageBox(screen)))) Back(screen);
     }
 
-    static bool Usable(Button b) => b.IsInteractable && b.GameObject.ActiveInHierarchy && !b.IsDestroyed;
+    static bool Usable(Button b) => b.IsInteractable && b.GameObject.ActiveInHierarchy && !b.IsDestroyed && !OutsideClick.IsScrim(b);
 
     static bool Within(Button b, GameObject screen)
     {
@@ -71,9 +80,16 @@ sealed class MenuFocus : Behaviour
         return null;
     }
 
-    /// <summary>What the screen's own back button does.</summary>
+    static bool IsMessageBox(GameObject screen) => screen.GetComponent<UIMessageBox>() != null;
+
+    /// <summary>What the screen's own back button does; a message box closes without answering.</summary>
     static void Back(GameObject screen)
     {
+        if (screen.GetComponent<UIMessageBox>() is { } box)
+        {
+            box.Dismiss();
+            return;
+        }
         switch (screen.Name)
         {
             case ScreenNames.SettingsUI: screen.GetComponent<SettingsMenu>()?.BtnBack(); break;

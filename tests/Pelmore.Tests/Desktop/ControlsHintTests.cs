@@ -53,4 +53,33 @@ public class ControlsHintTests
             Assert.False(overlap, $"the hint covers {b.GameObject.Name} in a {width}x{height} window");
         }
     }
+
+    /// <summary>The hint covers neither goal: where the window leaves grass under the pitch (4:3 and taller) it sits there.</summary>
+    [Theory]
+    [InlineData(1280, 720, false)]
+    [InlineData(2560, 1080, false)]
+    [InlineData(1024, 768, true)]
+    [InlineData(1200, 900, true)]
+    [InlineData(800, 900, true)]
+    public void The_hint_covers_no_goal(int width, int height, bool underThePitch)
+    {
+        using var m = new MatchHarness(MatchModes.SinglePlayer);
+        (m.Engine.Display.Width, m.Engine.Display.Height) = (width, height);
+        m.Step(2);
+        var hint = Hint(m).GetComponent<RectTransform>()!.ScreenRect;
+        var camera = CameraControl.MainCamera!.Camera;
+        foreach (var goal in new[] { m.Control.goal1!, m.Control.goal2! })
+        {
+            var b = goal.bound;
+            // The goal's box on the screen (top-left origin, as the hint's rectangle).
+            var corners = new[] { b.Min, b.Max, new Vector3(b.Min.X, b.Max.Y, b.Min.Z), new Vector3(b.Max.X, b.Max.Y, b.Max.Z), new Vector3(b.Min.X, b.Max.Y, b.Max.Z), new Vector3(b.Max.X, b.Max.Y, b.Min.Z) }
+                .Select(c => camera.WorldToScreenPoint(c)).ToList();
+            float top = height - corners.Max(c => c.Y), bottom = height - corners.Min(c => c.Y);
+            float left = corners.Min(c => c.X), right = corners.Max(c => c.X);
+            bool overlap = left < hint.X + hint.Width && hint.X < right && top < hint.Y + hint.Height && hint.Y < bottom;
+            Assert.False(overlap, $"the hint {hint} covers a goal ({left:0}, {top:0})-({right:0}, {bottom:0}) in a {width}x{height} window");
+        }
+        Assert.Equal(underThePitch, hint.Y > height / 2f);
+        Assert.True(hint.Y + hint.Height <= height, "the hint runs off the window's foot");
+    }
 }

@@ -87,6 +87,11 @@ sealed class PlayedWindow : IDisposable
 
     public void Tap(string key) => _x.Tap(key);
 
+    /// <summary>The window manager's close request, as its close button sends it.</summary>
+    public void RequestClose() => _x.RequestClose(ulong.Parse(Window, CultureInfo.InvariantCulture));
+
+    public bool HasExited => _process.HasExited;
+
     public void Key(string key, bool down) => _x.Key(key, down);
 
     /// <summary>Takes the keyboard away from the game's window (to nobody), or gives it back.</summary>

@@ -77,7 +77,8 @@ public sealed class StartupTests : IDisposable
         Assert.Equal(DataFolderLock.Outcome.Held, DataFolderLock.TryAcquire(dataDir, out var running, out _));
         using (running)
         {
-            Assert.Equal(2, Game.Run(Options("--data-dir", dataDir)));
+            // Where no window can open, that is said first, before the folder is looked at.
+            Assert.Equal(WindowHost.WhyNoWindow() == null ? 2 : 3, Game.Run(Options("--data-dir", dataDir)));
             Assert.Equal(0, Game.Run(Options("--headless", "--frames", "5", "--data-dir", dataDir)));
             Assert.False(File.Exists(Path.Combine(dataDir, KeyValueStore.FileName)));
             Assert.False(File.Exists(Path.Combine(dataDir, "logs", "pelmore.log")), "the second copy wrote into the first one's log");

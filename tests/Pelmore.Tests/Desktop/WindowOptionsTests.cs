@@ -97,8 +97,8 @@ public sealed class WindowOptionsTests : IDisposable
 
     [Theory]
     [InlineData(0, "Pelmore 0.1.0", "--version")]
-    [InlineData(2, "Pelmore: --goals needs a whole number from 0 to 99", "--goals=many")]
-    [InlineData(2, "Pelmore: unknown option --gaols", "--gaols", "3")]
+    [InlineData(2, "Pelmore: --goals needs a whole number from 0 to 99 (see --help)", "--goals=many")]
+    [InlineData(2, "Pelmore: unknown option --gaols (see --help)", "--gaols", "3")]
     public void The_game_prints_its_version_and_refuses_a_mistake_with_exit_code_2(int exit, string line, params string[] args)
     {
         var (code, output) = GameProcess.Run([.. args, "--data-dir", _dir]);

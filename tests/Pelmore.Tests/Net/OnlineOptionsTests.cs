@@ -41,6 +41,17 @@ public class OnlineOptionsTests
         Assert.Equal(problem, Game.Check(o!));
     }
 
+    [Theory]
+    [InlineData("--headless --host 7777 --minutes 1 --goals 2 --seed 5")]
+    [InlineData("--headless --join 127.0.0.1:7777 --autoplay --until-end")]
+    [InlineData("--headless --host 7777 --serve --scene Stadium_Night")]
+    public void The_command_lines_of_a_headless_host_and_its_guests_are_taken(string args)
+    {
+        var o = GameOptions.Parse(args.Split(' '), out var error);
+        Assert.True(error == null, error);
+        Assert.Null(Game.Check(o!));
+    }
+
     [Fact]
     public void The_settings_give_the_port_the_key_and_discovery_address_with_their_defaults()
     {

@@ -89,8 +89,8 @@ public class TemplateTests
         else if (over == "CoinRewardUI") UISystem.ShowCoinReward(5);
         else if (over != null) UISystem.ShowUI(over);
         scene.Host.RunSeconds(0.6f);
-        // a corner of the screen, off every card, then the middle of it, on the cards
-        foreach (var point in new[] { new Vector2(20, 20), new Vector2(640, 360) })
+        // the middle of the screen, on the cards, then a corner, off every card (where a message box takes the click to close)
+        foreach (var point in new[] { new Vector2(640, 360), new Vector2(20, 20) })
         {
             scene.Input.MoveMouse(point);
             scene.Input.SetMouseButton(MouseButton.Left, true);

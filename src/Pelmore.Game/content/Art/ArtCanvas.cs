@@ -13,8 +13,14 @@ sealed class ArtCanvas : IDisposable
     GCHandle _pin;
     readonly SKSurface _surface;
 
+    static int s_made;
+
+    /// <summary>How many canvases this process has painted on.</summary>
+    public static int MadeCount => Volatile.Read(ref s_made);
+
     public ArtCanvas(int width, int height)
     {
+        Interlocked.Increment(ref s_made);
         Width = width;
         Height = height;
         _image = new Image(width, height);
@@ -36,6 +42,17 @@ sealed class ArtCanvas : IDisposable
         paint(art.Canvas);
         return art.ToImage();
     }
+
+    /// <summary>
+    /// Whether pictures that only matter once shown wait to be painted until something reads their pixels
+    /// (an upload, a test, a contact sheet). Off in the window, which paints ahead; on without one, where
+    /// nothing shows them and most are never read.
+    /// </summary>
+    public static bool PaintWhenRead { get; set; }
+
+    /// <summary>Paints a picture of the given size now, or, with <see cref="PaintWhenRead"/>, when its pixels are first read.</summary>
+    public static Image PaintLater(int width, int height, Action<SKCanvas> paint) =>
+        PaintWhenRead ? Image.Later(width, height, () => Paint(width, height, paint)) : Paint(width, height, paint);
 
     /// <summary>What is painted so far, as a new engine image.</summary>
     public Image ToImage()

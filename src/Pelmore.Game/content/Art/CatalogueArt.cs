@@ -52,19 +52,22 @@ sealed class CatalogueArt
         // its own slot, and the result is the same whatever the order of painting.
         // The paintings stay with their textures as the way to paint them again, so they capture nothing of
         // this method: a lambda reading one of its locals would keep every first painting alive with them.
-        var jobs = new List<Func<Image>>();
-        int heads = Add(jobs, faces.Length, static i => FacePainter.PaintHead(FaceDesigns.All[i]));
-        int kitTextures = Add(jobs, kits.Length, static i => KitPainter.PaintTexture(KitDesigns.All[i]));
-        int kitIcons = Add(jobs, kits.Length, static i => KitPainter.PaintIcon(KitDesigns.All[i]));
-        int ballTextures = Add(jobs, balls.Length, static i => BallPainter.PaintTexture(BallDesigns.All[i]));
-        int ballIcons = Add(jobs, balls.Length, static i => BallPainter.PaintIcon(BallDesigns.All[i]));
-        int stadiums = Add(jobs, StadiumPainter.All.Length, static i => StadiumPainter.PaintIcon(StadiumPainter.All[i]));
-        int weathers = Add(jobs, WeatherPainter.Count, WeatherPainter.PaintIcon);
-        int powers = Add(jobs, PowerPainter.Count, PowerPainter.PaintIcon);
+        var jobs = new List<(int Width, int Height, Func<Image> Paint)>();
+        int heads = Add(jobs, faces.Length, FacePainter.Size, FacePainter.Size, static i => FacePainter.PaintHead(FaceDesigns.All[i]));
+        int kitTextures = Add(jobs, kits.Length, KitPainter.TextureSize, KitPainter.TextureSize, static i => KitPainter.PaintTexture(KitDesigns.All[i]));
+        int kitIcons = Add(jobs, kits.Length, KitPainter.IconSize, KitPainter.IconSize, static i => KitPainter.PaintIcon(KitDesigns.All[i]));
+        int ballTextures = Add(jobs, balls.Length, BallPainter.TextureWidth, BallPainter.TextureHeight, static i => BallPainter.PaintTexture(BallDesigns.All[i]));
+        int ballIcons = Add(jobs, balls.Length, BallPainter.IconSize, BallPainter.IconSize, static i => BallPainter.PaintIcon(BallDesigns.All[i]));
+        int stadiums = Add(jobs, StadiumPainter.All.Length, StadiumPainter.IconSize, StadiumPainter.IconSize, static i => StadiumPainter.PaintIcon(StadiumPainter.All[i]));
+        int weathers = Add(jobs, WeatherPainter.Count, WeatherPainter.IconSize, WeatherPainter.IconSize, WeatherPainter.PaintIcon);
+        int powers = Add(jobs, PowerPainter.Count, PowerPainter.IconSize, PowerPainter.IconSize, PowerPainter.PaintIcon);
         var images = new Image[jobs.Count];
-        Parallel.For(0, jobs.Count, i => images[i] = jobs[i]());
+        // Without a window every picture waits until something reads it; with one they are painted side by side now.
+        if (ArtCanvas.PaintWhenRead)
+            for (int i = 0; i < jobs.Count; i++) images[i] = Image.Later(jobs[i].Width, jobs[i].Height, jobs[i].Paint);
+        else Parallel.For(0, jobs.Count, i => images[i] = jobs[i].Paint());
         Texture[] Textures(int first, int count, string name, bool repeat = false) =>
-            [.. Enumerable.Range(first, count).Select(i => new Texture(images[i], jobs[i], name + (i - first)) { Repeat = repeat })];
+            [.. Enumerable.Range(first, count).Select(i => new Texture(images[i], jobs[i].Paint, name + (i - first)) { Repeat = repeat })];
         var headTextures = Textures(heads, faces.Length, "Head");
 
         // The portraits are the heads on a badge of the colour of the footballer's first kit.
@@ -73,7 +76,9 @@ sealed class CatalogueArt
         {
             var head = headTextures[i];
             var badge = Ink.Hex(kits[2 * i].Primary);
-            portraits[i] = new Texture(FacePainter.PaintPortrait(images[heads + i], badge), () => FacePainter.PaintPortrait(head.Image, badge), $"Portrait{i}") { Repeat = false };
+            Func<Image> paint = () => FacePainter.PaintPortrait(head.Image, badge);
+            var first = ArtCanvas.PaintWhenRead ? Image.Later(FacePainter.Size, FacePainter.Size, paint) : FacePainter.PaintPortrait(images[heads + i], badge);
+            portraits[i] = new Texture(first, paint, $"Portrait{i}") { Repeat = false };
         });
 
         return new CatalogueArt
@@ -92,13 +97,13 @@ sealed class CatalogueArt
     }
 
     /// <summary>Queues <paramref name="count"/> paintings; returns where the first one's picture will be.</summary>
-    static int Add(List<Func<Image>> jobs, int count, Func<int, Image> paint)
+    static int Add(List<(int Width, int Height, Func<Image> Paint)> jobs, int count, int width, int height, Func<int, Image> paint)
     {
         int first = jobs.Count;
         for (int i = 0; i < count; i++)
         {
             int n = i;
-            jobs.Add(() => paint(n));
+            jobs.Add((width, height, () => paint(n)));
         }
         return first;
     }

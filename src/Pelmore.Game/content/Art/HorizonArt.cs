@@ -20,7 +20,7 @@ static class HorizonArt
     public static Texture Of(StadiumScenery scenery) => MatchArt.Cached("horizon/" + scenery, () => Paint(scenery));
 
     public static Image Paint(StadiumScenery scenery) =>
-        ArtCanvas.Paint((int)(Width * PixelsPerUnit), (int)((Top - Bottom) * PixelsPerUnit), c =>
+        ArtCanvas.PaintLater((int)(Width * PixelsPerUnit), (int)((Top - Bottom) * PixelsPerUnit), c =>
         {
             switch (scenery)
             {

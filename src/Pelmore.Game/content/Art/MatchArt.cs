@@ -30,6 +30,16 @@ static class MatchArt
         }
     }
 
+    /// <summary>Forgets what was painted, so that the next calls paint afresh (for tests).</summary>
+    public static void ClearCache()
+    {
+        lock (s_gate)
+        {
+            s_cache.Clear();
+            s_standSprites = null;
+        }
+    }
+
     static SKColor Sk(Color c) => new((byte)(c.R * 255), (byte)(c.G * 255), (byte)(c.B * 255), (byte)(c.A * 255));
 
     /// <summary>
@@ -39,7 +49,7 @@ static class MatchArt
     public static Texture Pitch(StadiumLook look) => Cached($"pitch/{look.GrassLight}/{look.GrassDark}/{look.Mowing}/{look.Wear}/{look.WearAmount}", () =>
     {
         int w = (int)(PitchLength * PitchPixelsPerUnit), h = (int)(PitchWidth * PitchPixelsPerUnit);
-        return ArtCanvas.Paint(w, h, c =>
+        return ArtCanvas.PaintLater(w, h, c =>
         {
             float u = PitchPixelsPerUnit;
             Mow(c, w, h, u, Sk(look.GrassLight), Sk(look.GrassDark), look.Mowing);
@@ -114,7 +124,7 @@ static class MatchArt
         Patch(w / 2f, h / 2f, 0.6f * u, 0.5f * u, 8);
     }
 
-    public static Texture Net => Cached("net", () => ArtCanvas.Paint(256, 256, c =>
+    public static Texture Net => Cached("net", () => ArtCanvas.PaintLater(256, 256, c =>
     {
         using var p = new SKPaint { Color = new SKColor(255, 255, 255, 210), IsStroke = true, StrokeWidth = 3, IsAntialias = true };
         for (int i = 0; i <= 256; i += 21)
@@ -124,7 +134,7 @@ static class MatchArt
         }
     }), repeat: true);
 
-    public static Texture Shadow => Cached("shadow", () => ArtCanvas.Paint(128, 128, c =>
+    public static Texture Shadow => Cached("shadow", () => ArtCanvas.PaintLater(128, 128, c =>
     {
         using var shader = SKShader.CreateRadialGradient(new SKPoint(64, 64), 62, [new SKColor(0, 0, 0, 150), new SKColor(0, 0, 0, 90), new SKColor(0, 0, 0, 0)], [0f, 0.55f, 1f], SKShaderTileMode.Clamp);
         using var p = new SKPaint { Shader = shader, IsAntialias = true };
@@ -132,7 +142,7 @@ static class MatchArt
     }));
 
     /// <summary>One link of the aim arrow: a bright chevron pointing up the picture.</summary>
-    public static Texture ArrowLink(bool head) => Cached($"arrow/{head}", () => ArtCanvas.Paint(128, 128, c =>
+    public static Texture ArrowLink(bool head) => Cached($"arrow/{head}", () => ArtCanvas.PaintLater(128, 128, c =>
     {
         using var fill = new SKPaint { Color = head ? new SKColor(255, 214, 64) : new SKColor(255, 255, 255, 235), IsAntialias = true };
         using var edge = new SKPaint { Color = new SKColor(20, 30, 50, 200), IsAntialias = true, IsStroke = true, StrokeWidth = 7, StrokeJoin = SKStrokeJoin.Round };
@@ -165,7 +175,7 @@ static class MatchArt
 
     public static int BoardCount => s_boards.Length;
 
-    public static Texture Board(int i) => Cached($"board/{i}", () => ArtCanvas.Paint(512, 64, c =>
+    public static Texture Board(int i) => Cached($"board/{i}", () => ArtCanvas.PaintLater(512, 64, c =>
     {
         var (text, back, fore) = s_boards[i % s_boards.Length];
         c.Clear(Sk(Color.FromHex(back)));
@@ -201,7 +211,7 @@ static class MatchArt
     /// <summary>The crowd's pictures (on the atlas of <see cref="StandSprites"/>).</summary>
     public static Texture[] CrowdFigures => StandSprites[..CrowdFigureCount];
 
-    static Image Figure(int i) => ArtCanvas.Paint(64, 96, c =>
+    static Image Figure(int i) => ArtCanvas.PaintLater(64, 96, c =>
     {
         using var shirt = new SKPaint { Color = Sk(Color.FromHex(s_shirts[i % s_shirts.Length])), IsAntialias = true };
         using var skin = new SKPaint { Color = Sk(Color.FromHex(s_skins[(i * 3) % s_skins.Length])), IsAntialias = true };
@@ -218,7 +228,7 @@ static class MatchArt
         c.DrawArc(new SKRect(17, 14, 47, 40), 180, 180, true, hair);
     });
 
-    public static Texture Cloud => Cached("cloud", () => ArtCanvas.Paint(512, 128, c =>
+    public static Texture Cloud => Cached("cloud", () => ArtCanvas.PaintLater(512, 128, c =>
     {
         using var p = new SKPaint { Color = new SKColor(255, 255, 255, 200), IsAntialias = true, MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 8) };
         for (int k = 0; k < 4; k++)
@@ -229,14 +239,14 @@ static class MatchArt
         }
     }), repeat: true);
 
-    public static Texture Flag(Color a, Color b) => Cached($"flag/{a}/{b}", () => ArtCanvas.Paint(96, 64, c =>
+    public static Texture Flag(Color a, Color b) => Cached($"flag/{a}/{b}", () => ArtCanvas.PaintLater(96, 64, c =>
     {
         c.Clear(Sk(a));
         using var p = new SKPaint { Color = Sk(b) };
         c.DrawRect(0, 22, 96, 20, p);
     }));
 
-    public static Texture Rain => Cached("rain", () => ArtCanvas.Paint(256, 256, c =>
+    public static Texture Rain => Cached("rain", () => ArtCanvas.PaintLater(256, 256, c =>
     {
         var random = new System.Random(5);
         using var p = new SKPaint { Color = new SKColor(200, 215, 255, 150), IsAntialias = true, StrokeWidth = 2, StrokeCap = SKStrokeCap.Round };
@@ -248,7 +258,7 @@ static class MatchArt
     }), repeat: true);
 
     /// <summary>Small, soft, see-through flakes of a few sizes: never a round white thing the size of the ball.</summary>
-    public static Texture Snow => Cached("snow", () => ArtCanvas.Paint(256, 256, c =>
+    public static Texture Snow => Cached("snow", () => ArtCanvas.PaintLater(256, 256, c =>
     {
         var random = new System.Random(9);
         using var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 1.1f);
@@ -260,5 +270,5 @@ static class MatchArt
         }
     }), repeat: true);
 
-    public static Texture Plain(Color color) => Cached($"plain/{color}", () => ArtCanvas.Paint(4, 4, c => c.Clear(Sk(color))));
+    public static Texture Plain(Color color) => Cached($"plain/{color}", () => ArtCanvas.PaintLater(4, 4, c => c.Clear(Sk(color))));
 }

@@ -13,7 +13,7 @@ static class PropArt
     /// <summary>A palm behind the stands, on the crowd's atlas like the trees.</summary>
     public static Texture Palm => MatchArt.StandSprites[MatchArt.PalmSprite];
 
-    public static Image PaintTree() => ArtCanvas.Paint(256, 320, c =>
+    public static Image PaintTree() => ArtCanvas.PaintLater(256, 320, c =>
     {
         using var trunk = Ink.Fill(Ink.Hex("#6B4A2C"));
         c.DrawRect(116, 200, 24, 120, trunk);
@@ -28,7 +28,7 @@ static class PropArt
         for (int i = 0; i < 30; i++) c.DrawCircle(60 + random.Next(130), 40 + random.Next(150), 6 + random.Next(8), leaf);
     });
 
-    public static Image PaintPalm() => ArtCanvas.Paint(256, 384, c =>
+    public static Image PaintPalm() => ArtCanvas.PaintLater(256, 384, c =>
     {
         using var trunk = Ink.Stroke(Ink.Hex("#8A6238"), 20);
         using var bend = Ink.Path(b => { b.MoveTo(120, 384); b.QuadTo(104, 220, 138, 96); });
@@ -50,7 +50,7 @@ static class PropArt
         c.DrawCircle(146, 106, 9, nut);
     });
 
-    public static Texture Parasol(string a, string b) => MatchArt.Cached($"prop/parasol/{a}/{b}", () => ArtCanvas.Paint(192, 192, c =>
+    public static Texture Parasol(string a, string b) => MatchArt.Cached($"prop/parasol/{a}/{b}", () => ArtCanvas.PaintLater(192, 192, c =>
     {
         using var pole = Ink.Stroke(Ink.Hex("#EEEEEE"), 6);
         c.DrawLine(96, 60, 96, 192, pole);
@@ -63,7 +63,7 @@ static class PropArt
         }
     }));
 
-    public static Texture Gull => MatchArt.Cached("prop/gull", () => ArtCanvas.Paint(96, 48, c =>
+    public static Texture Gull => MatchArt.Cached("prop/gull", () => ArtCanvas.PaintLater(96, 48, c =>
     {
         using var wing = Ink.Stroke(SKColors.White, 7);
         using var tip = Ink.Stroke(Ink.Hex("#3A4250"), 7);
@@ -76,7 +76,7 @@ static class PropArt
     }));
 
     /// <summary>A soft round glow, white in the middle: floodlight glare, the ball's restart glow, trail dots.</summary>
-    public static Texture Glow => MatchArt.Cached("prop/glow", () => ArtCanvas.Paint(128, 128, c =>
+    public static Texture Glow => MatchArt.Cached("prop/glow", () => ArtCanvas.PaintLater(128, 128, c =>
     {
         using var shader = SKShader.CreateRadialGradient(new SKPoint(64, 64), 63, [SKColors.White, new SKColor(255, 255, 255, 150), new SKColor(255, 255, 255, 0)], [0f, 0.25f, 1f], SKShaderTileMode.Clamp);
         using var p = new SKPaint { Shader = shader, IsAntialias = true };
@@ -84,7 +84,7 @@ static class PropArt
     }));
 
     /// <summary>A floodlight's beam: bright at the lamp (the top), widening and fading towards the pitch.</summary>
-    public static Texture Beam => MatchArt.Cached("prop/beam", () => ArtCanvas.Paint(128, 256, c =>
+    public static Texture Beam => MatchArt.Cached("prop/beam", () => ArtCanvas.PaintLater(128, 256, c =>
     {
         using var shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, 256), [new SKColor(255, 250, 220, 200), new SKColor(255, 250, 220, 40)], SKShaderTileMode.Clamp);
         using var p = new SKPaint { Shader = shader, IsAntialias = true, MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 6) };
@@ -93,7 +93,7 @@ static class PropArt
     }));
 
     /// <summary>The ball's ground marker: a bright ring round a dark centre, seen on any grass.</summary>
-    public static Texture Ring => MatchArt.Cached("prop/ring", () => ArtCanvas.Paint(128, 128, c =>
+    public static Texture Ring => MatchArt.Cached("prop/ring", () => ArtCanvas.PaintLater(128, 128, c =>
     {
         using var centre = Ink.Fill(new SKColor(0, 0, 0, 90));
         c.DrawCircle(64, 64, 44, centre);
@@ -104,12 +104,12 @@ static class PropArt
     }));
 
     /// <summary>A soft dark rim with a thin light edge, drawn behind the ball so its outline shows on any background.</summary>
-    public static Texture Rim => MatchArt.Cached("prop/rim", () => ArtCanvas.Paint(128, 128, c =>
+    public static Texture Rim => MatchArt.Cached("prop/rim", () => ArtCanvas.PaintLater(128, 128, c =>
     {
         using var shader = SKShader.CreateRadialGradient(new SKPoint(64, 64), 63, [new SKColor(10, 16, 30, 0), new SKColor(10, 16, 30, 0), new SKColor(10, 16, 30, 200), new SKColor(10, 16, 30, 0)], [0f, 0.6f, 0.78f, 1f], SKShaderTileMode.Clamp);
         using var p = new SKPaint { Shader = shader, IsAntialias = true };
         c.DrawCircle(64, 64, 63, p);
     }));
 
-    public static Texture Confetti => MatchArt.Cached("prop/confetti", () => ArtCanvas.Paint(16, 16, c => c.Clear(SKColors.White)));
+    public static Texture Confetti => MatchArt.Cached("prop/confetti", () => ArtCanvas.PaintLater(16, 16, c => c.Clear(SKColors.White)));
 }

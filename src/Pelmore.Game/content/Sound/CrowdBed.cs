@@ -20,7 +20,7 @@ static class CrowdBed
         lock (s_gate)
         {
             if (!s_made.TryGetValue((scenery, variant), out var clip))
-                s_made[(scenery, variant)] = clip = new AudioClip($"Crowd_{scenery}{variant + 1}", Make(scenery, variant), Synth.SampleRate);
+                s_made[(scenery, variant)] = clip = new AudioClip($"Crowd_{scenery}{variant + 1}", () => Make(scenery, variant), Synth.SampleRate);
             return clip;
         }
     }

@@ -48,7 +48,7 @@ static class GameSounds
         {
             if (Made.TryGetValue(name, out var clip)) return clip;
             if (!Recipes.TryGetValue(name, out var recipe)) throw new KeyNotFoundException($"There is no sound named '{name}'.");
-            clip = new AudioClip(name, recipe(), Synth.SampleRate);
+            clip = new AudioClip(name, recipe, Synth.SampleRate);
             Made[name] = clip;
             return clip;
         }

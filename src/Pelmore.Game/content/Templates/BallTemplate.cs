@@ -21,6 +21,7 @@ static class BallTemplate
         sphere.Radius = Radius;
         sphere.Material = Surface;
         var ball = root.AddComponent<Ball>();
+        root.AddComponent<HeadRoll>().m_Ball = ball;
         root.AddComponent<BallMarker>();
         var model = MeshRenderer.Create("BallModel", Mesh.Sphere(28, 18), Material.LitColor(Color.White, texture), root.Transform);
         model.Transform.LocalScale = new Vector3(2 * Radius, 2 * Radius, 2 * Radius);

@@ -13,24 +13,55 @@ sealed class ControlsHint : Behaviour
     /// </summary>
     public static readonly string[] KeyLines =
     [
-        "چپ: دویدن W A S D ، شوت Space یا Left Shift ، قدرت‌ها 1 2 3",
-        "راست: دویدن با کلیدهای جهت، شوت Enter یا Right Ctrl ، قدرت‌ها 8 9 0",
-        "دسته: دویدن با اهرم، A را نگه دار و نشانه بگیر و رها کن، قدرت‌ها LB و RB ، مکث Start",
+        "چپ: دویدن W A S D، شوت Space یا Left Shift، قدرت‌ها 1 2 3",
+        "راست: دویدن با کلیدهای جهت، شوت Enter یا Right Ctrl، قدرت‌ها 8 9 0",
+        "دسته: دویدن با اهرم، A را نگه دار و نشانه بگیر و رها کن، قدرت‌ها LB و RB، مکث Start",
     ];
 
     public static string KeysText => string.Join("\n", KeyLines);
 
     public GameObject? m_Panel;
 
+    /// <summary>Canvas units kept free above and below the hint when it moves under the pitch.</summary>
+    const float BandMargin = 16f;
+    const float ReferenceHeight = 900f;
+
+    Vector2 _authoredAnchor, _authoredPosition;
+
     protected override void Start()
     {
         bool show = !Engine.Current.Settings.ControlsHintSeen;
         m_Panel?.SetActive(show);
         if (!show) Enabled = false;
+        if (m_Panel?.GetComponent<RectTransform>() is { } rect) (_authoredAnchor, _authoredPosition) = (rect.AnchorMin, rect.AnchoredPosition);
+    }
+
+    /// <summary>
+    /// In a window taller than the pitch needs (4:3), the band of grass under the pitch is free: the hint sits
+    /// there, clear of both goals, instead of over the stands where it would reach down onto the goals' tops.
+    /// </summary>
+    void KeepClearOfTheGoals()
+    {
+        if (m_Panel?.GetComponent<RectTransform>() is not { } rect || CameraControl.MainCamera is not { } view) return;
+        float lowest = float.MaxValue;
+        foreach (var point in view.m_KeepInView) lowest = MathF.Min(lowest, view.Camera.WorldToScreenPoint(point).Y);
+        if (lowest == float.MaxValue || Screen.Height <= 0) return;
+        float unitsPerPixel = ReferenceHeight / Screen.Height;
+        float band = lowest * unitsPerPixel;
+        float height = rect.ScreenRect.Height * unitsPerPixel;
+        // The cup's own hint takes the foot of the screen for its first seconds.
+        bool cupHint = SoccerInGameUI.Current?.m_CupHint is { GameObject.ActiveSelf: true };
+        if (!cupHint && band >= height + 2 * BandMargin)
+        {
+            var bottom = new Vector2(0.5f, 1f);
+            rect.Place(bottom, new Vector2(0, -(band - height) / 2), rect.SizeDelta);
+        }
+        else rect.Place(_authoredAnchor, _authoredPosition, rect.SizeDelta);
     }
 
     protected override void Update()
     {
+        KeepClearOfTheGoals();
         var control = GameControl.MainGameControl;
         if (control == null || control.Paused || control.GameState != GameStates.Play) return;
         if (!Played(control)) return;

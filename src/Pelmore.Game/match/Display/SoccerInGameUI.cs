@@ -138,15 +138,18 @@ sealed class SoccerInGameUI : Behaviour
         SoundGallery.PlaySound(GameSounds.Click);
     }
 
+    /// <summary>The exit question holds the match still until it is answered.</summary>
     public void BtnExit()
     {
         m_ExitMessage?.SetActive(true);
+        GameControl.MainGameControl?.HoldStill(true);
         SoundGallery.PlaySound(GameSounds.Click);
     }
 
     public void Btn_ExitGameNo()
     {
         m_ExitMessage?.SetActive(false);
+        GameControl.MainGameControl?.HoldStill(false);
         SoundGallery.PlaySound(GameSounds.LowPop);
     }
 

@@ -143,9 +143,9 @@ static class SoccerInGameUI_Template
     static void BuildExitMessage(GameObject root, SoccerInGameUI ui)
     {
         var holder = Group(root.Transform, "ExitMessage");
-        Scrim(holder.Transform);
+        OutsideClick.Closes(Scrim(holder.Transform), ui.Btn_ExitGameNo);
         var panel = Panel(holder.Transform, "ExitPanel", PanelTint.Cream, Center, Vector2.Zero, new Vector2(620, 360));
-        var question = Label(panel.Transform, "Question", "از بازی خارج می‌شوی؟ ۵۰ سکه از دست می‌دهی.", 34, UIPalette.TextDark);
+        var question = Label(panel.Transform, "Question", "از بازی خارج می‌شوی؟ 50 سکه از دست می‌دهی.", 34, UIPalette.TextDark);
         // The question's two lines stand above the buttons, which take the lowest 168 units of the panel.
         question.GetComponent<RectTransform>()!.Stretch(40, 36, 40, 184);
         Button(panel.Transform, "BtnYes", ButtonColor.Red, "بله", new Vector2(0.5f, 1), new Vector2(-140, -80), new Vector2(230, 88), ui.Btn_ExitGameYes);

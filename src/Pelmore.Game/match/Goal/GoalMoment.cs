@@ -87,6 +87,11 @@ sealed class GoalMoment : Behaviour
 
     static (Color Primary, Color Secondary) TeamColours(GameControl control, int scorer)
     {
+        if (control.GetComponent<WornKits>() is { } worn)
+        {
+            var (primary, secondary) = worn.Colours(scorer);
+            return (Color.FromHex(primary), Color.FromHex(secondary));
+        }
         var settings = control.m_GameplayData;
         int kit = settings == null ? 0 : scorer == 0 ? settings.Player1KitNum : settings.Player2KitNum;
         var recipe = KitDesigns.All[Math.Clamp(kit, 0, KitDesigns.All.Length - 1)];

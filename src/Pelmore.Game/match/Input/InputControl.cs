@@ -149,8 +149,8 @@ sealed class InputControl : Behaviour
         bool hasBall = player is { HaveBall: true };
         if (!_virtualAim)
         {
-            // Only a fresh press starts an aim: a key still held from before the catch does nothing.
-            if (!pressed || !hasBall || Touched) return;
+            // A press with the ball starts an aim, and so does a key held while running onto it: the aim starts at the take.
+            if (!(pressed || held) || !hasBall || Touched) return;
             _virtualAim = true;
             _heldFor = 0;
             _turn = 0;

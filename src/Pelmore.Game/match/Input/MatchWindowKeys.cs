@@ -22,7 +22,8 @@ sealed class MatchWindowKeys : Behaviour
         bool back = Input.GetKeyDown(Key.Escape) || PadPressed(GamepadButton.Start);
         if (control.Paused)
         {
-            if (!back) return;
+            // A message box over the pause takes Esc itself (the menu focus closes it).
+            if (!back || MessageBoxOpen()) return;
             if (SettingsMenu.Open is { } settings) settings.BtnBack();
             else UISystem.FindOpenUIByName(ScreenNames.PauseMenuUI)?.GetComponent<PauseMenu>()?.BtnBack();
             return;
@@ -42,6 +43,8 @@ sealed class MatchWindowKeys : Behaviour
             UISystem.ShowUI(ScreenNames.PauseMenuUI);
         }
     }
+
+    static bool MessageBoxOpen() => UISystem.m_Main?.m_UIStack.Exists(s => s.GetComponent<UIMessageBox>() != null) == true;
 
     static bool PadPressed(GamepadButton button)
     {

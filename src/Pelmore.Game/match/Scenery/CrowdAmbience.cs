@@ -27,6 +27,7 @@ sealed class CrowdAmbience : Behaviour
     {
         _source = GameObject.AddComponent<AudioSource>();
         _grains = [.. Enumerable.Range(0, CrowdBed.Variants).Select(v => CrowdBed.Grain(Scenery, v))];
+        foreach (var grain in _grains) Engine.Current.Audio.Prepare(grain);
         _nextGrain = Time.Elapsed;
     }
 

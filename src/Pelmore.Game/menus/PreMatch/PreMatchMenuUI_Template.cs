@@ -14,6 +14,7 @@ static class PreMatchMenuUI_Template
 
     public static readonly string[] TimeLabels = ["1 دقیقه", "2 دقیقه", "3 دقیقه", "5 دقیقه"];
     public static readonly int[] Minutes = [1, 2, 3, 5];
+    public const string OwnedText = "مال توست";
 
     static readonly Vector2 CardSize = new(360, 430);
     const float CardGap = 30f;
@@ -95,7 +96,28 @@ static class PreMatchMenuUI_Template
         veil.GetComponent<RectTransform>()!.Place(Top, new Vector2(0, 64), new Vector2(IconSize, IconSize));
         var price = PriceTag(veil.Transform, "Price", 0, Bottom, new Vector2(0, -10), new Vector2(150, 52));
         IconCaptionButton(locked.Transform, "BtnBuyItem", ButtonColor.Green, "خرید", UIIcon.Coin, Top, new Vector2(0, 336), new Vector2(250, 80), () => menu.BtnBuyItem(kind));
+        OwnedMark(card, locked);
         return new KindView(icon, locked, title, price);
+    }
+
+    /// <summary>
+    /// Where an item still for sale has its buy button, an owned one says it is yours, so the card's last third
+    /// is never an empty space; it shows whenever the lock does not.
+    /// </summary>
+    static void OwnedMark(GameObject card, UIImage locked)
+    {
+        var mark = Element(card.Transform, "Owned", Top, new Vector2(0, 344), new Vector2(210, 64));
+        var pill = mark.AddComponent<UIImage>();
+        pill.Color = UIPalette.CreamDark;
+        pill.CornerRadius = 32;
+        pill.RaycastTarget = false;
+        Picture(mark.Transform, "Tick", UIArt.Icon(UIIcon.Check).Texture, new Vector2(1f, 0.5f), new Vector2(-14, 0), new Vector2(46, 46)).RaycastTarget = false;
+        var words = Label(mark.Transform, "Words", OwnedText, BodySize, UIPalette.TextDark);
+        words.Bold = true;
+        words.GetComponent<RectTransform>()!.Stretch(16, 0, 62, 0);
+        var shown = card.AddComponent<LockedWhile>();
+        shown.m_Lock = mark;
+        shown.m_Locked = () => !locked.GameObject.ActiveSelf;
     }
 
     /// <summary>A setting stepped with two arrows: its caption over a pill with the value between the arrows.</summary>

@@ -6,21 +6,23 @@ static class SettingsUI_Template
 {
     public static readonly Template Template = new(ScreenNames.SettingsUI, Build) { FirstFocus = ["BtnMusicUp"] };
 
-    const float RowHeight = 66;
-    const float FirstRow = 140;
+    const float RowHeight = 60;
+    const float FirstRow = 112;
     const float ValueWidth = 190;
-    static readonly Vector2 PanelSize = new(1000, 860);
+    // Below the coin panel of the screen beneath at the top left, in any window shape.
+    static readonly float PanelTop = CoinPanelWidget.CornerEnd.Y + 14;
+    static readonly Vector2 PanelSize = new(1000, 900 - PanelTop - 10);
 
     static GameObject Build()
     {
         var root = Screen(ScreenNames.SettingsUI);
         var menu = root.AddComponent<SettingsMenu>();
-        Scrim(root.Transform);
+        OutsideClick.Closes(Scrim(root.Transform), menu.BtnBack);
         // In a window narrower than the panel it shrinks whole, so no row is cut off at the sides.
-        var panel = Panel(Fitted(root.Transform, "SettingsPanel", Center, Vector2.Zero, PanelSize), "SettingsPanel", PanelTint.Cream, Center, Vector2.Zero, PanelSize);
+        var panel = Panel(Fitted(root.Transform, "SettingsPanel", Top, new Vector2(0, PanelTop), PanelSize), "SettingsPanel", PanelTint.Cream, Center, Vector2.Zero, PanelSize);
         var title = Label(panel.Transform, "Title", "تنظیمات", UIStyle.TitleSize, UIPalette.TextDark);
         title.Bold = true;
-        title.GetComponent<RectTransform>()!.Place(Top, new Vector2(0, 60), new Vector2(800, 80));
+        title.GetComponent<RectTransform>()!.Place(Top, new Vector2(0, 22), new Vector2(800, 80));
 
         menu.m_MusicValue = VolumeRow(panel.Transform, 0, "Music", "صدای موسیقی", menu.BtnMusicDown, menu.BtnMusicUp);
         menu.m_EffectsValue = VolumeRow(panel.Transform, 1, "Effects", "صدای جلوه‌ها", menu.BtnEffectsDown, menu.BtnEffectsUp);
@@ -32,8 +34,8 @@ static class SettingsUI_Template
         menu.m_AntialiasingValue = ToggleRow(panel.Transform, 6, "BtnAntialiasing", "لبه‌های نرم (از اجرای بعد)", menu.BtnAntialiasing);
 
         var keys = Label(panel.Transform, "Keys", ControlsHint.KeysText, 23, UIPalette.TextDark, TextAnchor.MiddleRight);
-        keys.GetComponent<RectTransform>()!.Place(Top, new Vector2(0, FirstRow + 7 * RowHeight + 4), new Vector2(900, 110));
-        Button(panel.Transform, "BtnBack", ButtonColor.Green, "بازگشت", Bottom, new Vector2(0, -26), new Vector2(320, 84), menu.BtnBack);
+        keys.GetComponent<RectTransform>()!.Place(Top, new Vector2(0, FirstRow + 7 * RowHeight + 2), new Vector2(900, 100));
+        Button(panel.Transform, "BtnBack", ButtonColor.Green, "بازگشت", Bottom, new Vector2(0, -20), new Vector2(320, 80), menu.BtnBack);
         return root;
     }
 

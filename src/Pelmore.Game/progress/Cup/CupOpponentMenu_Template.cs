@@ -4,17 +4,19 @@ using static UIKit;
 using static UIStyle;
 
 /// <summary>
-/// "CupOpponentMenu": the ten footballers' heads in two rows of five (a picked one in full colour, the others
-/// grey), the count of teams picked out of eight, and next and back along the bottom.
+/// "CupOpponentMenu": the ten footballers' heads in two rows of five (a picked one in full colour with its place
+/// in the pick order, the others grey), the count of teams picked out of eight, and next (drawn disabled until
+/// eight are in) and back along the bottom.
 /// </summary>
 static class CupOpponentMenu_Template
 {
     public const string Name = ScreenNames.CupOpponentMenu;
-    public static readonly Template Template = new(Name, Build) { FirstFocus = ["BtnNext"] };
+    public static readonly Template Template = new(Name, Build) { FirstFocus = ["BtnNext", "BtnPlayer0"] };
 
     const int Columns = 5;
     const float HeadSize = 170f;
     const float HeadGap = 34f;
+    const float PickBadge = 58f;
 
     static GameObject Build()
     {
@@ -48,6 +50,16 @@ static class CupOpponentMenu_Template
             menu.m_PlayerRings[i] = ring;
             button.OnClick.AddListener(() => menu.BtnPlayer(num));
             menu.m_PlayerButtons[i] = Picture(head.Transform, "Face", null, Center, Vector2.Zero, new Vector2(HeadSize - 14, HeadSize - 14));
+            // The pick's place in the order, on a badge at the head's top corner: it decides who meets whom.
+            var badge = Element(head.Transform, "PickOrder", new Vector2(1, 0), new Vector2(6, -6), new Vector2(PickBadge, PickBadge));
+            var disc = badge.AddComponent<UIImage>();
+            disc.Color = UIPalette.Navy;
+            disc.CornerRadius = PickBadge / 2;
+            disc.RaycastTarget = false;
+            var number = Label(badge.Transform, "Number", "", HeadingSize - 4, UIPalette.Gold);
+            number.Bold = true;
+            menu.m_PickNumbers[i] = number;
+            badge.SetActive(false);
         }
         var count = Element(card.Transform, "Count", Bottom, new Vector2(0, -22), new Vector2(220, 70));
         var pill = count.AddComponent<UIImage>();
@@ -58,7 +70,9 @@ static class CupOpponentMenu_Template
         menu.m_PlayerCount.Bold = true;
         AnimateIn(veil, card);
 
-        IconCaptionButton(root.Transform, "BtnNext", ButtonColor.Green, "ادامه", UIIcon.Play, Bottom, new Vector2(0, -26), new Vector2(360, 96), menu.BtnNext);
+        menu.m_NextButton = IconCaptionButton(root.Transform, "BtnNext", ButtonColor.Green, "ادامه", UIIcon.Play, Bottom, new Vector2(0, -26), new Vector2(360, 96), menu.BtnNext);
+        menu.m_NextButton.DisabledTint = new Color(0.55f, 0.55f, 0.55f, 1f);
+        menu.m_NextButton.GameObject.AddComponent<CanvasGroup>();
         BackButton(root.Transform, menu.BtnBack);
         CoinPanelWidget.AddToCorner(root.Transform);
         return root;

@@ -18,6 +18,12 @@ sealed class CupOpponentsMenu : Behaviour
     public UIImage[] m_PlayerButtons = new UIImage[10];
     /// <summary>The ring round each head: gold while that team is in the cup, so a pick reads at a glance.</summary>
     public UIImage?[] m_PlayerRings = new UIImage?[10];
+    /// <summary>The number on each picked head: its place in the pick order ("you" on the player's own team).</summary>
+    public Text?[] m_PickNumbers = new Text?[10];
+    /// <summary>Continue, interactable only once eight teams are in.</summary>
+    public Button? m_NextButton;
+    public const string OwnTeamMark = "تو";
+    const float DisabledAlpha = 0.45f;
     public Contents? m_Contents;
     public DataStorage? m_DataStorage;
     public GameplayData? m_GameplayData;
@@ -36,6 +42,7 @@ sealed class CupOpponentsMenu : Behaviour
             Colour(i, Unpicked);
         }
         Colour(OwnTeam, Picked);
+        ShowPickOrder();
     }
 
     protected override void Update()
@@ -44,6 +51,26 @@ sealed class CupOpponentsMenu : Behaviour
         if (m_PlayerCount == null || SelectedPlayers.Count == _countShown) return;
         _countShown = SelectedPlayers.Count;
         m_PlayerCount.Value = _countShown.ToString(CultureInfo.InvariantCulture) + CountSuffix;
+        ShowPickOrder();
+    }
+
+    /// <summary>The picks numbered in order (the first meets the player's team, the next two each other...), continue lit at eight.</summary>
+    void ShowPickOrder()
+    {
+        if (m_NextButton != null)
+        {
+            bool ready = SelectedPlayers.Count == Teams;
+            m_NextButton.Interactable = ready;
+            if (m_NextButton.GetComponent<CanvasGroup>() is { } fade) fade.Alpha = ready ? 1f : DisabledAlpha;
+        }
+        for (int i = 0; i < m_PickNumbers.Length; i++)
+        {
+            if (m_PickNumbers[i] is not { } number) continue;
+            int at = SelectedPlayers.IndexOf(i);
+            var badge = number.Transform.Parent!.GameObject;
+            if (badge.ActiveSelf != at >= 0) badge.SetActive(at >= 0);
+            if (at >= 0) number.Value = at == 0 ? OwnTeamMark : at.ToString(CultureInfo.InvariantCulture);
+        }
     }
 
     public void BtnPlayer(int num)
@@ -55,6 +82,7 @@ sealed class CupOpponentsMenu : Behaviour
             SelectedPlayers.Add(num);
             Colour(num, Picked);
         }
+        ShowPickOrder();
         SoundGallery.PlaySound(GameSounds.Click);
     }
 

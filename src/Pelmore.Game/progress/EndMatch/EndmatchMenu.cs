@@ -146,7 +146,11 @@ sealed class EndmatchMenu : Behaviour
                 // The loser's portrait fades back; the winner's stays bright.
                 portrait.Color = winner >= 0 && winner != i ? new Color(0.62f, 0.66f, 0.74f, 1f) : Color.White;
             }
-            if (m_Names[i] is { } name) name.Value = entry?.Player_Name ?? "";
+            // With two people on one screen each name carries its side: both may play the same footballer.
+            if (m_Names[i] is { } name)
+                name.Value = m_GameplayData?.m_MatchMode == MatchModes.DoublePlayer
+                    ? string.Format(CultureInfo.InvariantCulture, EndmatchTexts.SideAndName, i == 0 ? EndmatchTexts.FirstPlayer : EndmatchTexts.SecondPlayer, entry?.Player_Name ?? "")
+                    : entry?.Player_Name ?? "";
             m_WinnerMarks[i]?.SetActive(winner == i);
             m_WinnerGlows[i]?.SetActive(winner == i);
         }
@@ -156,14 +160,10 @@ sealed class EndmatchMenu : Behaviour
     string ResultTitle(int winner)
     {
         if (winner < 0) return EndmatchTexts.Draw;
-        // Against the computer "you" is the first footballer; with two players on one screen the winner is named.
+        // Against the computer "you" is the first footballer; with two players on one screen the winner is named
+        // by side (the right footballer is the first player): both may play the same footballer.
         if (m_GameplayData?.m_MatchMode == MatchModes.DoublePlayer)
-        {
-            int id = winner == 0 ? m_GameplayData.Player1Id : m_GameplayData.Player2Id;
-            var players = m_Contents?.m_Players ?? [];
-            string name = id >= 0 && id < players.Length ? players[id].Player_Name : "";
-            return string.Format(CultureInfo.InvariantCulture, EndmatchTexts.WinnerIs, name);
-        }
+            return string.Format(CultureInfo.InvariantCulture, EndmatchTexts.WinnerIs, winner == 0 ? EndmatchTexts.FirstPlayer : EndmatchTexts.SecondPlayer);
         return winner == 0 ? EndmatchTexts.YouWon : EndmatchTexts.YouLost;
     }
 }
@@ -175,6 +175,10 @@ static class EndmatchTexts
     public const string YouLost = "باختی";
     public const string Draw = "مساوی";
     public const string WinnerIs = "{0} برنده شد!";
+    /// <summary>A side and its footballer, under the footballer's portrait: "player one: Kaveh".</summary>
+    public const string SideAndName = "{0}: {1}";
+    public const string FirstPlayer = "بازیکن اول";
+    public const string SecondPlayer = "بازیکن دوم";
     public const string Winner = "برنده";
     public const string Rematch = "بازی دوباره";
     public const string Exit = "منوی اصلی";

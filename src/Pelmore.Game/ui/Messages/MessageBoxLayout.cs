@@ -35,7 +35,7 @@ static class MessageBoxLayout
     {
         var root = Screen(name);
         var box = root.AddComponent<T>();
-        Scrim(root.Transform).GameObject.AddComponent<UIAnimation_FadeIn>().m_AnimSpeed = 4f;
+        OutsideClick.Closes(Scrim(root.Transform), box.Dismiss).GameObject.AddComponent<UIAnimation_FadeIn>().m_AnimSpeed = 4f;
 
         var card = Panel(Fitted(root.Transform, "card", Center, Vector2.Zero, CardSize), "card", PanelTint.Cream, Center, Vector2.Zero, CardSize);
         card.AddComponent<UIAnimation_GrowIn>().m_UIData = GameUIData.Asset;

@@ -30,6 +30,14 @@ abstract class UIMessageBox : Behaviour
 
     public void CloseMessage() => UISystem.RemoveUI(GameObject);
 
+    /// <summary>The way back from any box (Esc, a click beside it): it closes and runs none of its buttons' callbacks.</summary>
+    public void Dismiss()
+    {
+        if (GameObject.IsDestroyRequested) return;
+        SoundGallery.PlaySound(GameSounds.LowPop);
+        CloseMessage();
+    }
+
     /// <summary>Runs the callback if it is set, then closes the box; the callback's screens open in the same frame.</summary>
     protected void RunAndClose(Func<bool>? callback)
     {

@@ -5,7 +5,8 @@ using static UIStyle;
 
 /// <summary>
 /// "UIMessage_A", the message box every screen uses. Kind 0 asks yes or no, 1 says ok, 5 offers an item for coins
-/// (the caller fills and shows "main-txt", "MessageImageUnlockItems", "CoinAmountObj" and "CoinCount").
+/// (the caller fills and shows "main-txt", "MessageImageUnlockItems", "CoinAmountObj" and "CoinCount", and for a
+/// power "ItemAbout", what it does).
 /// </summary>
 static class UIMessage_A_Template
 {
@@ -35,10 +36,15 @@ static class UIMessage_A_Template
         title.Bold = true;
         title.GetComponent<RectTransform>()!.Place(Top, new Vector2(0, 34), new Vector2(CardSize.X - 2 * PanelPadding, 64));
 
-        var picture = Picture(panel, "MessageImageUnlockItems", null, Top, new Vector2(0, 112), new Vector2(210, 210));
+        var picture = Picture(panel, "MessageImageUnlockItems", null, Top, new Vector2(0, 104), new Vector2(180, 180));
         picture.GameObject.SetActive(false);
 
-        var price = Element(panel, "CoinAmountObj", Top, new Vector2(0, 346), new Vector2(230, 72));
+        // What the item does, for an item whose name alone doesn't say (a power); hidden until the caller fills it.
+        var about = Label(panel, "ItemAbout", "", BodySize, UIPalette.TextDark);
+        about.GetComponent<RectTransform>()!.Place(Top, new Vector2(0, 380), new Vector2(CardSize.X - 2 * PanelPadding - 40, 60));
+        about.GameObject.SetActive(false);
+
+        var price = Element(panel, "CoinAmountObj", Top, new Vector2(0, 296), new Vector2(230, 72));
         var pill = price.AddComponent<UIImage>();
         pill.Color = UIPalette.Navy;
         pill.CornerRadius = 36f;

@@ -15,7 +15,7 @@ static class BannerArt
     public static UISprite GoalBanner()
     {
         int w = (int)Px(BannerWidth), h = (int)Px(BannerHeight);
-        var image = ArtCanvas.Paint(w, h, c =>
+        var image = ArtCanvas.PaintLater(w, h, c =>
         {
             c.Scale(PaintScale);
             PaintRibbon(c);
@@ -83,7 +83,7 @@ static class BannerArt
         float sx = PaintScale * BoardShown.X / BoardWidth, sy = PaintScale * BoardShown.Y / BoardHeight;
         int margin = (int)Px(BoardPad);
         int w = 2 * margin + (int)Px(BoardShown.X), h = 2 * margin + (int)Px(ShadowOffset) + (int)Px(BoardShown.Y);
-        var image = ArtCanvas.Paint(w, h, c =>
+        var image = ArtCanvas.PaintLater(w, h, c =>
         {
             c.Translate(margin, margin);
             c.Scale(sx, sy);
@@ -128,7 +128,7 @@ static class BannerArt
     public static UISprite Spinner()
     {
         int size = (int)Px(84);
-        var image = ArtCanvas.Paint(size, size, c =>
+        var image = ArtCanvas.PaintLater(size, size, c =>
         {
             c.Scale(size / 100f);
             for (int i = 0; i < SpinnerSpokes; i++)
@@ -149,7 +149,7 @@ static class BannerArt
     public static UISprite Ring()
     {
         int size = (int)Px(120);
-        var image = ArtCanvas.Paint(size, size, c =>
+        var image = ArtCanvas.PaintLater(size, size, c =>
         {
             c.Scale(size / 100f);
             using (var glow = Stroke(UIPalette.Gold.Sk(0.35f), 12)) c.DrawCircle(50, 50, 42, glow);

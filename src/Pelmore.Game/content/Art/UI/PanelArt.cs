@@ -46,7 +46,7 @@ static class PanelArt
         int bottom = bottomMargin - offset + radius + reach + Slack;
         int w = 2 * side + Stretch, h = top + bottom + Stretch;
         var (rim, faceTop, faceBottom) = Colors(tint);
-        var image = ArtCanvas.Paint(w, h, c => Plates.Panel(c, new SKRect(margin, margin, w - margin, h - bottomMargin), radius, rim, faceTop, faceBottom));
+        var image = ArtCanvas.PaintLater(w, h, c => Plates.Panel(c, new SKRect(margin, margin, w - margin, h - bottomMargin), radius, rim, faceTop, faceBottom));
         return new UISprite($"panel-{Name(tint)}", image, new SpriteBorder(side, top, side, bottom), new SpriteBorder(margin, margin, margin, bottomMargin));
     }
 
@@ -65,7 +65,7 @@ static class PanelArt
         int bottom = bottomMargin + (int)Px(ButtonDepth) + radius + Slack;
         int w = 2 * side + Stretch, h = margin + height + bottomMargin;
         var (face, edge) = Colors(color);
-        var image = ArtCanvas.Paint(w, h, c => Plates.Raised(c, SKRect.Create(margin, margin, w - 2 * margin, height), radius, face, edge, pressed));
+        var image = ArtCanvas.PaintLater(w, h, c => Plates.Raised(c, SKRect.Create(margin, margin, w - 2 * margin, height), radius, face, edge, pressed));
         return new UISprite($"button-{Name(color)}{(pressed ? "-pressed" : "")}", image, new SpriteBorder(side, top, side, bottom), new SpriteBorder(margin, margin, margin, bottomMargin));
     }
 
@@ -77,7 +77,7 @@ static class PanelArt
         int size = (int)Px(IconButtonSize);
         int w = size + 2 * margin, h = size + margin + bottomMargin;
         var (face, edge) = Colors(color);
-        var image = ArtCanvas.Paint(w, h, c => Plates.Raised(c, SKRect.Create(margin, margin, size, size), size / 2f, face, edge, pressed));
+        var image = ArtCanvas.PaintLater(w, h, c => Plates.Raised(c, SKRect.Create(margin, margin, size, size), size / 2f, face, edge, pressed));
         return new UISprite($"round-{Name(color)}{(pressed ? "-pressed" : "")}", image, SpriteBorder.None, new SpriteBorder(margin, margin, margin, bottomMargin));
     }
 

@@ -124,7 +124,7 @@ static class UIArt
     static Pelmore.Engine.Image InBox(float pixels, Action<SKCanvas> draw)
     {
         int size = (int)MathF.Ceiling(pixels);
-        return ArtCanvas.Paint(size, size, c =>
+        return ArtCanvas.PaintLater(size, size, c =>
         {
             c.Scale(size / 100f);
             draw(c);
