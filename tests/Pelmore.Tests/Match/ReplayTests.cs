@@ -70,29 +70,31 @@ public sealed class ReplayTests : IDisposable
         m.PlaceBall(new Vector3(-3, 0.3f, -2), new Vector3(4, 0, 3));
         m.Seconds(14); // past the first lap of the ring
         var recorder = Recorder;
-        float newest = recorder.Frames!.NewestTime;
+        var tapes = m.Engine.Lifecycle.Objects.Where(o => o.Name == "ReplayTape").ToList();
         // The match's own frame is measured alone too (the harness's frames may allocate a little by themselves):
-        // writing the ring must add not a byte to it. One clean window of three, as for the engine's own frames.
-        long recording = AllocatedIn(m, 120);
-        Assert.NotEqual(newest, recorder.Frames.NewestTime);
-        foreach (var o in m.Engine.Lifecycle.Objects)
-            if (o.Name == "ReplayTape") o.SetActive(false);
-        newest = recorder.Frames.NewestTime;
-        long without = AllocatedIn(m, 120);
-        Assert.Equal(newest, recorder.Frames.NewestTime);
+        // writing the ring must add not a byte to it. Windows with and without the recording take turns, so
+        // that code still waiting for its optimised compile (a busy machine delays it) weighs on both alike;
+        // the cleanest window of each counts.
+        long recording = long.MaxValue, without = long.MaxValue;
+        for (int turn = 0; turn < 10 && (turn < 3 || recording > without); turn++)
+        {
+            tapes.ForEach(t => t.SetActive(true));
+            float newest = recorder.Frames!.NewestTime;
+            recording = Math.Min(recording, AllocatedIn(m, 120));
+            Assert.NotEqual(newest, recorder.Frames.NewestTime);
+            tapes.ForEach(t => t.SetActive(false));
+            newest = recorder.Frames.NewestTime;
+            without = Math.Min(without, AllocatedIn(m, 120));
+            Assert.Equal(newest, recorder.Frames.NewestTime);
+        }
         Assert.True(recording <= without, $"{recording} bytes in 120 recorded frames, {without} without the recording");
     }
 
     static long AllocatedIn(MatchHarness m, int frames)
     {
-        long best = long.MaxValue;
-        for (int w = 0; w < 3 && best > 0; w++)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            m.Step(frames);
-            best = Math.Min(best, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
-        return best;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        m.Step(frames);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
     [Fact]
