@@ -76,6 +76,10 @@ public class OnlineMatchTests
         o.Step(5);
         Assert.Equal(hostCoins + (hostGoals > guestGoals ? 20 : 0), host.Records.DataStorage.Coin);
         Assert.Equal(guestCoins + (guestGoals > hostGoals ? 20 : 0), guest.Records.DataStorage.Coin);
+        // Each end screen speaks to its own person.
+        string Title(OnlineMachine m) => m.In(() => Pelmore.Engine.GameObject.FindFirstObjectOfType<EndmatchMenu>()!.m_ResultTxt!.Value);
+        Assert.Equal(hostGoals > guestGoals ? EndmatchTexts.YouWon : EndmatchTexts.YouLost, Title(host));
+        Assert.Equal(guestGoals > hostGoals ? EndmatchTexts.YouWon : EndmatchTexts.YouLost, Title(guest));
     }
 
     [Fact]

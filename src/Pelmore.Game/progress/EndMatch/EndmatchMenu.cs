@@ -160,6 +160,8 @@ sealed class EndmatchMenu : Behaviour
     string ResultTitle(int winner)
     {
         if (winner < 0) return EndmatchTexts.Draw;
+        // Online each machine has one person, on the side the match gave them.
+        if (OnlineSide.Current is { Online: true, Own: 0 or 1 } online) return winner == online.Own ? EndmatchTexts.YouWon : EndmatchTexts.YouLost;
         // Against the computer "you" is the first footballer; with two players on one screen the winner is named
         // by side (the right footballer is the first player): both may play the same footballer.
         if (m_GameplayData?.m_MatchMode == MatchModes.DoublePlayer)
