@@ -143,6 +143,8 @@ sealed class OnlineGuestView : Behaviour
             float w = Screen.Width;
             aimX = (reader.TouchPos.X - b.X) / w;
             aimY = (reader.TouchPos.Y - b.Y) / w;
+            // A ball the camera cannot place (before its first frame) gives no aim rather than a number the host refuses.
+            if (!float.IsFinite(aimX) || !float.IsFinite(aimY)) (aimX, aimY) = (0, 0);
         }
         _seq++;
         // While this machine's pause screen is up its reader stands still: nothing held goes on to the host.

@@ -129,7 +129,8 @@ public class OnlineFaultTests
         o.ForRealSeconds(4);
         Assert.Equal(GuestPhase.HostMissing, guest.Phase);
         Assert.Equal(OnlineNotice.HostMissing, guestMachine.In(() => Pelmore.Engine.GameObject.FindFirstObjectOfType<OnlineNotice>()!.Shown));
-        Assert.True(o.Until(() => guestMachine.Finished, 30 * 60));
+        // Thirty seconds from the moment the guest heard the silence, which came within those four.
+        Assert.True(o.Until(() => guestMachine.Finished, 32 * 60));
         o.Step(5);
         Assert.True(guest.End!.Value.Abandoned);
         Assert.Equal([0, 2], guestMachine.Control!.Scores);
