@@ -10,7 +10,8 @@ using static Raylib_cs.Raylib;
 /// "--no-ui" and "--no-crowd" take the display or the crowd away; "--pause" presses pause; "--shot PATH"
 /// saves a picture instead of timing; "--msaa auto|on|off" as the game's option (default auto).
 /// "--twin" (match-render-twin) times the match frame without its display against <see cref="MatchRenderTwin"/>,
-/// in alternating blocks, and prints the ratio last.
+/// in alternating blocks, and prints the ratio last; "--juice-ab" times it with the music and the impacts
+/// against the same match with them off, the same way ("--juice-ab music" or "impacts" switches only that part).
 /// </summary>
 static class MatchRenderBench
 {
@@ -80,6 +81,8 @@ static class MatchRenderBench
             return 0;
         }
         if (twin) return RunTwin(engine, host);
+        int ab = Array.IndexOf(args, "--juice-ab");
+        if (ab >= 0) return JuiceAbBench.Run(engine, ab + 1 < args.Length && !args[ab + 1].StartsWith("--", StringComparison.Ordinal) ? args[ab + 1] : null);
         var times = new double[MeasuredFrames];
         var draws = new int[MeasuredFrames];
         for (int i = 0; i < MeasuredFrames; i++)

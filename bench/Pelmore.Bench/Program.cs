@@ -11,7 +11,8 @@ using BenchmarkDotNet.Running;
 // the rendered match frame in a window; "soak [FRAMES] [--window]" runs an endless match headless or in a
 // window (a million frames unless told) and prints the memory drift after the warm-up; "reloads [N] [--one|--road]"
 // loads a stadium N times in one window (every stadium in turn, only the first, or menu, loading screen and
-// stadium in turn) and prints GPU copies and memory; "replay-buffer" times the replay ring in the headless match;
+// stadium in turn) and prints GPU copies and memory; "music [SECONDS]" times the themes' synthesis and memory;
+// "replay-buffer" times the replay ring in the headless match;
 // "clip" draws a goal's clip offscreen and encodes it four ways (it needs a display); "replay-record PATH
 // [GAME OPTIONS]" writes the command-line match's physics for the replay twin; "processes [...]" times whole
 // processes: the command-line match (and an older build's) against its replay twin; "batch [...]" plays
@@ -44,6 +45,7 @@ if (args.Length > 0 && args[0] == "match-render-twin") return MatchRenderBench.R
 if (args.Length > 0 && args[0] == "soak") return SoakBench.Run(args[1..]);
 if (args.Length > 0 && args[0] == "reloads") return SceneReloadBench.Run(args[1..]);
 if (args.Length > 0 && args[0] == "online") return OnlineBench.Run(args[1..]);
+if (args.Length > 0 && args[0] == "music") return MusicBench.Run(args[1..]);
 if (args.Length > 0 && args[0] == "replay-buffer") return ReplayBench.RunBuffer();
 if (args.Length > 0 && args[0] == "clip") return ReplayBench.RunClip();
 if (args.Length > 0 && args[0] == "match")

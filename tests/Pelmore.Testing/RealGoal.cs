@@ -23,7 +23,8 @@ static class RealGoal
         for (int i = 0; i < (int)(seconds / frame); i++) engine.Frame(frame);
     }
 
-    static void Free(Vector3 position, Vector3 velocity)
+    /// <summary>The ball out of any footballer's hold, at <paramref name="position"/> and flying at <paramref name="velocity"/>.</summary>
+    public static void Free(Vector3 position, Vector3 velocity)
     {
         var ball = Ball.MainBall!;
         if (ball.CurrentOwner is { } owner) owner.HaveBall = false;

@@ -8,6 +8,7 @@ public static class TestChild
 {
     public const string Reloads = "reloads";
     public const string SceneArt = "scene-art";
+    public const string Impacts = "impacts";
     public const string Paintings = "paintings";
     public const string ReplayShots = "replay-shots";
 
@@ -17,6 +18,7 @@ public static class TestChild
     public static int Main(string[] args)
     {
         if (args.Length == 0) return 2;
+        if (args[0] == Impacts && args.Length > 1) return Match.ImpactShots.Run(args[1]);
         if (args[0] == SceneArt)
         {
             // Runs the game headless with the given options, then says whether the catalogue was painted.

@@ -5,10 +5,11 @@ namespace Pelmore.Engine;
 
 /// <summary>
 /// Plays clips through Raylib's audio device. Each clip becomes one sound plus a few aliases that share
-/// its samples, taken in turn so that quick repeats overlap instead of restarting. With no audio device
-/// the game runs silent: nothing is loaded and nothing plays.
+/// its samples, taken in turn so that quick repeats overlap instead of restarting. Music is one stream fed
+/// from <see cref="RaylibMusic"/>. With no audio device the game runs silent: nothing is loaded, nothing
+/// plays and no music is made.
 /// </summary>
-public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
+public sealed unsafe class RaylibAudio : IAudioBackend, IMusicBackend, IDisposable
 {
     /// <summary>How many plays of one clip can sound at once.</summary>
     public const int VoicesPerClip = 4;
@@ -27,7 +28,20 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
     {
         DeviceReady = IsAudioDeviceReady();
         if (!DeviceReady) log.Warning("No audio device is available; the game runs without sound.");
+        _music = DeviceReady ? new RaylibMusic(log) : null;
     }
+
+    readonly RaylibMusic? _music;
+
+    public bool CanPlay => _music != null;
+    float IMusicBackend.MasterVolume { get => _music?.MasterVolume ?? 0; set { if (_music != null) _music.MasterVolume = value; } }
+    public float Gain { get => _music?.Gain ?? 0; set { if (_music != null) _music.Gain = value; } }
+    public string? Playing => _music?.Playing;
+    public void PlayMusic(string name, Func<IMusicSource> make) => _music?.Play(name, make);
+    public void StopMusic() => _music?.Stop();
+
+    /// <summary>Hands the music stream the chunks it has played out: once a frame.</summary>
+    public void FeedMusic() => _music?.Feed();
 
     public bool DeviceReady { get; }
 
@@ -89,6 +103,7 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
 
     public void Dispose()
     {
+        _music?.Dispose();
         foreach (var s in _clips.Values)
         {
             if (s == null) continue;

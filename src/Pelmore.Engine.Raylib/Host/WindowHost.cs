@@ -342,6 +342,7 @@ public sealed class WindowHost : IDisposable
     void HandleHostKeys()
     {
         DesktopShell.AfterFrame(_engine);
+        _audio?.FeedMusic();
         var keys = _engine.InputState;
         bool alt = keys.GetKey(Key.LeftAlt) || keys.GetKey(Key.RightAlt);
         if (keys.GetKeyDown(Key.F11) || (alt && keys.GetKeyDown(Key.Enter))) ToggleFullScreen();

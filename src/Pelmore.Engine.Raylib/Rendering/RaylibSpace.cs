@@ -29,11 +29,13 @@ static class RaylibSpace
     public static Rl.Camera3D Camera(Camera camera)
     {
         var t = camera.Transform;
+        var eye = t.Position + camera.DrawOffset;
+        var up = camera.DrawRoll == 0 ? t.Up : Vector3.Transform(t.Up, Quaternion.CreateFromAxisAngle(t.Forward, camera.DrawRoll * Mathf.Deg2Rad));
         return new Rl.Camera3D
         {
-            Position = Point(t.Position),
-            Target = Point(t.Position + t.Forward),
-            Up = Point(t.Up),
+            Position = Point(eye),
+            Target = Point(eye + t.Forward),
+            Up = Point(up),
             FovY = camera.FieldOfView,
             Projection = Rl.CameraProjection.Perspective,
         };

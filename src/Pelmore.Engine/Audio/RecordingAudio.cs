@@ -6,8 +6,11 @@ public readonly record struct RecordedPlay(AudioClip Clip, float Volume, float H
     public string Name => Clip.Name;
 }
 
-/// <summary>Plays nothing and remembers every play, with its game time and frame: what tests read.</summary>
-public sealed class RecordingAudio : IAudioBackend
+/// <summary>
+/// Plays nothing and remembers every play, with its game time and frame, and the music asked for with the
+/// volume it would be heard at: what tests read. It makes no music itself.
+/// </summary>
+public sealed class RecordingAudio : IAudioBackend, IMusicBackend
 {
     readonly List<RecordedPlay> _plays = new();
     float _masterVolume = 1f;
@@ -25,6 +28,28 @@ public sealed class RecordingAudio : IAudioBackend
         var clock = Engine.HasCurrent ? Engine.Current.Clock : null;
         _plays.Add(new RecordedPlay(clip, volume, volume * _masterVolume, pitch, clock?.Time ?? 0f, clock?.FrameCount ?? 0));
     }
+
+    float _musicVolume = 1f, _gain = 1f;
+
+    public bool CanPlay => true;
+    float IMusicBackend.MasterVolume { get => _musicVolume; set => _musicVolume = Mathf.Clamp01(value); }
+    public float Gain { get => _gain; set => _gain = Mathf.Clamp01(value); }
+    public string? Playing { get; private set; }
+
+    /// <summary>The music volume as it would be heard: the settings' share times the game's.</summary>
+    public float HeardMusicVolume => Playing == null ? 0 : _musicVolume * _gain;
+
+    /// <summary>Every piece asked for while another (or none) was playing, in order.</summary>
+    public List<string> MusicStarted { get; } = new();
+
+    public void PlayMusic(string name, Func<IMusicSource> make)
+    {
+        if (name == Playing) return;
+        Playing = name;
+        MusicStarted.Add(name);
+    }
+
+    public void StopMusic() => Playing = null;
 
     /// <summary>How many times a clip of this name was played.</summary>
     public int Count(string clipName) => _plays.Count(p => p.Clip.Name == clipName);

@@ -77,6 +77,9 @@ public sealed class Engine : IDisposable
     /// <summary>One-shot sound; silent until a window host (or a test) sets it.</summary>
     public IAudioBackend Audio { get; set; } = new SilentAudio();
 
+    /// <summary>Streamed music: the audio backend's own where it plays music, silent (and making none) otherwise.</summary>
+    public IMusicBackend Music => Audio as IMusicBackend ?? SilentMusic.Instance;
+
     /// <summary>Drawing passes run after the 3D scene and before the GUI pass, in order (the canvases).</summary>
     public List<Action> OverlayPasses { get; } = new();
 

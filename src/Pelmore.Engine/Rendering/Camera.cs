@@ -22,6 +22,15 @@ public sealed class Camera : Component
 
     public bool Enabled { get; set; } = true;
 
+    /// <summary>
+    /// Moves only the drawn view, by this much in world units (a shake): projections, rays and what the
+    /// camera can see keep to its transform, so aiming and touches never shake with it.
+    /// </summary>
+    public Vector3 DrawOffset { get; set; }
+
+    /// <summary>Turns only the drawn view about the line of sight, in degrees (a shake's roll).</summary>
+    public float DrawRoll { get; set; }
+
     /// <summary>The layers this camera draws, one bit per layer; every layer unless told.</summary>
     public int CullingMask { get; set; } = -1;
 

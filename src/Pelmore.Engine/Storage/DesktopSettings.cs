@@ -6,7 +6,7 @@ namespace Pelmore.Engine;
 /// <summary>
 /// The desktop's own settings, kept in <c>settings.json</c> in the data folder apart from the saved
 /// progress (a reset of progress keeps them): sound, full screen, the frame-rate display, the window's
-/// size and place, and whether the controls hint has been seen. Written whole to a temporary file and
+/// size and place, whether the controls hint has been seen, and whether shakes and flashes are kept off. Written whole to a temporary file and
 /// renamed over the old one; a missing file gives the defaults, a damaged one the defaults and one log line.
 /// </summary>
 public sealed class DesktopSettings
@@ -26,6 +26,8 @@ public sealed class DesktopSettings
     public int? WindowX { get; set; }
     public int? WindowY { get; set; }
     public bool ControlsHintSeen { get; set; }
+    /// <summary>No shaking of the view and no flashes: for players whom they trouble.</summary>
+    public bool ReduceMotion { get; set; }
     /// <summary>4× anti-aliasing: on, off, or null for the renderer's choice (on for a graphics card, off for a CPU renderer); read when the window opens.</summary>
     public bool? Antialiasing { get; set; }
 

@@ -2,7 +2,7 @@ using Pelmore.Engine;
 
 /// <summary>
 /// The scene's short sounds, played by name. Callers never hold clips: they pass a name to
-/// <see cref="PlaySound"/>, which plays that clip once on this object's audio source. Plays overlap.
+/// <see cref="PlaySound(string)"/>, which plays that clip once on this object's audio source. Plays overlap.
 /// </summary>
 sealed class SoundGallery : Behaviour
 {
@@ -34,7 +34,10 @@ sealed class SoundGallery : Behaviour
     /// Plays the clip of exactly this name once. A name with no clip plays nothing and writes an error line
     /// naming the sound: no caller could handle a failure, and most callers are button handlers.
     /// </summary>
-    public static void PlaySound(string sound)
+    public static void PlaySound(string sound) => PlaySound(sound, 1f);
+
+    /// <summary>Plays the clip of exactly this name once, at <paramref name="volume"/> (0 to 1) and <paramref name="pitch"/>: a kick as hard as it was.</summary>
+    public static void PlaySound(string sound, float volume, float pitch = 1f)
     {
         OnlineSide.Current.SoundPlayed?.Invoke(sound);
         var gallery = MainSoundGallery;
@@ -48,6 +51,12 @@ sealed class SoundGallery : Behaviour
             Debug.LogError($"Sound not found : {sound}");
             return;
         }
-        gallery._source?.PlayOneShot(clip);
+        if (gallery._source is { } source)
+        {
+            source.Pitch = pitch;
+            source.PlayOneShot(clip, volume);
+            source.Pitch = 1f;
+        }
+        if (GameSounds.DucksMusic(sound)) MusicPlayer.Duck(clip.Length);
     }
 }

@@ -66,20 +66,37 @@ public class DesktopWindowTests
     public void F11_twice_gives_back_the_same_window()
     {
         SkipUnlessPlayable();
-        using var game = new PlayedWindow("--scene", "Stadium_Meadow", "--fps", "10", "--frames", "100", "--size", "1024x640");
+        // Long enough for a busy machine; the window is closed as soon as it has been looked at.
+        using var game = new PlayedWindow("--scene", "Stadium_Meadow", "--fps", "10", "--frames", "600", "--size", "1024x640");
         if (!game.WaitForWindow()) Skip.If(true, "the window didn't open: " + game.WaitForExit().Output);
         game.PointAt(500, 300);
         var before = game.Geometry();
         game.Tap("F11");
-        Thread.Sleep(1500);
-        var full = game.Geometry();
+        var full = GeometryOnceSettled(game, g => g.Width > before.Width);
         game.Tap("F11");
-        Thread.Sleep(1500);
-        var after = game.Geometry();
+        var after = GeometryOnceSettled(game, g => g == before);
+        game.RequestClose();
         var (exit, output) = game.WaitForExit();
         Assert.True(exit == 0, output);
         Assert.True(full.Width > before.Width, $"not full screen: {full}");
         Assert.Equal(before, after);
         Assert.Contains("\"FullScreen\": false", File.ReadAllText(Path.Combine(game.DataDir, "settings.json")), StringComparison.Ordinal);
+    }
+
+    /// <summary>
+    /// The window's place once it shows <paramref name="wanted"/>, or as it stands after a few seconds: a busy
+    /// machine may take a while to get to the key and to lay the window out again.
+    /// </summary>
+    static (int X, int Y, int Width, int Height) GeometryOnceSettled(PlayedWindow game, Func<(int X, int Y, int Width, int Height), bool> wanted)
+    {
+        var geometry = game.Geometry();
+        for (int waited = 0; waited < 6000 && !wanted(geometry); waited += 250)
+        {
+            Thread.Sleep(250);
+            geometry = game.Geometry();
+        }
+        // Let it settle: a window still being laid out could change once more.
+        Thread.Sleep(300);
+        return game.Geometry();
     }
 }

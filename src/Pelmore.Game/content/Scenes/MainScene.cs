@@ -43,6 +43,7 @@ static class MainScene
             ],
         });
         new GameObject("MenuFocus").AddComponent<MenuFocus>();
+        new GameObject("Music").AddComponent<MusicPlayer>().m_Theme = MusicThemes.Menu;
     }
 
     /// <summary>

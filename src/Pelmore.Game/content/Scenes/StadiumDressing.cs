@@ -59,7 +59,7 @@ static class StadiumDressing
         Bar("Post", white, new Vector3(mouth, height / 2, half), new Vector3(0.14f, height, 0.14f));
         Bar("Crossbar", white, new Vector3(mouth, height, 0), new Vector3(0.14f, 0.14f, 2 * half + 0.14f));
         var net = new Material("Net") { MainTexture = MatchArt.Net, Transparent = true, DoubleSided = true, Lit = false, TextureScale = new Vector2(4, 2) };
-        Sheet("NetBack", net, new Vector3(mouth + side * depth, height / 2, 0), new Vector3(2 * half, height, 1), Transform.Euler(0, 90, 0));
+        GoalNet.Build(mouth + side * depth, net);
         Sheet("NetTop", net, new Vector3(mouth + side * depth / 2, height, 0), new Vector3(2 * half, depth, 1), Transform.Euler(90, 90, 0));
         Sheet("NetSide", net, new Vector3(mouth + side * depth / 2, height / 2, -half), new Vector3(depth, height, 1), Quaternion.Identity);
         Sheet("NetSide", net, new Vector3(mouth + side * depth / 2, height / 2, half), new Vector3(depth, height, 1), Quaternion.Identity);

@@ -39,6 +39,7 @@ static class StadiumScene
         camera.FieldOfView = 50f;
         camera.BackgroundColor = look.Sky;
         cameraObject.AddComponent<CameraControl>().m_KeepInView = KeepInView();
+        cameraObject.AddComponent<CameraShake>();
 
         StadiumDressing.SunAndAir(look);
 
@@ -82,6 +83,8 @@ static class StadiumScene
         new GameObject("GoalMoment").AddComponent<GoalMoment>().StandRows = look.StandRows;
         new GameObject("ReplayRecorder").AddComponent<ReplayRecorder>();
         new GameObject("CrowdAmbience").AddComponent<CrowdAmbience>().Scenery = look.Scenery;
+        new GameObject("Music").AddComponent<MusicPlayer>().m_Theme = MusicThemes.For(look.Scenery);
+        new GameObject("ImpactParticles").AddComponent<ImpactParticles>();
 
         // The match reports its level to the analytics service; each stadium is the level of its position
         // (the looks are in the stadiums' order).

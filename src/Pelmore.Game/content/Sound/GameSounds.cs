@@ -14,6 +14,7 @@ static class GameSounds
     public const string Locked = "lock";
     public const string Whistle = "Whistle";
     public const string EndWhistle = "WhistleEnd";
+    public const string Frame = "PostHit";
     public static readonly string[] Kicks = ["Kick1", "Kick2", "Kick3"];
     public static readonly string[] Bounces = ["Bounce1", "Bounce2", "Bounce3"];
 
@@ -27,6 +28,7 @@ static class GameSounds
         [Locked] = SoundRecipes.Lock,
         [Whistle] = global::Whistle.Short,
         [EndWhistle] = global::Whistle.End,
+        [Frame] = PostRing.Make,
         [Kicks[0]] = () => SoundRecipes.Thump(SoundRecipes.Kicks[0]),
         [Kicks[1]] = () => SoundRecipes.Thump(SoundRecipes.Kicks[1]),
         [Kicks[2]] = () => SoundRecipes.Thump(SoundRecipes.Kicks[2]),
@@ -39,7 +41,7 @@ static class GameSounds
     static readonly Lock Gate = new();
 
     /// <summary>Every sound name, in a fixed order.</summary>
-    public static IReadOnlyList<string> Names { get; } = [Click, Goal, BallHit, SoftPop, LowPop, Locked, Whistle, EndWhistle, .. Kicks, .. Bounces];
+    public static IReadOnlyList<string> Names { get; } = [Click, Goal, BallHit, SoftPop, LowPop, Locked, Whistle, EndWhistle, Frame, .. Kicks, .. Bounces];
 
     /// <summary>The clip of that exact name (case matters); an unknown name throws <see cref="KeyNotFoundException"/>.</summary>
     public static AudioClip Get(string name)
@@ -53,6 +55,9 @@ static class GameSounds
             return clip;
         }
     }
+
+    /// <summary>The sounds the music makes way for: the whistles and the goal's cheer.</summary>
+    public static bool DucksMusic(string name) => name is Whistle or EndWhistle or Goal;
 
     /// <summary>All the clips in <see cref="Names"/> order: what a scene's sound player holds.</summary>
     public static AudioClip[] All() => [.. Names.Select(Get)];

@@ -23,6 +23,7 @@ static class BallTemplate
         var ball = root.AddComponent<Ball>();
         root.AddComponent<HeadRoll>().m_Ball = ball;
         root.AddComponent<BallMarker>();
+        root.AddComponent<BallImpacts>();
         var model = MeshRenderer.Create("BallModel", Mesh.Sphere(28, 18), Material.LitColor(Color.White, texture), root.Transform);
         model.Transform.LocalScale = new Vector3(2 * Radius, 2 * Radius, 2 * Radius);
         ball.shadow = FootballerTemplate.FlatShadow("BallShadow", 0.8f).Transform;

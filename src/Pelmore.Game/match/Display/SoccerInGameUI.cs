@@ -80,6 +80,8 @@ sealed class SoccerInGameUI : Behaviour
             m_PowerButtons[i + 3]?.GameObject.SetActive(unlocked);
         }
         if (control != null) ShowPowerStates(control);
+        // A goal clears the power announcement, so the goal's banner stands alone.
+        if (control is { GameState: GameStates.Goal }) HidePowerAnnouncement();
     }
 
     /// <summary>The armed power ringed on its button; the computer's buttons small and faint, since no person presses them.</summary>
@@ -185,6 +187,12 @@ sealed class SoccerInGameUI : Behaviour
     static bool PlayedHere(int footballer) => OnlineSide.Current is not { Online: true } side || side.Own == footballer;
 
     public void ShowPower(int num) => StartCoroutine(Co_ShowPower(num));
+
+    void HidePowerAnnouncement()
+    {
+        if (m_CurrentPowerPanel is { } panel && panel.GameObject.ActiveSelf) panel.GameObject.SetActive(false);
+        if (m_ExtraTimePanel is { } extra && extra.GameObject.ActiveSelf) extra.GameObject.SetActive(false);
+    }
 
     public IEnumerator Co_ShowPower(int num)
     {

@@ -255,7 +255,7 @@ sealed partial class Player : Behaviour
         HaveBall = false;
         lastCatchTime = Time.Elapsed;
         StartState(PlayerStates.Kick);
-        SoundGallery.PlaySound(GameSounds.Kicks[_kicks++ % GameSounds.Kicks.Length]);
+        KickFeel.Kicked(ball, GameSounds.Kicks[_kicks++ % GameSounds.Kicks.Length]);
     }
 
     int _kicks;

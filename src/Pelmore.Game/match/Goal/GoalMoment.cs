@@ -72,7 +72,7 @@ sealed class GoalMoment : Behaviour
         float goalX = -scorer.playerSide * StadiumScene.GoalLineX;
         var (primary, secondary) = TeamColours(control, _scorer);
         _confetti.Burst(goalX, primary, secondary, _lastScores[0] * 31 + _lastScores[1] * 7 + 1);
-        _confetti.Flash(scorer.playerSide, StandRows, _lastScores[0] * 13 + _lastScores[1] + 5);
+        if (!Engine.Current.Settings.ReduceMotion) _confetti.Flash(scorer.playerSide, StandRows, _lastScores[0] * 13 + _lastScores[1] + 5);
         // The scorer's own end of the stand gets to its feet.
         foreach (var crowd in Engine.Current.Lifecycle.Objects.Select(o => o.GetComponent<Crowd>()).OfType<Crowd>())
             crowd.Cheer(scorer.playerSide, CelebrationTime);

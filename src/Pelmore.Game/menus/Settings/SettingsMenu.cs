@@ -3,7 +3,7 @@ using Pelmore.Engine;
 
 /// <summary>
 /// The desktop settings panel, over the main menu or the pause screen: music and effects volume, mute,
-/// full screen, the frame-rate display, the controls hint again, anti-aliasing from the next start, and the keys of both footballers. Each
+/// full screen, the frame-rate display, the controls hint again, anti-aliasing from the next start, reduced motion (no shakes or flashes), and the keys of both footballers. Each
 /// change is saved to the settings file at once.
 /// </summary>
 sealed class SettingsMenu : Behaviour
@@ -17,6 +17,7 @@ sealed class SettingsMenu : Behaviour
     public Text? m_FrameRateValue;
     public Text? m_HintValue;
     public Text? m_AntialiasingValue;
+    public Text? m_ReduceMotionValue;
 
     static DesktopSettings Settings => Engine.Current.Settings;
 
@@ -30,6 +31,7 @@ sealed class SettingsMenu : Behaviour
         Show(m_FrameRateValue, OnOff(s.ShowFrameRate));
         Show(m_HintValue, s.ControlsHintSeen ? "نمایش دوباره" : "نمایش در بازی بعد");
         Show(m_AntialiasingValue, s.Antialiasing is bool on ? OnOff(on) : "خودکار");
+        Show(m_ReduceMotionValue, OnOff(s.ReduceMotion));
     }
 
     static void Show(Text? label, string text)
@@ -48,6 +50,7 @@ sealed class SettingsMenu : Behaviour
     public void BtnMute() => Change(s => s.Muted = !s.Muted);
     public void BtnFrameRate() => Change(s => s.ShowFrameRate = !s.ShowFrameRate);
     public void BtnShowHint() => Change(s => s.ControlsHintSeen = false);
+    public void BtnReduceMotion() => Change(s => s.ReduceMotion = !s.ReduceMotion);
 
     /// <summary>
     /// Auto, on, off and round again. The window's multisampling is chosen before it opens, so the change

@@ -6,8 +6,8 @@ static class SettingsUI_Template
 {
     public static readonly Template Template = new(ScreenNames.SettingsUI, Build) { FirstFocus = ["BtnMusicUp"] };
 
-    const float RowHeight = 60;
-    const float FirstRow = 112;
+    const float RowHeight = 56;
+    const float FirstRow = 104;
     const float ValueWidth = 190;
     // Below the coin panel of the screen beneath at the top left, in any window shape.
     static readonly float PanelTop = CoinPanelWidget.CornerEnd.Y + 14;
@@ -32,9 +32,10 @@ static class SettingsUI_Template
         menu.m_HintValue = ToggleRow(panel.Transform, 5, "BtnShowHint", "راهنمای کنترل‌ها", menu.BtnShowHint);
 
         menu.m_AntialiasingValue = ToggleRow(panel.Transform, 6, "BtnAntialiasing", "لبه‌های نرم (از اجرای بعد)", menu.BtnAntialiasing);
+        menu.m_ReduceMotionValue = ToggleRow(panel.Transform, 7, "BtnReduceMotion", "کاهش حرکت (بی‌لرزش و نور)", menu.BtnReduceMotion);
 
         var keys = Label(panel.Transform, "Keys", ControlsHint.KeysText, 23, UIPalette.TextDark, TextAnchor.MiddleRight);
-        keys.GetComponent<RectTransform>()!.Place(Top, new Vector2(0, FirstRow + 7 * RowHeight + 2), new Vector2(900, 100));
+        keys.GetComponent<RectTransform>()!.Place(Top, new Vector2(0, FirstRow + 8 * RowHeight + 2), new Vector2(900, 100));
         Button(panel.Transform, "BtnBack", ButtonColor.Green, "بازگشت", Bottom, new Vector2(0, -20), new Vector2(320, 80), menu.BtnBack);
         return root;
     }
@@ -51,8 +52,8 @@ static class SettingsUI_Template
     {
         RowName(panel, row, name, text);
         var at = RowAt(row) + new Vector2(-230, 0);
-        Button(panel, "Btn" + name + "Down", ButtonColor.Grey, "−", Top, at + new Vector2(-150, 0), new Vector2(90, 58), down);
-        Button(panel, "Btn" + name + "Up", ButtonColor.Grey, "+", Top, at + new Vector2(150, 0), new Vector2(90, 58), up);
+        Button(panel, "Btn" + name + "Down", ButtonColor.Grey, "−", Top, at + new Vector2(-150, 0), new Vector2(90, 52), down);
+        Button(panel, "Btn" + name + "Up", ButtonColor.Grey, "+", Top, at + new Vector2(150, 0), new Vector2(90, 52), up);
         var value = Label(panel, name + "Value", "", 32, UIPalette.TextDark);
         value.Bold = true;
         value.GetComponent<RectTransform>()!.Place(Top, at, new Vector2(ValueWidth, RowHeight));
@@ -62,7 +63,7 @@ static class SettingsUI_Template
     static Text ToggleRow(Transform panel, int row, string name, string text, Action toggle)
     {
         RowName(panel, row, name, text);
-        var button = Button(panel, name, ButtonColor.Blue, "", Top, RowAt(row) + new Vector2(-230, 0), new Vector2(390, 58), toggle);
+        var button = Button(panel, name, ButtonColor.Blue, "", Top, RowAt(row) + new Vector2(-230, 0), new Vector2(390, 52), toggle);
         return button.GetComponentInChildren<Text>()!;
     }
 }

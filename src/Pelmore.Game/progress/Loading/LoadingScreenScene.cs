@@ -20,5 +20,6 @@ static class LoadingScreenScene
             m_UITextContentsContents = GameUIData.Texts,
         };
         SceneKit.Build(new SceneRecipe { Screens = screens, FirstScreen = LoadingScreenUI_Template.Name });
+        new GameObject("Music").AddComponent<MusicPlayer>().m_Theme = MusicThemes.Menu;
     }
 }
