@@ -165,6 +165,8 @@ sealed class OnlineGuestView : Behaviour
             if (SoundGallery.MainSoundGallery is not { } gallery || !gallery.SoundList.ContainsKey(sound)) continue;
             // This person's own kick sounded when they let go; the host's echo of it is not played twice.
             if (Array.IndexOf(GameSounds.Kicks, sound) >= 0 && Time.Elapsed - _ownKickAt < OwnKickEcho) continue;
+            // The whistles come from this machine's own match as it follows the host's state.
+            if (sound is GameSounds.Whistle or GameSounds.EndWhistle) continue;
             SoundGallery.PlaySound(sound);
         }
     }

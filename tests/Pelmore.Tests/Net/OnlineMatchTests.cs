@@ -18,6 +18,10 @@ public class OnlineMatchTests
         Assert.NotEqual(host.In(() => OnlineSide.OwnWin(h.Scores)), guest.In(() => OnlineSide.OwnWin(g.Scores)));
         Assert.Equal(1, o.Guests[0].OwnFootballer);
         Assert.Equal(0, o.Host.Dropped);
+        // The match's sounds are heard once on each machine, neither missing nor twice.
+        o.Step(5);
+        foreach (var sound in new[] { GameSounds.Goal, GameSounds.Whistle, GameSounds.EndWhistle })
+            Assert.True(host.Played(sound) == guest.Played(sound), $"{sound}: host {host.Played(sound)}, guest {guest.Played(sound)}");
     }
 
     [Fact]
