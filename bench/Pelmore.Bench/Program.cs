@@ -43,6 +43,7 @@ if (args.Length > 0 && args[0] == "startup") return StartupBench.Run(args[1..]);
 if (args.Length > 0 && args[0] == "match-render") return MatchRenderBench.Run(args[1..]);
 if (args.Length > 0 && args[0] == "match-render-twin") return MatchRenderBench.Run([.. args[1..], "--twin"]);
 if (args.Length > 0 && args[0] == "soak") return SoakBench.Run(args[1..]);
+if (args.Length > 0 && args[0] == "matches") return MatchesSoak.Run(args[1..]);
 if (args.Length > 0 && args[0] == "reloads") return SceneReloadBench.Run(args[1..]);
 if (args.Length > 0 && args[0] == "online") return OnlineBench.Run(args[1..]);
 if (args.Length > 0 && args[0] == "music") return MusicBench.Run(args[1..]);

@@ -61,6 +61,7 @@ static class Game
         string scene = StartScene(options);
         if (!SceneNames.Contains(scene)) return $"there is no scene named '{scene}' (--list-scenes shows them)";
         if (options.Headless && options.ScreenshotPath != null) return "--screenshot needs a window; leave out --headless";
+        if (options.Match.UntilEnd && !options.Headless) return "--until-end needs --headless";
         if (!options.Phone && (options.AdRate != null || options.AdSeed != null)) return "--ad-rate and --ad-seed need --phone";
         if (options.Hosting && options.JoinAddress != null) return "--host and --join can't be used together";
         if (options.Serve && !(options.Hosting && options.Headless)) return "--serve needs --headless --host";
@@ -107,7 +108,8 @@ static class Game
             Console.Write(ProgressReport.Describe(GameRecords.Install(engine, GameRecords.CreateFresh()).DataStorage));
             return 0;
         }
-        LocalClients.Install(engine, dataDir);
+        // A throw-away run writes nothing at all in the folder another copy holds.
+        LocalClients.Install(engine, claim.ThrowAway ? null : dataDir);
         // An error on another thread ends the process without passing through the catch below; it still leaves a crash log.
         UnhandledExceptionEventHandler onOtherThread = (_, e) =>
             CrashLog.Report(engine, dataDir, e.ExceptionObject as Exception ?? new InvalidOperationException(e.ExceptionObject?.ToString()));

@@ -25,6 +25,7 @@ static class StartupCheck
         {
             return $"--data-dir {dataDir} is not a usable path: {e.Message}";
         }
+        if (LengthProblem(full) is string tooLong) return $"--data-dir {dataDir} {tooLong}";
         if (File.Exists(full)) return $"--data-dir {dataDir} is a file, not a folder";
         // A folder still to be made is made inside its nearest existing parent, which must be a writable folder.
         string? existing = full;
@@ -39,6 +40,22 @@ static class StartupCheck
                 ? $"--data-dir {dataDir} can't be written to: {why}"
                 : $"--data-dir {dataDir} can't be made, since {existing} can't be written to: {why}";
         return null;
+    }
+
+    /// <summary>The longest name the game gives a file below its data folder (a temporary file beside the backup).</summary>
+    const int LongestNameInside = 64;
+
+    /// <summary>
+    /// A folder whose path, or one of its names, is longer than the system takes would run and save nothing:
+    /// each name at most 255 bytes, and the whole path with the game's own names below it within the system's limit.
+    /// </summary>
+    static string? LengthProblem(string full)
+    {
+        int limit = OperatingSystem.IsWindows() ? 32767 : OperatingSystem.IsMacOS() ? 1024 : 4096;
+        foreach (var name in full.Split(Path.DirectorySeparatorChar, Path.AltDirectorySeparatorChar))
+            if (System.Text.Encoding.UTF8.GetByteCount(name) > 255) return "has a name longer than the system allows (255 bytes)";
+        int length = System.Text.Encoding.UTF8.GetByteCount(full) + LongestNameInside;
+        return length >= limit ? $"is longer than the system allows for the files inside it ({limit - LongestNameInside - 1} bytes at most)" : null;
     }
 
     /// <summary>Smaller than the screens lay out, or larger than any GL framebuffer, is refused rather than changed.</summary>

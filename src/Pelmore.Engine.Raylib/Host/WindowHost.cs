@@ -11,7 +11,7 @@ namespace Pelmore.Engine;
 /// out unloads everything it loaded. F11 or Alt+Enter toggle borderless fullscreen, F12 saves a
 /// screenshot, F1 shows the debug overlay; Esc belongs to the game.
 /// </summary>
-public sealed class WindowHost : IDisposable
+public sealed partial class WindowHost : IDisposable
 {
     public const int MinWidth = 640;
     public const int MinHeight = 360;
@@ -70,7 +70,7 @@ public sealed class WindowHost : IDisposable
         // automatic choice goes by the renderer the last run found, or by what the machine offers.
         // The command line's choice, else the settings' (unless this run keeps out of them), else automatic.
         _askedAntialiasing = _options.Antialiasing ?? (_options.KeepWindowInSettings ? _engine.Settings.Antialiasing : null);
-        bool expectSoftware = GlRenderer.Remembered(_engine.Options.DataDirectory) ?? GlRenderer.GuessSoftware();
+        bool expectSoftware = GlRenderer.Remembered(KeptFolder) ?? GlRenderer.GuessSoftware();
         bool hinted = _askedAntialiasing ?? !expectSoftware;
         if (hinted) flags |= Rl.ConfigFlags.Msaa4xHint;
         SetConfigFlags(flags);
@@ -202,7 +202,7 @@ public sealed class WindowHost : IDisposable
         string? found = GraphicsInfo.Renderer();
         _engine.Display.GraphicsRenderer = found ?? GraphicsInfo.Describe();
         string renderer = found ?? "an unknown GL renderer";
-        if (found != null) GlRenderer.Remember(_engine.Options.DataDirectory, found, log);
+        if (found != null) GlRenderer.Remember(KeptFolder, found, log);
         if (_askedAntialiasing is bool chosen)
         {
             Antialiased = chosen;
@@ -238,7 +238,7 @@ public sealed class WindowHost : IDisposable
             return _screenshotFailed ? 1 : 0;
         }
         // Caught here, while the window is still open, so that the crash log can name its renderer.
-        catch (Exception e) { return CrashLog.Report(_engine, _engine.Options.DataDirectory, e); }
+        catch (Exception e) { return CrashLog.Report(_engine, _engine.Options.DataDirectory, e, ShowCrashScreen); }
         finally { Close(); }
     }
 
@@ -251,8 +251,15 @@ public sealed class WindowHost : IDisposable
         {
             if (WindowEvents.CloseRequested)
             {
-                _engine.Log.Info("The window was closed.");
-                break;
+                // The close button asks the game as its own exit button does: it may hold the quit to say
+                // something first (progress that couldn't be saved), and then the request is forgotten.
+                WindowEvents.Forget();
+                _engine.Platform.Quit();
+                if (_engine.Platform.QuitRequested)
+                {
+                    _engine.Log.Info("The window was closed.");
+                    break;
+                }
             }
             if (X11Watch.WindowLost) break;
             UpdateDisplay();
@@ -364,12 +371,17 @@ public sealed class WindowHost : IDisposable
         }
     }
 
+    /// <summary>The data folder, for what this run may keep there: nothing for a throw-away run.</summary>
+    string? KeptFolder => _engine.Options.ThrowAwayStore ? null : _engine.Options.DataDirectory;
+
     /// <summary>A new file name in <paramref name="folder"/> for a screenshot taken at <paramref name="time"/>.</summary>
     public static string NextScreenshotPath(string folder, DateTime time)
     {
         string stamp = time.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         string path = Path.Combine(folder, $"pelmore-{stamp}.png");
-        for (int i = 2; File.Exists(path); i++) path = Path.Combine(folder, $"pelmore-{stamp}-{i}.png");
+        // A name taken by anything, a link with nothing behind it included, is passed over: a screenshot never goes through a link.
+        static bool Taken(string p) => File.Exists(p) || Directory.Exists(p) || new FileInfo(p).LinkTarget != null;
+        for (int i = 2; Taken(path); i++) path = Path.Combine(folder, $"pelmore-{stamp}-{i}.png");
         return path;
     }
 

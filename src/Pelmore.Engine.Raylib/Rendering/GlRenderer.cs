@@ -37,27 +37,25 @@ public static class GlRenderer
     public static bool? Remembered(string? dataDir)
     {
         if (dataDir == null) return null;
-        try
-        {
-            string path = Path.Combine(dataDir, MemoryFile);
-            if (!File.Exists(path)) return null;
-            string line = File.ReadLines(path).FirstOrDefault() ?? "";
-            return line.Length == 0 ? null : IsSoftware(line);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+        string line = FirstLine(Path.Combine(dataDir, MemoryFile));
+        return line.Length == 0 ? null : IsSoftware(line);
     }
 
     /// <summary>Notes the renderer found for the next start (nothing is lost if it cannot be written).</summary>
     public static void Remember(string? dataDir, string description, Log log)
     {
         if (dataDir == null) return;
-        try
-        {
-            string path = Path.Combine(dataDir, MemoryFile);
-            if (File.Exists(path) && File.ReadLines(path).FirstOrDefault() == description) return;
-            Directory.CreateDirectory(dataDir);
-            File.WriteAllText(path, description + "\n");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { log.Warning($"The GL renderer couldn't be noted for the next start: {e.Message}"); }
+        string path = Path.Combine(dataDir, MemoryFile);
+        SafeFile.CleanUp(path, ".corrupt-", 5, log, "the renderer note");
+        if (FirstLine(path) == description) return;
+        try { SafeFile.Write(path, System.Text.Encoding.UTF8.GetBytes(description + "\n")); }
+        catch (Exception e) when (SafeFile.IsFileError(e)) { log.Warning($"The GL renderer couldn't be noted for the next start: {e.Message}"); }
+    }
+
+    /// <summary>The note's one line; empty when there is none, or anything but a short plain file is in its place.</summary>
+    static string FirstLine(string path)
+    {
+        var read = SafeFile.Read(path, cap: 4096);
+        return read.IsRead ? System.Text.Encoding.UTF8.GetString(read.Bytes).Split('\n')[0].TrimEnd('\r') : "";
     }
 }

@@ -26,7 +26,7 @@ public sealed class Log : IDisposable
 
     readonly List<LogLine> _lines = new();
     readonly Engine _engine;
-    StreamWriter? _file;
+    FileStream? _file;
     long _fileBytes;
     long _memoryChars;
 
@@ -132,17 +132,19 @@ public sealed class Log : IDisposable
 
     static string Prefix(LogLevel level) => level switch { LogLevel.Warning => "[warn] ", LogLevel.Error => "[error] ", _ => "" };
 
+    /// <summary>Only a plain file is appended to (never through a link), from its last whole line on.</summary>
     void OpenWriter(string path)
     {
-        var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
-        _fileBytes = stream.Length;
-        _file = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
+        _file = SafeFile.OpenForAppending(path);
+        _fileBytes = _file.Length;
     }
 
+    /// <summary>One line, written whole or, when the disk breaks it off, not at all.</summary>
     void WriteToFile(string line)
     {
-        _file!.WriteLine(line);
-        _fileBytes += Encoding.UTF8.GetByteCount(line) + 1;
+        byte[] bytes = Encoding.UTF8.GetBytes(line + "\n");
+        SafeFile.AppendLines(_file!, bytes);
+        _fileBytes += bytes.Length;
     }
 
     /// <summary>

@@ -27,6 +27,17 @@ public sealed class GameClock
         set => _timeScale = value < 0 ? 0 : value;
     }
 
+    /// <summary>
+    /// Moves game time (scaled and unscaled) on by <paramref name="seconds"/> without running a frame: a run
+    /// that has been going for days, set up in a moment.
+    /// </summary>
+    public void Skip(double seconds)
+    {
+        if (!(seconds > 0)) return;
+        _time += seconds;
+        _unscaledTime += seconds;
+    }
+
     internal void BeginFrame(float realDelta)
     {
         if (realDelta < 0) realDelta = 0;

@@ -15,7 +15,10 @@ public static class CrashLog
     const int LogLinesKept = 40;
 
     /// <summary>Writes the crash log with what the engine knows (scene, frame, seed, display, last log lines), tells where, and returns the exit code.</summary>
-    public static int Report(Engine? engine, string? dataDirectory, Exception error)
+    public static int Report(Engine? engine, string? dataDirectory, Exception error) => Report(engine, dataDirectory, error, null);
+
+    /// <summary>As above; <paramref name="show"/> puts the same line on screen (a window's last screen) before the exit code is given.</summary>
+    public static int Report(Engine? engine, string? dataDirectory, Exception error, Action<string>? show)
     {
         string? path = Write(dataDirectory, error, engine);
         string line = $"The game stopped on an error: {error.GetType().Name}: {error.Message}" +
@@ -26,6 +29,7 @@ public static class CrashLog
             try { Console.Error.WriteLine("Pelmore: " + line); }
             catch (IOException) { }
         }
+        show?.Invoke(line);
         return ExitCode;
     }
 
@@ -41,9 +45,23 @@ public static class CrashLog
         {
             Directory.CreateDirectory(dir);
             string path = Path.Combine(dir, $"crash-{stamp}.log");
-            for (int i = 2; File.Exists(path); i++) path = Path.Combine(dir, $"crash-{stamp}-{i}.log");
-            File.WriteAllText(path, Describe(time, error, engine));
-            return path;
+            // A new file, created exclusively: a name already taken (by a file or a planted link) takes the next number.
+            byte[] text = Encoding.UTF8.GetBytes(Describe(time, error, engine));
+            for (int i = 2; ; i++)
+            {
+                try
+                {
+                    using var file = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+                    file.Write(text);
+                    file.Flush(flushToDisk: true);
+                    return path;
+                }
+                catch (IOException) when (File.Exists(path) || new FileInfo(path).LinkTarget != null)
+                {
+                    if (i > 1000) throw;
+                    path = Path.Combine(dir, $"crash-{stamp}-{i}.log");
+                }
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {

@@ -31,8 +31,26 @@ public sealed class PlatformServices
     /// <summary>Set by <see cref="Quit"/>; the host ends its run after the frame that asked.</summary>
     public bool QuitRequested { get; private set; }
 
-    /// <summary>Ends the run at the end of this frame: the window closes and the game exits with code 0.</summary>
+    /// <summary>
+    /// Asked before a quit goes ahead: false holds it, for the game to tell the player something first (progress
+    /// that couldn't be saved) and then call <see cref="QuitNow"/> or carry on.
+    /// </summary>
+    public Func<bool>? QuitGuard { get; set; }
+
+    /// <summary>Ends the run at the end of this frame (the window closes and the game exits with code 0), unless the guard holds it.</summary>
     public void Quit()
+    {
+        if (QuitRequested) return;
+        if (QuitGuard?.Invoke() == false)
+        {
+            _engine.Log.Info("Quit asked for, and held: the game has something to say first.");
+            return;
+        }
+        QuitNow();
+    }
+
+    /// <summary>Ends the run at the end of this frame, past the guard.</summary>
+    public void QuitNow()
     {
         if (!QuitRequested) _engine.Log.Info("Quit asked for.");
         QuitRequested = true;

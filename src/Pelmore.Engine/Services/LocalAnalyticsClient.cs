@@ -55,13 +55,12 @@ public sealed class LocalAnalyticsClient : IAnalyticsClient
         foreach (var line in _buffer) block.Write(line);
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(FilePath))!);
-            using (var file = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read))
-                file.Write(block.GetBuffer(), 0, (int)block.Length);
+            // Only into a plain file, and a write the disk breaks off is cut back to the last whole line.
+            SafeFile.AppendLines(FilePath, block.GetBuffer().AsSpan(0, (int)block.Length));
             _buffer.Clear();
             _failing = false;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (SafeFile.IsFileError(e))
         {
             if (!_failing) _log?.Warning($"Analytics events couldn't be written to {FilePath}: {e.Message}");
             _failing = true;

@@ -11,6 +11,8 @@ namespace Pelmore.Engine;
 public sealed class LocalPushClient : IPushClient
 {
     public const string FileName = "push-topics.json";
+    const string AsideMark = ".corrupt-";
+    const int KeptAsideFiles = 5;
 
 
     readonly SortedSet<string> _topics = new(StringComparer.Ordinal);
@@ -54,48 +56,88 @@ public sealed class LocalPushClient : IPushClient
         if (InitializeSucceeds) IsInitialized = true;
     }
 
+    /// <summary>Joins a topic; throws <see cref="IOException"/> when the file can't say so, and the topic is then not joined.</summary>
     public void Subscribe(string topic)
     {
         LoadOnce();
-        if (_topics.Add(topic)) Save();
+        if (!_topics.Add(topic)) return;
+        try { Save(); }
+        catch (IOException)
+        {
+            _topics.Remove(topic);
+            throw;
+        }
     }
 
+    /// <summary>Leaves a topic; throws <see cref="IOException"/> when the file can't say so, and the topic is then kept.</summary>
     public void Unsubscribe(string topic)
     {
         LoadOnce();
-        if (_topics.Remove(topic)) Save();
+        if (!_topics.Remove(topic)) return;
+        try { Save(); }
+        catch (IOException)
+        {
+            _topics.Add(topic);
+            throw;
+        }
     }
 
+    /// <summary>
+    /// Reads the topics once. Every topic that can be read is kept; a damaged file is copied aside, and whatever
+    /// is not a plain file (a link, a pipe, a folder, a file far too large) moved aside unread, each with a log line.
+    /// </summary>
     void LoadOnce()
     {
         if (_loaded) return;
         _loaded = true;
-        if (FilePath == null || !File.Exists(FilePath)) return;
-        try
+        if (FilePath == null) return;
+        SafeFile.CleanUp(FilePath, AsideMark, KeptAsideFiles, _log, "the push topics");
+        var read = SafeFile.Read(FilePath);
+        switch (read.Status)
         {
-            var file = JsonSerializer.Deserialize(File.ReadAllText(FilePath), PushTopicsJson.Default.TopicsFile);
-            foreach (var topic in file?.Topics ?? []) _topics.Add(topic);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
-        {
-            _log?.Warning($"The push topics in {FilePath} couldn't be read ({e.Message}); starting with none.");
+            case SafeFile.ReadStatus.Read:
+                var lost = new List<string>();
+                var file = JsonSalvage.Read(read.Bytes, PushTopicsJson.Default.TopicsFile, lost);
+                if (file == null || lost.Count > 0) TopicsOneByOne(read.Bytes, file);
+                foreach (var topic in file?.Topics ?? []) _topics.Add(topic);
+                if (lost.Count > 0 || file == null)
+                    _log?.Warning($"The push topics in {FilePath} couldn't be read whole ({string.Join(", ", lost)}); {_topics.Count} topics were kept, and a copy of the file was kept as {SafeFile.KeepAside(FilePath, AsideMark, copy: true)}.");
+                break;
+            case SafeFile.ReadStatus.NotAPlainFile or SafeFile.ReadStatus.TooLarge:
+                _log?.Warning($"The push topics in {FilePath} couldn't be read ({read.Problem}); it was moved to {SafeFile.KeepAside(FilePath, AsideMark)}, starting with none.");
+                break;
+            case SafeFile.ReadStatus.Failed:
+                _log?.Warning($"The push topics in {FilePath} couldn't be read ({read.Problem}); starting with none.");
+                break;
         }
     }
 
-    /// <summary>Written to a temporary file and renamed over the old one, so the file is always whole.</summary>
+    /// <summary>A topics list with an entry of the wrong kind: the entries that are topics are kept.</summary>
+    void TopicsOneByOne(byte[] bytes, TopicsFile? whole)
+    {
+        if (whole is { Topics.Length: > 0 }) return;
+        try
+        {
+            using var doc = JsonDocument.Parse(JsonSalvage.WithoutByteOrderMark(bytes).ToArray());
+            if (doc.RootElement.ValueKind != JsonValueKind.Object || !doc.RootElement.TryGetProperty("topics", out var list) || list.ValueKind != JsonValueKind.Array) return;
+            foreach (var t in list.EnumerateArray())
+                if (t.ValueKind == JsonValueKind.String) _topics.Add(t.GetString()!);
+        }
+        catch (JsonException) { }
+    }
+
+    /// <summary>Written through the game's one safe writer, so the file is always whole; a failure is logged and thrown.</summary>
     void Save()
     {
         if (FilePath == null) return;
-        string tmp = FilePath + ".tmp";
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(FilePath))!);
-            File.WriteAllText(tmp, JsonSerializer.Serialize(new TopicsFile { Topics = [.. _topics] }, PushTopicsJson.Default.TopicsFile) + "\n");
-            File.Move(tmp, FilePath, overwrite: true);
+            SafeFile.Write(FilePath, System.Text.Encoding.UTF8.GetBytes(JsonSerializer.Serialize(new TopicsFile { Topics = [.. _topics] }, PushTopicsJson.Default.TopicsFile) + "\n"));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (SafeFile.IsFileError(e))
         {
             _log?.Warning($"The push topics couldn't be written to {FilePath}: {e.Message}");
+            throw e as IOException ?? new IOException(e.Message, e);
         }
     }
 

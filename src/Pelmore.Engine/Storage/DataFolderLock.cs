@@ -1,8 +1,8 @@
 namespace Pelmore.Engine;
 
 /// <summary>
-/// The claim of one running game on its data folder: a lock file held open exclusively for the whole run.
-/// The operating system lets go of it when the process ends, however it ends, so a lock left by a killed
+/// The claim of one running game on its data folder: a lock file held open exclusively for the whole run,
+/// and on Unix a lock on the folder itself. The operating system lets go of them when the process ends, however it ends, so a lock left by a killed
 /// game never blocks the next start.
 /// </summary>
 public sealed class DataFolderLock : IDisposable
@@ -10,11 +10,13 @@ public sealed class DataFolderLock : IDisposable
     public const string FileName = "pelmore.lock";
 
     FileStream? _stream;
+    Microsoft.Win32.SafeHandles.SafeFileHandle? _folder;
 
-    DataFolderLock(FileStream stream, string path)
+    DataFolderLock(FileStream stream, string path, Microsoft.Win32.SafeHandles.SafeFileHandle? folder)
     {
         _stream = stream;
         FilePath = path;
+        _folder = folder;
     }
 
     public string FilePath { get; }
@@ -33,18 +35,20 @@ public sealed class DataFolderLock : IDisposable
         try
         {
             Directory.CreateDirectory(folder);
-            // FileShare.None is an exclusive lock of the open file on every system .NET runs on.
-            // Unbuffered: on a full disk the process number fails here, not again when the lock is let go.
-            var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, bufferSize: 0);
-            try
+            // On Unix the folder itself is locked too: a lock file can be deleted from under a running game, the
+            // folder it runs in can't.
+            var folderLock = UnixFiles.Available ? UnixFiles.LockFolder(folder) : null;
+            if (UnixFiles.Available && folderLock == null)
             {
-                stream.SetLength(0);
-                stream.Write(System.Text.Encoding.ASCII.GetBytes($"{Environment.ProcessId}\n"));
-                stream.Flush();
+                reason = $"another process holds the folder {folder}";
+                return Outcome.HeldByAnother;
             }
-            catch (IOException) { } // the process number is only for a curious reader
-            held = new DataFolderLock(stream, path);
-            return Outcome.Held;
+            try { return TakeLockFile(path, folderLock, out held); }
+            catch
+            {
+                folderLock?.Dispose();
+                throw;
+            }
         }
         catch (IOException e) when (IsSharingViolation(e))
         {
@@ -56,6 +60,24 @@ public sealed class DataFolderLock : IDisposable
             reason = e.Message;
             return Outcome.Failed;
         }
+    }
+
+    static Outcome TakeLockFile(string path, Microsoft.Win32.SafeHandles.SafeFileHandle? folderLock, out DataFolderLock? held)
+    {
+        // A link in the lock file's place is never written through; with the folder held, it is only removed.
+        if (folderLock != null && new FileInfo(path).LinkTarget != null) File.Delete(path);
+        // FileShare.None is an exclusive lock of the open file on every system .NET runs on.
+        // Unbuffered: on a full disk the process number fails here, not again when the lock is let go.
+        var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, bufferSize: 0);
+        try
+        {
+            stream.SetLength(0);
+            stream.Write(System.Text.Encoding.ASCII.GetBytes($"{Environment.ProcessId}\n"));
+            stream.Flush();
+        }
+        catch (IOException) { } // the process number is only for a curious reader
+        held = new DataFolderLock(stream, path, folderLock);
+        return Outcome.Held;
     }
 
     /// <summary>A lock held by another process, as opposed to a full disk or a missing permission.</summary>
@@ -73,5 +95,7 @@ public sealed class DataFolderLock : IDisposable
         try { _stream?.Dispose(); }
         catch (IOException) { } // closing lets go of the lock whatever the disk says
         _stream = null;
+        _folder?.Dispose();
+        _folder = null;
     }
 }

@@ -7,13 +7,17 @@ namespace Pelmore.Engine;
 /// The desktop's own settings, kept in <c>settings.json</c> in the data folder apart from the saved
 /// progress (a reset of progress keeps them): sound, full screen, the frame-rate display, the window's
 /// size and place, whether the controls hint has been seen, and whether shakes and flashes are kept off. Written whole to a temporary file and
-/// renamed over the old one; a missing file gives the defaults, a damaged one the defaults and one log line.
+/// renamed over the old one; a missing file gives the defaults, a damaged one keeps every value it can.
 /// </summary>
 public sealed class DesktopSettings
 {
     public const string FileName = "settings.json";
     public const int MinWindowWidth = 640;
     public const int MinWindowHeight = 360;
+    /// <summary>Between the file's name and the date of a damaged copy kept beside it.</summary>
+    public const string AsideMark = ".corrupt-";
+    /// <summary>How many kept-aside copies stay; older ones are deleted at start, each logged.</summary>
+    public const int KeptAsideFiles = 5;
 
     public float MusicVolume { get; set; } = 1f;
     public float EffectsVolume { get; set; } = 1f;
@@ -35,21 +39,33 @@ public sealed class DesktopSettings
     public string? FilePath { get; private set; }
 
 
-    /// <summary>The settings kept at <paramref name="path"/> (null: defaults kept in memory only).</summary>
+    /// <summary>
+    /// The settings kept at <paramref name="path"/> (null: defaults kept in memory only). A value that can't
+    /// be read costs only itself; a damaged file is copied aside first, and whatever is not a plain file
+    /// (a link, a pipe, a folder, a file far too large) is moved aside unread. Each is one line in the log.
+    /// </summary>
     public static DesktopSettings Load(string? path, Log? log = null)
     {
         var settings = new DesktopSettings();
-        if (path != null && File.Exists(path))
+        if (path != null)
         {
-            try
+            SafeFile.CleanUp(path, AsideMark, KeptAsideFiles, log, "the settings");
+            var read = SafeFile.Read(path);
+            switch (read.Status)
             {
-                settings = JsonSerializer.Deserialize(File.ReadAllBytes(path), DesktopSettingsJson.Default.DesktopSettings) ?? throw new JsonException("the file holds null");
-                settings.Clamp();
-            }
-            catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
-            {
-                log?.Warning($"The settings file {path} couldn't be read ({e.Message.Split('\n')[0]}); the default settings are used.");
-                settings = new DesktopSettings();
+                case SafeFile.ReadStatus.Read:
+                    var lost = new List<string>();
+                    settings = JsonSalvage.Read(read.Bytes, DesktopSettingsJson.Default.DesktopSettings, lost) ?? new DesktopSettings();
+                    settings.Clamp();
+                    if (lost.Count > 0)
+                        log?.Warning($"The settings file {path} couldn't be read whole ({string.Join(", ", lost)}): that takes its default, every other setting is kept; a copy of the file was kept as {SafeFile.KeepAside(path, AsideMark, copy: true)}.");
+                    break;
+                case SafeFile.ReadStatus.NotAPlainFile or SafeFile.ReadStatus.TooLarge:
+                    log?.Warning($"The settings file {path} couldn't be read ({read.Problem}); it was moved to {SafeFile.KeepAside(path, AsideMark)} and the default settings are used.");
+                    break;
+                case SafeFile.ReadStatus.Failed:
+                    log?.Warning($"The settings file {path} couldn't be read ({read.Problem}); the default settings are used.");
+                    break;
             }
         }
         settings.FilePath = path;
@@ -60,15 +76,12 @@ public sealed class DesktopSettings
     public bool Save(Log? log = null)
     {
         if (FilePath == null) return true;
-        string tmp = FilePath + ".tmp";
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(FilePath))!);
-            KeyValueStore.WriteDurably(tmp, JsonSerializer.SerializeToUtf8Bytes(this, DesktopSettingsJson.Default.DesktopSettings));
-            File.Move(tmp, FilePath, overwrite: true);
+            SafeFile.Write(FilePath, JsonSerializer.SerializeToUtf8Bytes(this, DesktopSettingsJson.Default.DesktopSettings));
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (SafeFile.IsFileError(e))
         {
             log?.Warning($"The settings couldn't be saved to {FilePath}: {e.Message}");
             return false;

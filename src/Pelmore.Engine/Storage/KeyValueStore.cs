@@ -20,6 +20,8 @@ public sealed class KeyValueStore
     const string AsideMark = ".corrupt-";
 
     readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
+    // The values as the disk last had them (read or written): what a quit would lose is the difference.
+    readonly Dictionary<string, object> _onDisk = new(StringComparer.Ordinal);
     readonly Log? _log;
     readonly List<StoreNotice> _notices = new();
     readonly HashSet<string> _wrongTypeReported = new(StringComparer.Ordinal);
@@ -44,6 +46,24 @@ public sealed class KeyValueStore
 
     /// <summary>False from a failed save until the next save that succeeds.</summary>
     public bool LastSaveSucceeded => !_saveFailing;
+
+    /// <summary>Why the last save failed; null once a save succeeds.</summary>
+    public string? LastSaveError { get; private set; }
+
+    /// <summary>The keys whose values differ from what the disk holds (set, changed or deleted since): what a quit now would lose.</summary>
+    public IReadOnlyList<string> UnsavedKeys()
+    {
+        if (FilePath == null) return [];
+        var keys = new List<string>();
+        foreach (var (k, v) in _values)
+            if (!_onDisk.TryGetValue(k, out var saved) || !saved.Equals(v)) keys.Add(k);
+        foreach (var k in _onDisk.Keys)
+            if (!_values.ContainsKey(k)) keys.Add(k);
+        return keys;
+    }
+
+    /// <summary>The number the disk holds under <paramref name="key"/>, as the last read or save left it.</summary>
+    public int SavedInt(string key, int defaultValue = 0) => _onDisk.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
 
     /// <summary>Raised on every set, with the key and the value (an int or a string): tests read the order.</summary>
     public event Action<string, object>? ValueSet;
@@ -104,25 +124,18 @@ public sealed class KeyValueStore
     {
         SaveCount++;
         if (FilePath == null) return true;
-        string tmp = FilePath + ".tmp";
-        string bakTmp = BackupPath + ".tmp";
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(FilePath))!);
-            WriteDurably(tmp, Serialize());
-            if (File.Exists(FilePath))
-            {
-                // The backup is made by copy, so that the store itself never goes missing.
-                WriteDurably(bakTmp, File.ReadAllBytes(FilePath));
-                File.Move(bakTmp, BackupPath!, overwrite: true);
-            }
-            File.Move(tmp, FilePath, overwrite: true);
+            // The backup is the store as it stands, written before the store is replaced, so that the
+            // store itself never goes missing. Something that is not a plain file there is no save to keep.
+            var current = SafeFile.Read(FilePath);
+            if (current.Status == SafeFile.ReadStatus.Failed) throw new IOException(current.Problem);
+            if (current.IsRead) SafeFile.Write(BackupPath!, current.Bytes);
+            SafeFile.Write(FilePath, Serialize());
         }
         catch (Exception e) when (IsFileError(e))
         {
-            // A half-written temporary file only takes up the space a full disk lacks.
-            TryDelete(tmp);
-            TryDelete(bakTmp);
+            LastSaveError = e.Message;
             _log?.Error($"The saved progress couldn't be written to {FilePath}: {e.Message} (the last good save is kept; the next save tries again)");
             if (!_saveFailing) Notify(StoreNoticeKind.SaveFailed, e.Message);
             _saveFailing = true;
@@ -130,11 +143,25 @@ public sealed class KeyValueStore
         }
         if (_saveFailing) _log?.Info($"The saved progress is written to {FilePath} again.");
         _saveFailing = false;
+        LastSaveError = null;
+        RememberOnDisk();
         return true;
     }
 
     /// <summary>Reads the store again from disk, dropping unsaved values.</summary>
     public void Load()
+    {
+        LoadFiles();
+        RememberOnDisk();
+    }
+
+    void RememberOnDisk()
+    {
+        _onDisk.Clear();
+        foreach (var (k, v) in _values) _onDisk[k] = v;
+    }
+
+    void LoadFiles()
     {
         _values.Clear();
         _wrongTypeReported.Clear();
@@ -145,7 +172,7 @@ public sealed class KeyValueStore
         var main = ReadFile(FilePath);
         if (main.State == ReadState.Missing)
         {
-            if (File.Exists(BackupPath) || Directory.Exists(BackupPath)) LoadBackup($"The saved progress {FilePath} is missing", null);
+            if (SafeFile.Read(BackupPath!).Status != SafeFile.ReadStatus.Missing) LoadBackup($"The saved progress {FilePath} is missing", null);
             return;
         }
         if (main.State == ReadState.Whole)
@@ -157,7 +184,9 @@ public sealed class KeyValueStore
         {
             Fill(main.Values);
             string copy = KeepAside(FilePath, move: false);
-            _log?.Error($"{main.BadLines} entries of the saved progress {FilePath} couldn't be read and were skipped; a copy of the file was kept as {copy}.");
+            int fromBackup = TakeFromBackup(main.BadKeys);
+            _log?.Error($"{main.BadLines} entries of the saved progress {FilePath} couldn't be read" +
+                (fromBackup > 0 ? $" ({fromBackup} of them were taken from the backup)" : " and were skipped") + $"; a copy of the file was kept as {copy}.");
             Notify(StoreNoticeKind.PartlyRead, copy);
             return;
         }
@@ -199,6 +228,23 @@ public sealed class KeyValueStore
         Notify(StoreNoticeKind.ReadFailed, kept2.Length > 0 ? kept2 : Path.GetDirectoryName(FilePath) ?? FilePath!);
     }
 
+    /// <summary>An entry the store holds but can't read takes the backup's value, where the backup has a readable one; how many did.</summary>
+    int TakeFromBackup(IReadOnlyCollection<string> keys)
+    {
+        if (keys.Count == 0) return 0;
+        var backup = ReadFile(BackupPath!);
+        if (backup.State is not (ReadState.Whole or ReadState.Partial)) return 0;
+        int taken = 0;
+        foreach (var key in keys)
+        {
+            if (!backup.Values.TryGetValue(key, out var value)) continue;
+            _values[key] = value;
+            taken++;
+            _log?.Info($"The saved value of '{key}' was taken from the backup {BackupPath}.");
+        }
+        return taken;
+    }
+
     void Fill(Dictionary<string, object> values)
     {
         foreach (var (k, v) in values) _values[k] = v;
@@ -220,67 +266,16 @@ public sealed class KeyValueStore
         Notify(StoreNoticeKind.PartlyRead, copy.Length > 0 ? copy : key);
     }
 
-    /// <summary>
-    /// Moves (or copies) a damaged file or a folder in the way to a dated name beside it, for inspection. The
-    /// name it got, or why it stayed where it was.
-    /// </summary>
-    string KeepAside(string path, bool move)
-    {
-        string aside = $"{path}{AsideMark}{DateTime.Now:yyyyMMdd-HHmmss-fff}";
-        for (int i = 2; File.Exists(aside) || Directory.Exists(aside); i++) aside = $"{path}{AsideMark}{DateTime.Now:yyyyMMdd-HHmmss-fff}-{i}";
-        try
-        {
-            if (Directory.Exists(path)) Directory.Move(path, aside);
-            else if (move) File.Move(path, aside);
-            else File.Copy(path, aside);
-            return aside;
-        }
-        catch (Exception e) when (IsFileError(e))
-        {
-            return $"{path} (it couldn't be {(move ? "moved" : "copied")} aside: {e.Message})";
-        }
-    }
+    /// <summary>Moves (or copies) a damaged file or whatever is in the way to a dated name beside it; the name it got, or why it stayed.</summary>
+    static string KeepAside(string path, bool move) => SafeFile.KeepAside(path, AsideMark, copy: !move);
 
     /// <summary>
-    /// Removes what interrupted saves left behind and all but the newest few kept-aside files. Only one
-    /// running game holds the folder, so no save of another is under way.
+    /// Removes what interrupted saves left behind and all but the newest few kept-aside files (each logged).
+    /// Only one running game holds the folder, so no save of another is under way.
     /// </summary>
-    void CleanUp()
-    {
-        try
-        {
-            string? dir = Path.GetDirectoryName(Path.GetFullPath(FilePath!));
-            if (dir == null || !Directory.Exists(dir)) return;
-            TryDelete(FilePath + ".tmp");
-            TryDelete(BackupPath + ".tmp");
-            string name = Path.GetFileName(FilePath!);
-            var aside = new DirectoryInfo(dir).EnumerateFileSystemInfos(name + "*")
-                .Where(f => f.Name.Contains(AsideMark, StringComparison.Ordinal))
-                .OrderByDescending(f => f.LastWriteTimeUtc).ThenByDescending(f => f.Name, StringComparer.Ordinal)
-                .Skip(KeptAsideFiles);
-            foreach (var old in aside)
-            {
-                if (old is DirectoryInfo d) d.Delete(recursive: true);
-                else old.Delete();
-                _log?.Info($"An old kept-aside copy of the saved progress was deleted: {old.FullName}");
-            }
-        }
-        catch (Exception e) when (IsFileError(e))
-        {
-            _log?.Warning($"Old files beside the saved progress couldn't be cleaned up: {e.Message}");
-        }
-    }
+    void CleanUp() => SafeFile.CleanUp(FilePath!, AsideMark, KeptAsideFiles, _log, "the saved progress");
 
-    static void TryDelete(string? path)
-    {
-        try
-        {
-            if (path != null && File.Exists(path)) File.Delete(path);
-        }
-        catch (Exception e) when (IsFileError(e)) { }
-    }
-
-    static bool IsFileError(Exception e) => e is IOException or UnauthorizedAccessException or NotSupportedException;
+    static bool IsFileError(Exception e) => SafeFile.IsFileError(e);
 
     byte[] Serialize()
     {
@@ -296,16 +291,13 @@ public sealed class KeyValueStore
         return [.. body, .. Encoding.UTF8.GetBytes(footer)];
     }
 
-    internal static void WriteDurably(string path, byte[] bytes)
-    {
-        using var fs = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
-        fs.Write(bytes);
-        fs.Flush(flushToDisk: true);
-    }
-
     enum ReadState { Missing, Whole, Partial, Damaged, Unreadable }
 
-    readonly record struct ReadResult(ReadState State, Dictionary<string, object> Values, int BadLines = 0, string Problem = "");
+    readonly record struct ReadResult(ReadState State, Dictionary<string, object> Values, int BadLines = 0, string Problem = "", IReadOnlyCollection<string>? Unreadable = null)
+    {
+        /// <summary>The keys of the lines that couldn't be read, where a key could be made out.</summary>
+        public IReadOnlyCollection<string> BadKeys => Unreadable ?? [];
+    }
 
     /// <summary>
     /// Reads a store file. Whole: every line read. Partial: the checksum holds but some lines are of a kind
@@ -314,11 +306,14 @@ public sealed class KeyValueStore
     ReadResult ReadFile(string path)
     {
         var values = new Dictionary<string, object>(StringComparer.Ordinal);
-        if (Directory.Exists(path)) return new(ReadState.Damaged, values, Problem: "a folder is in its place");
-        if (!File.Exists(path)) return new(ReadState.Missing, values);
-        byte[] bytes;
-        try { bytes = File.ReadAllBytes(path); }
-        catch (Exception e) when (IsFileError(e)) { return new(ReadState.Unreadable, values, Problem: e.Message); }
+        var read = SafeFile.Read(path);
+        switch (read.Status)
+        {
+            case SafeFile.ReadStatus.Missing: return new(ReadState.Missing, values);
+            case SafeFile.ReadStatus.Failed: return new(ReadState.Unreadable, values, Problem: read.Problem);
+            case SafeFile.ReadStatus.NotAPlainFile or SafeFile.ReadStatus.TooLarge: return new(ReadState.Damaged, values, Problem: read.Problem);
+        }
+        byte[] bytes = read.Bytes;
 
         int footerStart = bytes.Length >= 2 ? Array.LastIndexOf(bytes, (byte)'\n', bytes.Length - 2) + 1 : 0;
         if (bytes.Length == 0 || bytes[^1] != (byte)'\n' || footerStart <= 0) return new(ReadState.Damaged, values, Problem: "it is cut short");
@@ -333,6 +328,7 @@ public sealed class KeyValueStore
         var lines = Encoding.UTF8.GetString(body).Split('\n');
         if (lines[0] != Header) return new(ReadState.Damaged, values, Problem: "it is not a store this game reads");
         int entries = 0, bad = 0;
+        var badKeys = new List<string>();
         for (int n = 1; n < lines.Length; n++)
         {
             if (lines[n].Length == 0) continue;
@@ -343,11 +339,12 @@ public sealed class KeyValueStore
             else
             {
                 bad++;
+                if (f.Length == 3) badKeys.Add(Unescape(f[1]));
                 _log?.Warning($"Line {n + 1} of the saved progress {path} couldn't be read and was skipped: {Shorten(lines[n])}");
             }
         }
         if (entries != count) return new(ReadState.Damaged, values, Problem: $"it holds {entries} entries instead of {count}");
-        return new(bad == 0 ? ReadState.Whole : ReadState.Partial, values, bad);
+        return new(bad == 0 ? ReadState.Whole : ReadState.Partial, values, bad, Unreadable: badKeys);
     }
 
     static string Shorten(string line) => (line.Length > 80 ? line[..80] + "…" : line).Replace('\t', ' ');

@@ -42,6 +42,8 @@ public static class FontResolver
     static bool s_resolved;
     static FontChoice? s_current;
     static TextFont? s_regular, s_bold;
+    // What resolving the font said where no engine was current, for the next look from a thread that has one.
+    static readonly List<(bool Warning, string Text)> s_heldBack = new();
 
     /// <summary>The font file asked for at start-up (<c>--font</c>); changing it resolves the font again.</summary>
     public static string? Setting
@@ -70,8 +72,17 @@ public static class FontResolver
             {
                 if (!s_resolved)
                 {
-                    s_current = Resolve(s_setting, Engine.HasCurrent ? Engine.Current.Log : null);
+                    // Found on a painting thread, with no engine of its own, what the finding says waits for one.
+                    var log = Engine.HasCurrent ? Engine.Current.Log : null;
+                    s_current = Resolve(s_setting, log, log == null ? s_heldBack.Add : null);
                     s_resolved = true;
+                }
+                if (s_heldBack.Count > 0 && Engine.HasCurrent)
+                {
+                    foreach (var (warning, text) in s_heldBack)
+                        if (warning) Engine.Current.Log.Warning(text);
+                        else Engine.Current.Log.Info(text);
+                    s_heldBack.Clear();
                 }
                 return s_current;
             }
@@ -143,21 +154,30 @@ public static class FontResolver
     /// The first candidate that is a font with Persian letters, with its bold face beside it when there is
     /// one; null when none is. Each refused candidate that was asked for by name is logged with the reason.
     /// </summary>
-    public static FontChoice? Resolve(string? setting, Log? log)
+    public static FontChoice? Resolve(string? setting, Log? log) => Resolve(setting, log, null);
+
+    /// <summary>As above; with no log, each line goes to <paramref name="elsewhere"/> (a warning or not, and its text).</summary>
+    static FontChoice? Resolve(string? setting, Log? log, Action<(bool Warning, string Text)>? elsewhere)
     {
+        void Say(bool warning, string text)
+        {
+            if (log == null) elsewhere?.Invoke((warning, text));
+            else if (warning) log.Warning(text);
+            else log.Info(text);
+        }
         var env = Environment.GetEnvironmentVariable(EnvironmentVariable);
         foreach (var path in Candidates(setting))
         {
             var refusal = Refusal(path);
             if (refusal == null)
             {
-                log?.Info($"Font: {path}");
+                Say(false, $"Font: {path}");
                 return new FontChoice(path, BoldBeside(path) ?? path);
             }
             bool named = path == setting || path == env;
-            if (named) log?.Warning($"The font {path} {refusal}; trying the next font.");
+            if (named) Say(true, $"The font {path} {refusal}; trying the next font.");
         }
-        log?.Warning($"No font with Persian letters was found (set {EnvironmentVariable} to a .ttf file); texts use a plain stand-in font.");
+        Say(true, $"No font with Persian letters was found (set {EnvironmentVariable} to a .ttf file); texts use a plain stand-in font.");
         return null;
     }
 

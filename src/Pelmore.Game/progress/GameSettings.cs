@@ -4,8 +4,8 @@ using Pelmore.Engine;
 
 /// <summary>
 /// The settings a build of the game carries that are not authored content: the store links and the store
-/// application's package name, and the ad network's application key and zones (secrets of the account, so
-/// never logged). They come from "game-settings.json" next to the executable; a key that is missing stays empty, and a file that is missing or damaged leaves
+/// application's package name, and the ad network's application key (a secret of the account, so never
+/// logged) and zones (not secret: the video lines of the log name them). They come from "game-settings.json" next to the executable; a key that is missing stays empty, and a file that is missing or damaged leaves
 /// every setting empty, which turns the store features off rather than stopping the game.
 /// To add a setting: add a property here with an empty default and the same key to game-settings.json.
 /// </summary>
@@ -31,7 +31,7 @@ sealed class GameSettings
     /// <summary>The application key the ad network issued for the game: 70 lower-case letters. Never logged.</summary>
     public string AdAppKey { get; set; } = "";
 
-    /// <summary>The ad network's zone of each video slot, by the slot's key: 24 hexadecimal digits each. Never logged.</summary>
+    /// <summary>The ad network's zone of each video slot, by the slot's key: 24 hexadecimal digits each. Not a secret: the video's opened, rewarded and closed lines of the log name it.</summary>
     public Dictionary<string, string> AdZones { get; set; } = new(StringComparer.Ordinal);
 
     /// <summary>The port an online match is hosted on and joined at when none is given.</summary>
@@ -68,12 +68,14 @@ sealed class GameSettings
     {
         try
         {
-            if (!File.Exists(path))
+            var read = SafeFile.Read(path);
+            if (read.Status == SafeFile.ReadStatus.Missing)
             {
                 Debug.LogWarning($"No {FileName} beside the game: the store links are off.");
                 return new GameSettings();
             }
-            var settings = Parse(File.ReadAllText(path));
+            if (!read.IsRead) throw new IOException(read.Problem);
+            var settings = Parse(System.Text.Encoding.UTF8.GetString(JsonSalvage.WithoutByteOrderMark(read.Bytes)));
             foreach (var problem in settings.AdProblems()) Debug.LogWarning($"{FileName}: {problem}.");
             return settings;
         }

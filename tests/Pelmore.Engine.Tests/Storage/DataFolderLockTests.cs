@@ -34,6 +34,40 @@ public sealed class DataFolderLockTests : IDisposable
         held!.Dispose();
     }
 
+    [SkippableFact]
+    public void Deleting_the_lock_file_under_a_running_game_lets_no_second_copy_in()
+    {
+        Skip.If(OperatingSystem.IsWindows(), "Windows doesn't let an open file be deleted");
+        using (var child = HoldInChild(_dir))
+        {
+            File.Delete(Path.Combine(_dir, DataFolderLock.FileName));
+            Assert.Equal(DataFolderLock.Outcome.HeldByAnother, DataFolderLock.TryAcquire(_dir, out var none, out _));
+            Assert.Null(none);
+            child.Kill();
+            child.WaitForExit();
+        }
+        Assert.Equal(DataFolderLock.Outcome.Held, DataFolderLock.TryAcquire(_dir, out var held, out _));
+        held!.Dispose();
+    }
+
+    [SkippableFact]
+    public void A_link_planted_at_the_lock_file_is_never_written_through()
+    {
+        Skip.If(OperatingSystem.IsWindows(), "links need rights on Windows");
+        Directory.CreateDirectory(_dir);
+        string victim = Path.Combine(_dir, "..", Path.GetFileName(_dir) + "-victim.txt");
+        File.WriteAllText(victim, "the player's own file");
+        try
+        {
+            File.CreateSymbolicLink(Path.Combine(_dir, DataFolderLock.FileName), victim);
+            Assert.Equal(DataFolderLock.Outcome.Held, DataFolderLock.TryAcquire(_dir, out var held, out _));
+            held!.Dispose();
+            Assert.Equal("the player's own file", File.ReadAllText(victim));
+            Assert.Null(new FileInfo(Path.Combine(_dir, DataFolderLock.FileName)).LinkTarget);
+        }
+        finally { File.Delete(victim); }
+    }
+
     [Fact]
     public void A_released_lock_can_be_taken_again_and_a_held_one_not_even_by_the_same_process()
     {

@@ -12,8 +12,17 @@ public sealed class DiskFaultTests : IDisposable
     string StorePath => Path.Combine(_folder.Path, KeyValueStore.FileName);
     string LogPath => Path.Combine(_folder.Path, "logs", "pelmore.log");
 
-    /// <summary>The file a save trips over: the temporary file it writes first, or the store itself whose copy becomes the backup.</summary>
-    string SaveTarget(DiskFault fault) => fault == DiskFault.LockedFile ? StorePath : StorePath + ".tmp";
+    /// <summary>
+    /// The file a save trips over: the store itself, whose copy becomes the backup, when another program locks
+    /// it; the backup when a folder stands in its way (the temporary files' names can't be foreseen); the
+    /// folder's own files otherwise.
+    /// </summary>
+    string SaveTarget(DiskFault fault) => fault switch
+    {
+        DiskFault.LockedFile => StorePath,
+        DiskFault.FolderInTheWay => StorePath + ".bak",
+        _ => StorePath + ".tmp",
+    };
 
     public static TheoryData<DiskFault> Faults => new() { DiskFault.FullDisk, DiskFault.ReadOnlyFolder, DiskFault.FolderInTheWay, DiskFault.LockedFile };
 
@@ -47,16 +56,38 @@ public sealed class DiskFaultTests : IDisposable
 
         _folder.Clear(SaveTarget(fault));
         Assert.Equal(150, new KeyValueStore(StorePath).GetInt("Coin")); // the last good save, whole
-        Assert.Equal(100, new KeyValueStore(StorePath + ".bak").GetInt("Coin"));
+        // (A folder in the way of the backup took the backup's place, and went with the fault.)
+        if (fault != DiskFault.FolderInTheWay) Assert.Equal(100, new KeyValueStore(StorePath + ".bak").GetInt("Coin"));
         Assert.True(store.Save());
         Assert.Equal(250, new KeyValueStore(StorePath).GetInt("Coin"));
-        Assert.Empty(Directory.GetFiles(_folder.Path, "*.tmp"));
+        Assert.Empty(Directory.GetFiles(_folder.Path, "*.tmp*"));
 
         // A later failure is a new one, and told again.
         _folder.Cause(fault, SaveTarget(fault));
         Assert.False(store.Save());
         Assert.Single(store.TakeNotices());
         _folder.Clear(SaveTarget(fault));
+    }
+
+    [SkippableFact]
+    public void Settings_and_push_topics_on_a_full_disk_leave_no_temporary_file_and_are_written_once_there_is_room()
+    {
+        Skip.If(_folder.WhyNot(DiskFault.FullDisk) != null, _folder.WhyNot(DiskFault.FullDisk));
+        using var engine = NewEngine(logToFile: false);
+        var settings = DesktopSettings.Load(Path.Combine(_folder.Path, DesktopSettings.FileName), engine.Log);
+        var push = new LocalPushClient(Path.Combine(_folder.Path, LocalPushClient.FileName), engine.Log);
+        _folder.Cause(DiskFault.FullDisk, StorePath);
+        settings.MusicVolume = 0.3f;
+        Assert.False(settings.Save(engine.Log));
+        Assert.Throws<IOException>(() => push.Subscribe("2026-05-01"));
+        Assert.Empty(Directory.GetFileSystemEntries(_folder.Path, "*.tmp*"));
+
+        _folder.Clear(StorePath);
+        Assert.True(settings.Save(engine.Log));
+        push.Subscribe("2026-05-01");
+        Assert.Equal(0.3f, DesktopSettings.Load(settings.FilePath).MusicVolume);
+        Assert.Equal(["2026-05-01"], new LocalPushClient(push.FilePath).Topics);
+        Assert.Empty(Directory.GetFileSystemEntries(_folder.Path, "*.tmp*"));
     }
 
     [SkippableTheory]

@@ -11,13 +11,14 @@ public class ContentTextTests
     [InlineData(MessageTexts.ProgressReadFailed, "نسخه")]
     [InlineData(MessageTexts.BackupLoaded, "ذخیره")]
     [InlineData(MessageTexts.ProgressPartlyRead, "نسخه")]
+    [InlineData(MessageTexts.UnsavedAtQuit, "خارج")]
     public void The_messages_the_game_shows_are_at_their_indexes(int index, string word) =>
         Assert.Contains(word, MessageTexts.Messages[index]);
 
     [Fact]
     public void Every_message_is_Persian_text_in_logical_order()
     {
-        Assert.Equal(20, MessageTexts.Messages.Count);
+        Assert.Equal(21, MessageTexts.Messages.Count);
         Assert.All(MessageTexts.Messages, text =>
         {
             Assert.All(text, ch => Assert.True(

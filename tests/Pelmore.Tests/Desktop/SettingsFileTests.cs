@@ -55,18 +55,21 @@ public sealed class SettingsFileTests : IDisposable
     }
 
     [Theory]
-    [InlineData("{ \"EffectsVolume\": 0.5, ")]
-    [InlineData("not json at all")]
-    [InlineData("null")]
-    [InlineData("{ \"Muted\": \"yes\" }")]
-    public void A_damaged_file_gives_the_defaults_and_one_log_line(string text)
+    [InlineData("{ \"EffectsVolume\": 0.5, ", 0.5f, false)]
+    [InlineData("not json at all", 1f, false)]
+    [InlineData("null", 1f, false)]
+    [InlineData("{ \"Muted\": \"yes\" }", 1f, false)]
+    [InlineData("{ \"Muted\": true, \"EffectsVolume\": \"half\" }", 1f, true)]
+    public void A_damaged_file_keeps_every_value_it_can_with_one_log_line_and_a_copy_kept_aside(string text, float effects, bool muted)
     {
         Directory.CreateDirectory(_dir);
         File.WriteAllText(FilePath, text);
         using var e = NewEngine();
-        Assert.Equal(1f, e.Settings.EffectsVolume);
-        Assert.False(e.Settings.Muted);
+        Assert.Equal(effects, e.Settings.EffectsVolume);
+        Assert.Equal(muted, e.Settings.Muted);
         Assert.Single(e.Log.Lines, l => l.Text.Contains("settings file", StringComparison.Ordinal));
+        string copy = Assert.Single(Directory.GetFiles(_dir, DesktopSettings.FileName + DesktopSettings.AsideMark + "*"));
+        Assert.Equal(text, File.ReadAllText(copy));
     }
 
     [Fact]

@@ -26,7 +26,18 @@ public sealed class StartupTests : IDisposable
         { "data", ["--size", "1280x359"], "--size 1280x359 is smaller" },
         { "data", ["--size", "16385x720"], "--size 16385x720 is larger than any display opens" },
         { "data", ["--size", "800x99999"], "--size 800x99999 is larger" },
+        { new string('n', 256), [], "has a name longer than the system allows" },
+        { string.Join('/', Enumerable.Repeat(new string('d', 250), 17)), [], "is longer than the system allows" },
     };
+
+    [Fact]
+    public void Playing_to_the_end_without_a_window_needs_headless()
+    {
+        var options = Options("--scene", Catalogue.StadiumScenes[0], "--autoplay", "--until-end", "--data-dir", Path.Combine(_dir, "data"));
+        Assert.Equal("--until-end needs --headless", Game.Check(options));
+        Assert.Equal(2, Game.Run(options));
+        Assert.False(Directory.Exists(Path.Combine(_dir, "data")), "the data folder was made");
+    }
 
     [Theory]
     [MemberData(nameof(Refusals))]
@@ -86,6 +97,19 @@ public sealed class StartupTests : IDisposable
         // Once the first copy has gone, the folder is free again.
         Assert.Equal(0, Game.Run(Options("--headless", "--frames", "5", "--data-dir", dataDir)));
         Assert.True(File.Exists(Path.Combine(dataDir, "logs", "pelmore.log")));
+    }
+
+    [Fact]
+    public void A_throw_away_run_writes_nothing_at_all_in_the_folder_another_copy_holds()
+    {
+        string dataDir = Path.Combine(_dir, "held");
+        Assert.Equal(DataFolderLock.Outcome.Held, DataFolderLock.TryAcquire(dataDir, out var running, out _));
+        using (running)
+        {
+            var before = Directory.GetFileSystemEntries(dataDir, "*", SearchOption.AllDirectories).Order().ToArray();
+            Assert.Equal(0, Game.Run(Options("--headless", "--scene", Catalogue.StadiumScenes[0], "--autoplay", "--until-end", "--goals", "1", "--data-dir", dataDir)));
+            Assert.Equal(before, Directory.GetFileSystemEntries(dataDir, "*", SearchOption.AllDirectories).Order().ToArray());
+        }
     }
 
     [SkippableFact]

@@ -180,4 +180,29 @@ public sealed class PushTopicTests : IDisposable
         Assert.Equal("2026-03-22", game.Stored);
         Assert.Equal(["2026-03-22"], working.Topics);
     }
+
+    [SkippableFact]
+    public void When_the_topics_file_can_t_be_written_the_stored_date_stays_and_the_next_start_switches()
+    {
+        using var folder = new FaultyFolder();
+        Skip.If(folder.WhyNot(DiskFault.FullDisk) != null, folder.WhyNot(DiskFault.FullDisk));
+        string file = Path.Combine(folder.Path, LocalPushClient.FileName);
+        using (var first = new Launch(folder.Path, Morning))
+            first.StartScene();
+        folder.Cause(DiskFault.FullDisk, file);
+        using (var game = new Launch(folder.Path, Morning.AddDays(1)))
+        {
+            game.StartScene();
+            // The topic file can't say the new topic, so the store doesn't either.
+            Assert.True(game.Log.Contains("Push topic switch failed: "));
+            Assert.Equal("2026-03-21", game.Stored);
+            Assert.DoesNotContain("2026-03-22", game.Push.Topics);
+        }
+        folder.Clear(file);
+        using var next = new Launch(folder.Path, Morning.AddDays(1));
+        next.StartScene();
+        Assert.Equal("2026-03-22", next.Stored);
+        Assert.Contains("\"2026-03-22\"", File.ReadAllText(file));
+        Assert.DoesNotContain("\"2026-03-21\"", File.ReadAllText(file));
+    }
 }

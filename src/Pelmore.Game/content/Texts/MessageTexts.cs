@@ -12,6 +12,7 @@ static class MessageTexts
     public const int ProgressReadFailed = 17;
     public const int BackupLoaded = 18;
     public const int ProgressPartlyRead = 19;
+    public const int UnsavedAtQuit = 20;
 
     public static IReadOnlyList<string> Messages { get; } =
     [
@@ -35,5 +36,6 @@ static class MessageTexts
         /* 17 */ "پیشرفت شما خوانده نشد و بازی از نو شروع می‌شود. یک نسخه از آن این‌جا نگه داشته شد.",
         /* 18 */ "آخرین ذخیره خوانده نشد و ذخیره‌ی پیش از آن بار شد.",
         /* 19 */ "بخشی از پیشرفت شما خوانده نشد و کنار گذاشته شد. یک نسخه از آن این‌جا نگه داشته شد.",
+        /* 20 */ "پیشرفت تازه‌ی شما ذخیره نشد و اگر الان خارج شوید از دست می‌رود. باز هم خارج می‌شوید؟",
     ];
 }

@@ -19,6 +19,8 @@ sealed class Ball : Behaviour
     // Well below the ground or beyond the walls: a free ball found there has left the stadium.
     const float LostBelow = -1f;
     const float LostBeyond = 20f;
+    /// <summary>How long a ball stopped dead out of both footballers' reach lies there before it is put back.</summary>
+    const float DeadBallWait = 3f;
 
     public Player? CurrentOwner;
     public static Ball? MainBall { get => Pelmore.Engine.Engine.SceneSingleton<Ball>(); set => Pelmore.Engine.Engine.SetSceneSingleton(value); }
@@ -28,6 +30,7 @@ sealed class Ball : Behaviour
     public float LastSoundTime;
 
     int _bounces;
+    float _deadOutOfReach;
 
     public Rigidbody Body => GetComponent<Rigidbody>() ?? throw new InvalidOperationException("The ball has no rigid body.");
 
@@ -59,7 +62,12 @@ sealed class Ball : Behaviour
             float s = h.Length();
             if (s > limit) h *= limit / s;
             else if (s < MinimumRollingSpeed && s > StoppedSpeed) h /= s;
-            else if (s <= StoppedSpeed) h = Vector3.Zero;
+            else if (s <= StoppedSpeed)
+            {
+                h = Vector3.Zero;
+                if (PutBackIfOutOfReach(body)) return;
+            }
+            if (s > StoppedSpeed) _deadOutOfReach = 0;
         }
         h = Vector3.Transform(h, Transform.Euler(0, Cut, 0));
         Transform.Rotation *= Transform.Euler(0, Cut * SpinPerCurlDegree, 0);
@@ -77,12 +85,37 @@ sealed class Ball : Behaviour
         var p = Transform.Position;
         if (p.Y >= LostBelow && MathF.Abs(p.X) <= LostBeyond && MathF.Abs(p.Z) <= LostBeyond) return false;
         Debug.LogWarning(string.Create(CultureInfo.InvariantCulture, $"The ball left the stadium at ({p.X:0.##}, {p.Y:0.##}, {p.Z:0.##}): put back on the kick-off spot"));
+        PutBack(body);
+        return true;
+    }
+
+    /// <summary>
+    /// A free ball stopped dead beyond both footballers' reach (wedged in a corner behind a goal line) would
+    /// never move again, and a match tied at time-up would wait on it for ever: after three seconds there it
+    /// is put back at rest on the kick-off spot, as a ball that left the stadium is.
+    /// </summary>
+    bool PutBackIfOutOfReach(Rigidbody body)
+    {
+        var p = Transform.Position;
+        bool stuck = MathF.Abs(p.X) > Player.FurthestTake
+            // In play only, and never out of a goal: a ball at rest in the net is a goal, or the goal's own moment.
+            && GameControl.MainGameControl is { GameState: GameStates.Play } control
+            && control.goal1?.bound.Contains(p) != true && control.goal2?.bound.Contains(p) != true;
+        _deadOutOfReach = stuck ? _deadOutOfReach + Time.FixedDeltaTime : 0;
+        if (_deadOutOfReach < DeadBallWait) return false;
+        _deadOutOfReach = 0;
+        Debug.LogWarning(string.Create(CultureInfo.InvariantCulture, $"The ball stopped dead out of reach at ({p.X:0.##}, {p.Y:0.##}, {p.Z:0.##}): put back on the kick-off spot"));
+        PutBack(body);
+        return true;
+    }
+
+    void PutBack(Rigidbody body)
+    {
         Transform.Position = GameControl.BallStart;
         body.Velocity = Vector3.Zero;
         body.AngularVelocity = Vector3.Zero;
         PowerShot = false;
         Cut = 0;
-        return true;
     }
 
     protected override void OnCollisionEnter(Collision collision)

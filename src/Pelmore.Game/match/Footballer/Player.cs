@@ -19,6 +19,8 @@ sealed partial class Player : Behaviour
     const float KickStateLength = 0.5f;
     const float HeadWobbleRate = 2f;
     const float HeadWobbleDegrees = 10f;
+    /// <summary>The furthest from the halfway line a footballer takes the ball: the end of its half's range, and its reach.</summary>
+    internal const float FurthestTake = HalfCentre + HalfReach + CatchReach;
 
     static readonly Quaternion FlatOnThePitch = Transform.Euler(90, 0, 0);
 

@@ -32,6 +32,7 @@ sealed class GameRecords
     public static GameRecords Install(Engine engine, GameRecords records)
     {
         engine.SetService(records);
+        QuitWithUnsavedProgress.Install(engine);
         return records;
     }
 
