@@ -35,8 +35,16 @@ static class NetWire
 {
     public const ushort ProtocolVersion = 1;
 
-    /// <summary>This game's version as its guests and hosts compare it; the desktop program sets its own at start.</summary>
-    public static string GameVersion { get; set; } = "Pelmore";
+    /// <summary>This engine's game version as its guests and hosts compare it; the desktop program sets its own at start.</summary>
+    public static string GameVersion
+    {
+        get => Pelmore.Engine.Engine.HasCurrent ? Pelmore.Engine.Engine.Current.GetService<VersionHolder>()?.Text ?? DefaultVersion : DefaultVersion;
+        set => Pelmore.Engine.Engine.Current.SetService(new VersionHolder(value));
+    }
+
+    const string DefaultVersion = "Pelmore";
+
+    sealed record VersionHolder(string Text);
     public const uint Magic = 0x4D4C4550; // "PELM"
     public const int MaxText = 64;
     /// <summary>The largest packet any message makes; anything longer is dropped unread.</summary>
