@@ -28,6 +28,10 @@ sealed class GameOptions
 
     /// <summary>4× multisampling: true, false, or null for the renderer's choice (on for a graphics card, off for a CPU renderer).</summary>
     public bool? Msaa { get; private set; }
+    /// <summary>The language chosen on the command line ("fa" or "en"); null keeps the saved one.</summary>
+    public string? Language { get; private set; }
+    /// <summary>A screen of the registry to open over the first scene (--screen).</summary>
+    public string? Screen { get; private set; }
     public bool Help { get; private set; }
     public bool Version { get; private set; }
     /// <summary>True when --size was given: it beats the saved window size for this run (a display smaller than it gets the window fitted to it).</summary>
@@ -63,6 +67,7 @@ sealed class GameOptions
     static readonly Row[] Table =
     [
         Text("scene", "NAME", "start in the named scene (default: the menu, Main)", "a scene name", (o, v) => o.Scene = v),
+        Text("screen", "NAME", "open the named screen (MainMenuUI, SettingsUI, ...) over the first scene", "a screen name", (o, v) => o.Screen = v),
         Flag("list-scenes", "print the names of all scenes, one a line, and exit", o => o.ListScenes = true),
         Flag("show-progress", "print the saved progress (coins and what is owned) and exit", o => o.ShowProgress = true),
         Flag("headless", "run without a window: N frames with --frames N (300 without), then print a summary", o => o.Headless = true),
@@ -73,6 +78,7 @@ sealed class GameOptions
         Text("data-dir", "DIR", "keep saves and logs in DIR instead of the user's data folder", "a folder", (o, v) => o.DataDir = v),
         Text("font", "FILE", "draw texts with this font file (PELMORE_FONT does the same)", "a font file", (o, v) => o.FontPath = v),
         new("msaa", "auto|on|off", "4x anti-aliasing (default auto: on for a graphics card, off for a CPU renderer; the log says which)", SetMsaa),
+        new("lang", "fa|en", "the language of the game's texts: fa (Persian, the default) or en (English); the choice is kept", SetLanguage),
         Flag("debug-overlay", "start with the F1 overlay (frame time, objects, draw calls) showing", o => o.DebugOverlay = true),
         Number("fps", "run at most N frames a second", 1, 1000, (o, n) => o.MaxFrameRate = n),
         Number("crash-at-frame", "stop on an error at frame N, to try the crash log", 1, int.MaxValue, (o, n) => o.CrashAtFrame = n),
@@ -263,6 +269,13 @@ sealed class GameOptions
             case "off": o.Msaa = false; return null;
             default: return "--msaa needs auto, on or off";
         }
+    }
+
+    static string? SetLanguage(GameOptions o, string? value)
+    {
+        if (!GameLanguage.IsKnown(value)) return "--lang needs fa or en";
+        o.Language = value;
+        return null;
     }
 
     static string? SetMode(GameOptions o, string? value)

@@ -61,6 +61,7 @@ static class Game
         string scene = StartScene(options);
         if (!SceneNames.Contains(scene)) return $"there is no scene named '{scene}' (--list-scenes shows them)";
         if (options.Headless && options.ScreenshotPath != null) return "--screenshot needs a window; leave out --headless";
+        if (options.Screen != null && !LaunchScreen.Names.Contains(options.Screen)) return $"there is no screen named '{options.Screen}'";
         if (options.Match.UntilEnd && !options.Headless) return "--until-end needs --headless";
         if (!options.Phone && (options.AdRate != null || options.AdSeed != null)) return "--ad-rate and --ad-seed need --phone";
         if (options.Hosting && options.JoinAddress != null) return "--host and --join can't be used together";
@@ -125,6 +126,9 @@ static class Game
         // One font for the window's texts and the painted art alike.
         FontResolver.Setting = options.FontPath;
         RegisterScenes(engine);
+        if (options.Language != null) GameLanguage.Choose(options.Language);
+        engine.Log.Info(GameLanguage.IsEnglish ? "Texts in English" : "Texts in Persian");
+        if (options.Screen != null) LaunchScreen.OpenOverFirstScene(engine, options.Screen);
         CrashTest.Arm(engine, options.CrashAtFrame);
         string scene = StartScene(options);
         int stadium = Array.IndexOf(Catalogue.StadiumScenes, scene);

@@ -7,10 +7,17 @@ static class GameProcess
 {
     public static (int Exit, string Output) Run(params string[] args) => RunAssembly(typeof(GameOptions).Assembly.Location, args);
 
+    /// <summary>Runs the game with some of its environment set (the locale, say).</summary>
+    public static (int Exit, string Output) RunWith(IReadOnlyDictionary<string, string> environment, params string[] args) =>
+        RunAssembly(typeof(GameOptions).Assembly.Location, args, environment);
+
     /// <summary>Runs a .NET assembly (the game, or this test assembly's own entry point) in a child process.</summary>
-    public static (int Exit, string Output) RunAssembly(string assembly, params string[] args)
+    public static (int Exit, string Output) RunAssembly(string assembly, params string[] args) => RunAssembly(assembly, args, null);
+
+    static (int Exit, string Output) RunAssembly(string assembly, string[] args, IReadOnlyDictionary<string, string>? environment)
     {
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) psi.Environment[name] = value;
         psi.ArgumentList.Add(assembly);
         foreach (var a in args) psi.ArgumentList.Add(a);
         using var p = Process.Start(psi)!;

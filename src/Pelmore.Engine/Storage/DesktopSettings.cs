@@ -34,6 +34,8 @@ public sealed class DesktopSettings
     public bool ReduceMotion { get; set; }
     /// <summary>4× anti-aliasing: on, off, or null for the renderer's choice (on for a graphics card, off for a CPU renderer); read when the window opens.</summary>
     public bool? Antialiasing { get; set; }
+    /// <summary>The language of the game's texts: "fa" (the default, whatever the machine's locale) or "en".</summary>
+    public string Language { get; set; } = "fa";
 
     [JsonIgnore]
     public string? FilePath { get; private set; }
@@ -95,6 +97,7 @@ public sealed class DesktopSettings
         EffectsVolume = float.IsFinite(EffectsVolume) ? Math.Clamp(EffectsVolume, 0, 1) : 1;
         WindowWidth = Math.Clamp(WindowWidth, MinWindowWidth, 16384);
         WindowHeight = Math.Clamp(WindowHeight, MinWindowHeight, 16384);
+        if (Language is not ("fa" or "en")) Language = "fa";
     }
 }
 

@@ -16,8 +16,33 @@ public sealed class Text : Graphic
 
     public string Value
     {
-        get => _value;
-        set => _value = value ?? "";
+        get => Source?.Invoke() ?? _value;
+        set
+        {
+            _value = value ?? "";
+            Source = null;
+        }
+    }
+
+    /// <summary>
+    /// Where the text is looked up each time it is read or drawn (a text that follows a setting, such as the
+    /// language); null for the stored <see cref="Value"/>. Setting <see cref="Value"/> clears it.
+    /// </summary>
+    public Func<string>? Source { get; set; }
+
+    /// <summary>
+    /// The alignment's left and right are the start and end of the reading: a line that reads left to right
+    /// (holds no right-to-left letter) takes the mirrored column, so a right-aligned Persian label becomes a
+    /// left-aligned English one.
+    /// </summary>
+    public bool AlignToStart { get; set; }
+
+    /// <summary>The alignment the text is drawn with: <see cref="Alignment"/>, mirrored for a left-to-right text when it aligns to its start.</summary>
+    public TextAnchor DrawnAlignment(string text)
+    {
+        if (!AlignToStart || TextShaper.IsRightToLeft(text)) return Alignment;
+        int row = (int)Alignment / 3, column = (int)Alignment % 3;
+        return (TextAnchor)(row * 3 + (2 - column));
     }
 
     /// <summary>Font size in canvas units.</summary>
@@ -46,6 +71,24 @@ public sealed class Text : Graphic
         }
     }
 
+    /// <summary>
+    /// The pixels the drawn lines take at the current layout: the widest line's advance and the lines' height.
+    /// Set against <see cref="RectTransform.ScreenRect"/> it tells whether the text overflows its box.
+    /// </summary>
+    public Vector2 DrawnExtent
+    {
+        get
+        {
+            var layout = CanvasLayout.Of(Transform);
+            var measure = Engine.Current.Draw2D;
+            float size = FontSize * layout.VerticalScale;
+            var lines = Layout(measure, size, layout.ScreenBounds.Width);
+            if (lines.Count == 0 || Value.Length == 0) return Vector2.Zero;
+            float width = lines.Max(l => measure.MeasureText(l, size).X);
+            return new Vector2(width, size * LineSpacing * (lines.Count - 1) + size);
+        }
+    }
+
     /// <summary>The size in units that the text takes on one line per line break, unwrapped: for fitting boxes to labels.</summary>
     public Vector2 PreferredSize
     {
@@ -53,9 +96,10 @@ public sealed class Text : Graphic
         {
             var measure = Engine.Current.Draw2D;
             float pixelsPerUnit = CanvasLayout.UnitScale(Engine.Current.Display);
-            if (_value.Length == 0 || pixelsPerUnit <= 0f) return Vector2.Zero;
+            string value = Value;
+            if (value.Length == 0 || pixelsPerUnit <= 0f) return Vector2.Zero;
             float size = FontSize * pixelsPerUnit;
-            var lines = TextLayout.Lines(measure, _value, size, null, DrawnForm);
+            var lines = TextLayout.Lines(measure, value, size, null, DrawnForm);
             float width = lines.Max(l => measure.MeasureText(l, size).X);
             float height = size * LineSpacing * (lines.Count - 1) + size;
             return new Vector2(width, height) / pixelsPerUnit;
@@ -64,18 +108,20 @@ public sealed class Text : Graphic
 
     internal override void Draw(CanvasDrawing drawing, in CanvasLayout layout)
     {
-        if (_value.Length == 0) return;
+        string value = Value;
+        if (value.Length == 0) return;
         float size = FontSize * layout.VerticalScale;
         var rect = layout.ScreenBounds;
-        TextLayout.Draw(drawing.Draw, Layout(drawing.Draw, size, rect.Width), rect, size, DrawColor(layout), Alignment, Bold, LineSpacing);
+        TextLayout.Draw(drawing.Draw, Layout(drawing.Draw, size, rect.Width), rect, size, DrawColor(layout), DrawnAlignment(value), Bold, LineSpacing);
     }
 
     List<string> Layout(IDraw2D measure, float size, float width)
     {
-        var key = (_value, size, width, Wrap, DrawnForm, measure);
+        string value = Value;
+        var key = (value, size, width, Wrap, DrawnForm, measure);
         if (key != _cacheKey)
         {
-            _lines = TextLayout.Lines(measure, _value, size, Wrap ? width : null, DrawnForm);
+            _lines = TextLayout.Lines(measure, value, size, Wrap ? width : null, DrawnForm);
             _cacheKey = key;
         }
         return _lines;

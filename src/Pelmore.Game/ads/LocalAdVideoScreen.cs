@@ -9,9 +9,9 @@ using static UIKit;
 sealed class LocalAdVideoScreen : Behaviour
 {
     public const string ScreenName = "LocalAdVideo";
-    public const string Caption = "ویدیوی تبلیغاتی";
-    public const string WatchToTheEnd = "تا پایان ببینید و جایزه بگیرید";
-    public const string Done = "جایزه‌تان را گرفتید!";
+    public static GameText Caption => GameTexts.AdCaption;
+    public static GameText WatchToTheEnd => GameTexts.WatchToTheEnd;
+    public static GameText Done => GameTexts.RewardTaken;
     const int Order = 1000;
     const float BounceWidth = 520f;
 
@@ -73,7 +73,7 @@ sealed class LocalAdVideoScreen : Behaviour
             if (m_Left <= 0)
             {
                 m_WatchedToTheEnd = true;
-                if (m_HintText != null) m_HintText.Value = Done;
+                if (m_HintText != null) GameTexts.Follow(m_HintText, Done);
             }
         }
         ShowTime();

@@ -38,10 +38,10 @@ static class CoinPurchase
             picture.Texture = item.m_Icon;
             picture.GameObject.SetActive(true);
         }
-        if (UISystem.FindText(root, "main-txt") is { } title) title.Value = item.m_TitleFarsi;
+        if (UISystem.FindText(root, "main-txt") is { } title) GameTexts.Follow(title, () => GameTexts.TitleOf(item));
         if (item is Power power && UISystem.FindText(root, "ItemAbout") is { } about)
         {
-            about.Value = PowerTexts.WhatItDoes(power.m_PowerNum);
+            GameTexts.Follow(about, () => PowerTexts.WhatItDoes(power.m_PowerNum));
             about.GameObject.SetActive(true);
         }
         if (UISystem.FindText(root, "CoinCount") is { } count)

@@ -13,7 +13,7 @@ static class MenuKit
     public static readonly Vector2 Left = new(0f, 0.5f);
     public static readonly Vector2 Right = new(1f, 0.5f);
 
-    /// <summary>A big button: its icon at the caption's start (the right, as Persian reads), the caption beside it.</summary>
+    /// <summary>A big button: its icon at the caption's start (the right as Persian reads, the left in English), the caption beside it.</summary>
     public static Button IconCaptionButton(Transform parent, string name, ButtonColor color, string caption, UIIcon icon,
         Vector2 anchor, Vector2 position, Vector2 size, Action onClick)
     {
@@ -23,6 +23,9 @@ static class MenuKit
         glyph.RaycastTarget = false;
         var label = button.GameObject.GetComponentsInChildren<Text>()[0];
         label.GetComponent<RectTransform>()!.Stretch(24, 0, iconSize + 40, ButtonDepth);
+        // English reads from the left: the icon goes to the caption's left.
+        ReadingSide.Follow(glyph.GameObject);
+        ReadingSide.Follow(label.GameObject);
         return button;
     }
 

@@ -106,11 +106,11 @@ static class UIKit
         return button;
     }
 
-    /// <summary>A label in logical order; Persian is shaped when drawn. It fills its parent unless placed.</summary>
+    /// <summary>A label in logical order; Persian is shaped when drawn. A text of the table follows the language. It fills its parent unless placed.</summary>
     public static Text Label(Transform parent, string name, string text, float size, Color color, TextAnchor alignment = TextAnchor.MiddleCenter)
     {
         var label = Group(parent, name).AddComponent<Text>();
-        label.Value = text;
+        GameTexts.Follow(label, text);
         label.FontSize = size;
         label.Color = color;
         label.Alignment = alignment;

@@ -21,7 +21,7 @@ sealed partial class UISystem
         var message = box.GetComponent<T>();
         if (message != null)
         {
-            if (message.m_MessageText != null) message.m_MessageText.Value = msgText ?? "";
+            if (message.m_MessageText != null) GameTexts.Follow(message.m_MessageText, msgText ?? "");
             if (message.m_MessageImage != null) message.m_MessageImage.Texture = msgIcon;
             message.m_MessageType = msgType;
         }

@@ -68,7 +68,7 @@ sealed partial class UISystem
     static void FillUpgrade(GameObject ui, Texture? img, string title)
     {
         var label = FindText(ui, "text-title");
-        if (label != null) label.Value = title;
+        if (label != null) GameTexts.Follow(label, title);
         var icon = FindImage(ui, "img-icon");
         if (icon != null) icon.Texture = img;
     }

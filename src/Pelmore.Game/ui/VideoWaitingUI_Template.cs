@@ -6,9 +6,9 @@ using static UIStyle;
 static class VideoWaitingUI_Template
 {
     public const string Name = ScreenNames.VideoWaitingUI;
-    public const string Waiting = "در حال آماده کردن ویدیو…";
-    public const string PleaseWait = "لطفاً چند لحظه صبر کنید";
-    public const string Cancel = "انصراف";
+    public static GameText Waiting => GameTexts.VideoWaiting;
+    public static GameText PleaseWait => GameTexts.PleaseWait;
+    public static GameText Cancel => GameTexts.Cancel;
 
     const float SpinnerSize = 110f;
 

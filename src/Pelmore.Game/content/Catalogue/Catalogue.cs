@@ -12,19 +12,19 @@ static class Catalogue
     /// <summary>The match scenes, one per stadium, in the stadiums' order.</summary>
     public static readonly string[] StadiumScenes = ["Stadium_Meadow", "Stadium_Night", "Stadium_Desert", "Stadium_Seaside"];
 
-    // Display names of the footballers, each a first name and a nickname.
-    static readonly (string Name, int Price)[] Footballers =
+    // Display names of the footballers, each a first name and a nickname, with their English spelling.
+    static readonly (string Name, string English, int Price)[] Footballers =
     [
-        ("کاوه تیزپا", 0),
-        ("بردیا شیرگیر", 0),
-        ("سیاوش توپچی", 0),
-        ("فرهاد سبیل", 100),
-        ("داریوش کله طلا", 110),
-        ("نیما برق آسا", 120),
-        ("رستم سنگرشکن", 130),
-        ("پرویز پاطلایی", 140),
-        ("جمشید دیوار", 150),
-        ("بابک گلزن", 160),
+        ("کاوه تیزپا", "Kaveh Tizpa", 0),
+        ("بردیا شیرگیر", "Bardia Shirgir", 0),
+        ("سیاوش توپچی", "Siavash Toopchi", 0),
+        ("فرهاد سبیل", "Farhad Sibil", 100),
+        ("داریوش کله طلا", "Dariush Kalleh Tala", 110),
+        ("نیما برق آسا", "Nima Barghasa", 120),
+        ("رستم سنگرشکن", "Rostam Sangarshekan", 130),
+        ("پرویز پاطلایی", "Parviz Patalaei", 140),
+        ("جمشید دیوار", "Jamshid Divar", 150),
+        ("بابک گلزن", "Babak Golzan", 160),
     ];
 
     // Two kits per footballer, the first owned from the start; kit 2k and 2k + 1 belong to footballer k.
@@ -78,6 +78,11 @@ static class Catalogue
     ];
 
     public static int FootballerCount => Footballers.Length;
+
+    static readonly Dictionary<string, string> s_englishNames = Footballers.ToDictionary(f => f.Name, f => f.English, StringComparer.Ordinal);
+
+    /// <summary>A footballer's name in Latin letters; a name the catalogue doesn't know comes back as it is.</summary>
+    public static string EnglishName(string name) => s_englishNames.GetValueOrDefault(name, name);
     public static int KitCount => Kits.Length;
     public static int BallCount => Balls.Length;
     public static int WeatherCount => Weathers.Length;

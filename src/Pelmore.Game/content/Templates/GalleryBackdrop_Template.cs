@@ -17,9 +17,9 @@ static class GalleryBackdrop_Template
         stripe.Color = UIPalette.PitchDark.WithAlpha(0.35f);
         ShadowedLabel(root.Transform, "title", "Pelmore", TitleSize * 1.6f, UIPalette.TextLight, new Vector2(0.5f, 0.12f), Vector2.Zero, new Vector2(900, 120));
         var panel = Panel(root.Transform, "menu", PanelTint.Blue, new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(620, 420));
-        UIKit.Button(panel.Transform, "play", ButtonColor.Green, "بازی تک‌نفره", Top, new Vector2(0, 50), new Vector2(440, ButtonHeight));
-        UIKit.Button(panel.Transform, "cup", ButtonColor.Orange, "جام", Top, new Vector2(0, 160), new Vector2(440, ButtonHeight));
-        UIKit.Button(panel.Transform, "two", ButtonColor.Blue, "دو نفره", Top, new Vector2(0, 270), new Vector2(440, ButtonHeight));
+        UIKit.Button(panel.Transform, "play", ButtonColor.Green, GameTexts.GalleryPlay, Top, new Vector2(0, 50), new Vector2(440, ButtonHeight));
+        UIKit.Button(panel.Transform, "cup", ButtonColor.Orange, GameTexts.Cup, Top, new Vector2(0, 160), new Vector2(440, ButtonHeight));
+        UIKit.Button(panel.Transform, "two", ButtonColor.Blue, GameTexts.TwoPlayers, Top, new Vector2(0, 270), new Vector2(440, ButtonHeight));
         IconButton(root.Transform, "pause", ButtonColor.Grey, UIIcon.Pause, new Vector2(0.06f, 0.1f), Vector2.Zero);
         return root;
     }

@@ -1,6 +1,7 @@
 /// <summary>
 /// The texts of the message boxes, by index, in Persian and in logical order (the shaping function turns
-/// them into their drawn form). The screens that show a message pick its text from here by number.
+/// them into their drawn form); their English is beside them in <see cref="GameTexts"/>. The screens that
+/// show a message pick its text from here by number.
 /// </summary>
 static class MessageTexts
 {
@@ -14,28 +15,6 @@ static class MessageTexts
     public const int ProgressPartlyRead = 19;
     public const int UnsavedAtQuit = 20;
 
-    public static IReadOnlyList<string> Messages { get; } =
-    [
-        /* 0 */ "اتصال به اینترنت برقرار نیست. لطفاً اتصال خود را بررسی کنید و دوباره امتحان کنید.",
-        /* 1 */ "از بازی لذت می‌برید؟ با امتیاز دادن به بازی، ما را خوشحال کنید!",
-        /* 2 */ "سکه‌هایتان کافی نیست. می‌خواهید به فروشگاه سکه بروید؟",
-        /* 3 */ "جایزه‌تان به سکه‌هایتان اضافه شد.",
-        /* 4 */ "این بازیکن هنوز قفل است. برای بازی با او، اول قفلش را باز کنید.",
-        /* 5 */ "خرید با موفقیت انجام شد.",
-        /* 6 */ "تبریک! قهرمان جام شدید.",
-        /* 7 */ "از امتیاز شما سپاسگزاریم!",
-        /* 8 */ "مطمئنید که می‌خواهید از بازی خارج شوید؟",
-        /* 9 */ "می‌خواهید از این مسابقه خارج شوید؟",
-        /* 10 */ "از جام حذف شدید. دوباره تلاش کنید!",
-        /* 11 */ "با شروع جام تازه، جام ذخیره‌شده‌ی قبلی پاک می‌شود. ادامه می‌دهید؟",
-        /* 12 */ "نسخه‌ی تازه‌ای از بازی آمده است. لطفاً بازی را به‌روز کنید.",
-        /* 13 */ "الان ویدیویی برای نمایش نیست. کمی بعد دوباره امتحان کنید.",
-        /* 14 */ "یک ویدیو ببینید و سکه‌ی رایگان بگیرید!",
-        /* 15 */ "ویدیو تا پایان دیده نشد، برای همین جایزه‌ای داده نشد.",
-        /* 16 */ "پیشرفت بازی الان ذخیره نمی‌شود. بازی ادامه دارد و ذخیره‌ی بعدی دوباره امتحان می‌شود.",
-        /* 17 */ "پیشرفت شما خوانده نشد و بازی از نو شروع می‌شود. یک نسخه از آن این‌جا نگه داشته شد.",
-        /* 18 */ "آخرین ذخیره خوانده نشد و ذخیره‌ی پیش از آن بار شد.",
-        /* 19 */ "بخشی از پیشرفت شما خوانده نشد و کنار گذاشته شد. یک نسخه از آن این‌جا نگه داشته شد.",
-        /* 20 */ "پیشرفت تازه‌ی شما ذخیره نشد و اگر الان خارج شوید از دست می‌رود. باز هم خارج می‌شوید؟",
-    ];
+    /// <summary>The Persian texts, as the scene's message asset holds them; a box showing one follows the language setting.</summary>
+    public static IReadOnlyList<string> Messages { get; } = [.. GameTexts.Messages.Select(m => m.Persian)];
 }

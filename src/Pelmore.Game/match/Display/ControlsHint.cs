@@ -8,17 +8,12 @@ using Pelmore.Engine;
 sealed class ControlsHint : Behaviour
 {
     /// <summary>
-    /// The keys of each footballer and of a pad, one line each, in Persian; the key caps keep the Latin
-    /// names printed on them, and the lines read from the right.
+    /// The keys of each footballer and of a pad, one line each; the key caps keep the Latin
+    /// names printed on them, and Persian lines read from the right.
     /// </summary>
-    public static readonly string[] KeyLines =
-    [
-        "چپ: دویدن W A S D، شوت Space یا Left Shift، قدرت‌ها 1 2 3",
-        "راست: دویدن با کلیدهای جهت، شوت Enter یا Right Ctrl، قدرت‌ها 8 9 0",
-        "دسته: دویدن با اهرم، A را نگه دار و نشانه بگیر و رها کن، قدرت‌ها LB و RB، مکث Start",
-    ];
+    public static GameText[] KeyLines => GameTexts.KeyLines;
 
-    public static string KeysText => string.Join("\n", KeyLines);
+    public static string KeysText => string.Join("\n", KeyLines.Select(l => l.Current));
 
     public GameObject? m_Panel;
 

@@ -11,7 +11,7 @@ static class GoalUI_Template
         var root = Screen(ScreenNames.GoalUI);
         var banner = Element(root.Transform, "Banner", Center, new Vector2(0, -60), new Vector2(820, 300));
         Art(banner, UIArt.GoalBanner, takesClicks: false);
-        var text = ShadowedLabel(banner.Transform, "GoalText", "گل!", 150, UIPalette.Gold, Center, new Vector2(0, -10), new Vector2(700, 220));
+        var text = ShadowedLabel(banner.Transform, "GoalText", GameTexts.Goal, 150, UIPalette.Gold, Center, new Vector2(0, -10), new Vector2(700, 220));
         text.Bold = true;
         banner.AddComponent<GoalBanner>();
         PassClicks(root);

@@ -92,12 +92,14 @@ static class SoccerInGameUI_Template
         Art(panel, UIArt.Panel(PanelTint.Navy), takesClicks: false);
         var fit = panel.AddComponent<FitToCanvasWidth>();
         (fit.m_Width, fit.m_Reserved) = (Width, 24);
-        var drag = Label(panel.Transform, "Drag", "از توپ بازیکنت به عقب بکش و رها کن تا شوت بزنی؛ یا با کلیدها:", 25, UIPalette.Gold, TextAnchor.MiddleRight);
+        var drag = Label(panel.Transform, "Drag", GameTexts.DragToShoot, 25, UIPalette.Gold, TextAnchor.MiddleRight);
         drag.Bold = true;
+        drag.AlignToStart = true;
         drag.GetComponent<RectTransform>()!.Place(new Vector2(1, 0), new Vector2(-28, Padding), new Vector2(Width - 56, Heading));
         for (int i = 0; i < ControlsHint.KeyLines.Length; i++)
         {
             var line = Label(panel.Transform, "Keys" + i, ControlsHint.KeyLines[i], 22, UIPalette.TextLight, TextAnchor.MiddleRight);
+            line.AlignToStart = true;
             line.GetComponent<RectTransform>()!.Place(new Vector2(1, 0), new Vector2(-28, Padding + Heading + i * LineHeight), new Vector2(Width - 56, LineHeight));
         }
         PassClicks(panel);
@@ -111,14 +113,14 @@ static class SoccerInGameUI_Template
         ui.m_CurrentPowerPanel.Color = new Color(0, 0, 0, 0);
         ui.m_PowerPanelBackImg = Art(panel, UIArt.Panel(PanelTint.Navy), takesClicks: false);
         ui.m_CurrentPowerImage = Picture(panel.Transform, "PowerIcon", UIArt.Icon(UIIcon.Star).Texture, new Vector2(1, 0.5f), new Vector2(-50, 0), new Vector2(60, 60));
-        ui.m_CurrentPowerTitle = Label(panel.Transform, "PowerTitle", "قدرت آماده است!", 34, UIPalette.Gold);
+        ui.m_CurrentPowerTitle = Label(panel.Transform, "PowerTitle", GameTexts.PowerReady, 34, UIPalette.Gold);
         ui.m_CurrentPowerTitle.Bold = true;
         ui.m_CurrentPowerTitle.GetComponent<RectTransform>()!.Stretch(20, 0, 90, 0);
         var extra = Element(root.Transform, "ExtraTimePanel", Top, new Vector2(0, 232), new Vector2(300, 64));
         ui.m_ExtraTimePanel = extra.AddComponent<UIImage>();
         ui.m_ExtraTimePanel.Color = new Color(0, 0, 0, 0);
         Art(extra, UIArt.Panel(PanelTint.Green), takesClicks: false);
-        var extraText = Label(extra.Transform, "ExtraText", "شوت قدرتی!", 30, UIPalette.TextLight);
+        var extraText = Label(extra.Transform, "ExtraText", GameTexts.PowerShot, 30, UIPalette.TextLight);
         extraText.Bold = true;
         panel.SetActive(false);
         extra.SetActive(false);
@@ -132,9 +134,9 @@ static class SoccerInGameUI_Template
         ui.m_CupHint = hint.AddComponent<UIImage>();
         ui.m_CupHint.Color = new Color(0, 0, 0, 0);
         Art(hint, UIArt.Panel(PanelTint.Navy), takesClicks: false);
-        var first = Label(hint.Transform, "Line1", "تا نفر دوم نیامده، کامپیوتر بازیکن سمت چپ را بازی می‌کند.", 30, UIPalette.TextLight);
+        var first = Label(hint.Transform, "Line1", GameTexts.ComputerPlaysLeft, 30, UIPalette.TextLight);
         first.GetComponent<RectTransform>()!.Stretch(30, 14, 30, 66);
-        var second = Label(hint.Transform, "Line2", "نفر دوم: نیمه‌ی چپ صفحه، کلیدهای W A S D یا دسته‌ی دوم", 28, UIPalette.Gold);
+        var second = Label(hint.Transform, "Line2", GameTexts.SecondPlayerJoins, 28, UIPalette.Gold);
         second.GetComponent<RectTransform>()!.Stretch(30, 64, 30, 16);
         PassClicks(hint);
         hint.SetActive(false);
@@ -145,11 +147,11 @@ static class SoccerInGameUI_Template
         var holder = Group(root.Transform, "ExitMessage");
         OutsideClick.Closes(Scrim(holder.Transform), ui.Btn_ExitGameNo);
         var panel = Panel(holder.Transform, "ExitPanel", PanelTint.Cream, Center, Vector2.Zero, new Vector2(620, 360));
-        var question = Label(panel.Transform, "Question", "از بازی خارج می‌شوی؟ 50 سکه از دست می‌دهی.", 34, UIPalette.TextDark);
+        var question = Label(panel.Transform, "Question", GameTexts.LeaveForCoins, 34, UIPalette.TextDark);
         // The question's two lines stand above the buttons, which take the lowest 168 units of the panel.
         question.GetComponent<RectTransform>()!.Stretch(40, 36, 40, 184);
-        Button(panel.Transform, "BtnYes", ButtonColor.Red, "بله", new Vector2(0.5f, 1), new Vector2(-140, -80), new Vector2(230, 88), ui.Btn_ExitGameYes);
-        Button(panel.Transform, "BtnNo", ButtonColor.Green, "نه", new Vector2(0.5f, 1), new Vector2(140, -80), new Vector2(230, 88), ui.Btn_ExitGameNo);
+        Button(panel.Transform, "BtnYes", ButtonColor.Red, GameTexts.Yes, new Vector2(0.5f, 1), new Vector2(-140, -80), new Vector2(230, 88), ui.Btn_ExitGameYes);
+        Button(panel.Transform, "BtnNo", ButtonColor.Green, GameTexts.NoShort, new Vector2(0.5f, 1), new Vector2(140, -80), new Vector2(230, 88), ui.Btn_ExitGameNo);
         ui.m_ExitMessage = holder;
         // Authored hidden, so the screen's first frame never flashes the question before the screen starts.
         holder.SetActive(false);

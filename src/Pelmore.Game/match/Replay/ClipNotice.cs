@@ -19,7 +19,7 @@ sealed class ClipNotice : Behaviour
     {
         Debug.Log("Clip: " + message.Replace('\n', ' '));
         var notice = Current is { IsDestroyed: false } shown ? shown : Make();
-        notice._text!.Value = message;
+        GameTexts.Follow(notice._text!, message);
         notice._left = ShownFor;
     }
 

@@ -33,7 +33,7 @@ sealed class ReplayOverlay
         var badgeBack = Group(badge.Transform, "back").AddComponent<UIImage>();
         badgeBack.Color = UIPalette.Red;
         badgeBack.RaycastTarget = false;
-        var word = Label(badge.Transform, "word", ClipTexts.Replay + "  ·  " + ClipTexts.SlowMotion, BodySize, UIPalette.TextLight);
+        var word = Label(badge.Transform, "word", ClipTexts.ReplaySlowMotion, BodySize, UIPalette.TextLight);
         word.Bold = true;
 
         var hintBox = Element(_root.Transform, "hint", new Vector2(1, 0), new Vector2(-40, 36), new Vector2(460, 60));
@@ -61,9 +61,9 @@ sealed class ReplayOverlay
     /// <summary>Shows a goal's strip, and the score as it stood at the moment shown.</summary>
     public void Show(GoalClip clip, in MatchFacts facts)
     {
-        string scorer = string.Format(CultureInfo.InvariantCulture, ClipTexts.GoalBy, clip.ScorerName);
+        string scorer = ClipTexts.GoalBy.Format(GameTexts.NameOf(clip.ScorerName));
         if (_scorer.Value != scorer) _scorer.Value = scorer;
-        string minute = string.Format(CultureInfo.InvariantCulture, ClipTexts.Minute, clip.MinuteText);
+        string minute = ClipTexts.Minute.Format(clip.MinuteText);
         if (_minute.Value != minute) _minute.Value = minute;
         if (facts.Score0 == _shownScore0 && facts.Score1 == _shownScore1) return;
         (_shownScore0, _shownScore1) = (facts.Score0, facts.Score1);

@@ -42,13 +42,13 @@ static class MainMenuUI_Template
         plateBack.Color = UIPalette.NavyDark.WithAlpha(0.55f);
         plateBack.CornerRadius = CornerRadius * 1.5f;
         plateBack.RaycastTarget = false;
-        var name = ShadowedLabel(plate.Transform, "GameName", "پلمور", 112, UIPalette.Gold, Top, new Vector2(0, 6), new Vector2(520, 140));
+        var name = ShadowedLabel(plate.Transform, "GameName", GameTexts.GameName, 112, UIPalette.Gold, Top, new Vector2(0, 6), new Vector2(520, 140));
         name.GameObject.AddComponent<UiAnim_Loop_ScaleA>().m_Type = 2;
-        ShadowedLabel(plate.Transform, "Tagline", "فوتبال یک به یک", HeadingSize, UIPalette.TextLight, Top, new Vector2(0, 150), new Vector2(520, 56));
-        IconCaptionButton(column.Transform, "BtnSinglePlayer", ButtonColor.Green, "یک نفره", UIIcon.Person, Top, new Vector2(0, ModeTop), ModeButtonSize, menu.BtnSinglePlayer);
-        IconCaptionButton(column.Transform, "BtnDoublePlayer", ButtonColor.Blue, "دو نفره", UIIcon.Pair, Top, new Vector2(0, ModeTop + ModeGap), ModeButtonSize, menu.BtnDoublePlayer);
-        IconCaptionButton(column.Transform, "BtnCup", ButtonColor.Orange, "جام", UIIcon.Trophy, Top, new Vector2(0, ModeTop + 2 * ModeGap), ModeButtonSize, menu.BtnCup);
-        IconCaptionButton(column.Transform, "BtnOnline", ButtonColor.Grey, "آنلاین", UIIcon.Pair, Top, new Vector2(0, ModeTop + 3 * ModeGap), ModeButtonSize, menu.BtnOnline);
+        ShadowedLabel(plate.Transform, "Tagline", GameTexts.Tagline, HeadingSize, UIPalette.TextLight, Top, new Vector2(0, 150), new Vector2(520, 56));
+        IconCaptionButton(column.Transform, "BtnSinglePlayer", ButtonColor.Green, GameTexts.SinglePlayer, UIIcon.Person, Top, new Vector2(0, ModeTop), ModeButtonSize, menu.BtnSinglePlayer);
+        IconCaptionButton(column.Transform, "BtnDoublePlayer", ButtonColor.Blue, GameTexts.TwoPlayers, UIIcon.Pair, Top, new Vector2(0, ModeTop + ModeGap), ModeButtonSize, menu.BtnDoublePlayer);
+        IconCaptionButton(column.Transform, "BtnCup", ButtonColor.Orange, GameTexts.Cup, UIIcon.Trophy, Top, new Vector2(0, ModeTop + 2 * ModeGap), ModeButtonSize, menu.BtnCup);
+        IconCaptionButton(column.Transform, "BtnOnline", ButtonColor.Grey, GameTexts.Online, UIIcon.Pair, Top, new Vector2(0, ModeTop + 3 * ModeGap), ModeButtonSize, menu.BtnOnline);
         AnimateIn(veil, column);
 
         // Round buttons along the bottom, right to left: leave, rate, settings, more games.
@@ -56,6 +56,15 @@ static class MainMenuUI_Template
         menu.m_BtnComment = Handle(CornerButton(root.Transform, "BtnComment", ButtonColor.Orange, UIIcon.Star, 1, menu.BtnComment));
         CornerButton(root.Transform, "BtnSettings", ButtonColor.Grey, UIIcon.Settings, 2, menu.BtnSettings);
         menu.m_BtnAds = Handle(CornerButton(root.Transform, "BtnAds", ButtonColor.Blue, UIIcon.Heart, 3, menu.BtnAds));
+
+        // The language button in the top right corner: a globe and the other language's name in its own letters,
+        // for a player who reads no Persian.
+        IconCaptionButton(root.Transform, "BtnLanguage", ButtonColor.Blue, GameTexts.OtherLanguage, UIIcon.Globe, new Vector2(1, 0), new Vector2(-30, 26),
+            new Vector2(250, 84), () =>
+            {
+                GameLanguage.Toggle();
+                SoundGallery.PlaySound(GameSounds.Click);
+            });
 
         CoinPanelWidget.AddToCorner(root.Transform);
         return root;

@@ -31,11 +31,11 @@ static class PlayerMenuUI_Template
         menu.m_GameplayData = records.GameplayData;
 
         var veil = Veil(root.Transform);
-        Title(root.Transform, "انتخاب بازیکن");
+        Title(root.Transform, GameTexts.PlayersTitle);
 
         var cards = FittedRow(root.Transform, "Choosers", CardTop, new Vector2(2 * CardSize.X + CardGap, CardSize.Y));
         // Against the computer the right chooser is the player's own and the left one the computer's.
-        string[] headings = records.GameplayData.m_MatchMode == Vandry.Pelmore.Records.MatchModes.SinglePlayer ? ["شما", "کامپیوتر"] : ["بازیکن اول", "بازیکن دوم"];
+        string[] headings = records.GameplayData.m_MatchMode == Vandry.Pelmore.Records.MatchModes.SinglePlayer ? [GameTexts.You, GameTexts.Computer] : [GameTexts.PlayerOne, GameTexts.PlayerTwo];
         for (int i = 0; i < 2; i++)
         {
             float x = (i == 0 ? 1 : -1) * (CardSize.X + CardGap) / 2;
@@ -43,7 +43,7 @@ static class PlayerMenuUI_Template
         }
         AnimateIn(veil, cards);
 
-        var next = IconCaptionButton(root.Transform, "BtnContinue", ButtonColor.Green, "ادامه", UIIcon.Play, Bottom, new Vector2(0, -26), new Vector2(360, 96), menu.BtnContinue);
+        var next = IconCaptionButton(root.Transform, "BtnContinue", ButtonColor.Green, GameTexts.Continue, UIIcon.Play, Bottom, new Vector2(0, -26), new Vector2(360, 96), menu.BtnContinue);
         var players = records.Contents.m_Players;
         LockButton(next, () => menu.m_PlayerPanels.Any(p => !players[p.m_PlayerNum].m_Unlocked));
         BackButton(root.Transform, menu.BtnBack);
@@ -86,7 +86,7 @@ static class PlayerMenuUI_Template
         panel.m_PlayerName = nameText;
 
         // While locked: the buy button with the price, where the kits and powers stand once owned.
-        var buy = IconCaptionButton(card.Transform, "BtnUnlockPlayer", ButtonColor.Green, "خرید", UIIcon.Coin, Top, new Vector2(0, 430), new Vector2(330, 96), panel.BtnUnlockPlayer);
+        var buy = IconCaptionButton(card.Transform, "BtnUnlockPlayer", ButtonColor.Green, GameTexts.Buy, UIIcon.Coin, Top, new Vector2(0, 430), new Vector2(330, 96), panel.BtnUnlockPlayer);
         panel.m_UnlockButton = Handle(buy);
         panel.m_Price = PriceTag(buy.Transform, "Price", 0, Bottom, new Vector2(0, 70), new Vector2(190, 62));
 

@@ -50,7 +50,7 @@ sealed class PlayerSelectPanel : Behaviour
         var contents = m_Contents!;
         var footballer = Shown;
         if (m_PlayerImage != null) m_PlayerImage.Texture = footballer.UIHeadImage;
-        if (m_PlayerName != null) m_PlayerName.Value = footballer.Player_Name;
+        if (m_PlayerName != null) GameTexts.Follow(m_PlayerName, () => GameTexts.NameOf(footballer.Player_Name));
 
         if (!footballer.m_Unlocked)
         {

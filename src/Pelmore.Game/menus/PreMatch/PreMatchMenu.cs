@@ -45,7 +45,7 @@ sealed class PreMatchMenu : Behaviour
         UpdateInfo("ball");
         UpdateInfo("stadium");
         UpdateInfo("weather");
-        m_TimeTxt!.Value = TimeText[TimeCounter];
+        ShowTime();
         ShowGoalCount();
         m_RandomItemsPanel?.GameObject.SetActive(false);
         RewardedVideo.Register(RandomItemSlot, HandleGetFreeItem);
@@ -58,7 +58,7 @@ sealed class PreMatchMenu : Behaviour
         if (Kind(name) is not { } kind) return;
         var item = kind.Item;
         kind.Icon!.Texture = item.m_Icon;
-        kind.Title!.Value = item.m_TitleFarsi;
+        GameTexts.Follow(kind.Title!, () => GameTexts.TitleOf(item));
         if (item.m_Unlocked) kind.Lock!.GameObject.SetActive(false);
         else
         {
@@ -161,18 +161,35 @@ sealed class PreMatchMenu : Behaviour
         else if (name == "time")
         {
             TimeCounter = Math.Clamp(TimeCounter + by, 0, TimeText.Count - 1);
-            m_TimeTxt!.Value = TimeText[TimeCounter];
+            ShowTime();
         }
         SoundGallery.PlaySound(GameSounds.Click);
     }
 
-    void ShowGoalCount() => m_GoalCountTxt!.Value = GoalLabelPrefix + GoalCounter.ToString(CultureInfo.InvariantCulture);
+    void ShowGoalCount()
+    {
+        string persian = GoalLabelPrefix + GoalCounter.ToString(CultureInfo.InvariantCulture);
+        string english = GameTexts.GoalCount.English.Replace("{0}", GoalCounter.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        m_GoalCountTxt!.Value = persian;
+        GameTexts.Follow(m_GoalCountTxt, () => GameLanguage.IsEnglish ? english : persian);
+    }
+
+    /// <summary>The match length: the authored label in Persian, the same minutes in English.</summary>
+    void ShowTime()
+    {
+        string persian = TimeText[TimeCounter];
+        string english = TimeCounter < MatchTime.Count
+            ? GameTexts.Minutes.English.Replace("{0}", MatchTime[TimeCounter].ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
+            : persian;
+        m_TimeTxt!.Value = persian;
+        GameTexts.Follow(m_TimeTxt, () => GameLanguage.IsEnglish ? english : persian);
+    }
 
     void ShowOffered(int slot, CatalogueItem item)
     {
         var panel = m_RandomItemsPanel!.GameObject;
         if (UISystem.FindImage(panel, $"item-image-{slot}") is { } image) image.Texture = item.m_Icon;
-        if (UISystem.FindText(panel, $"item-txt-{slot}") is { } text) text.Value = item.m_TitleFarsi;
+        if (UISystem.FindText(panel, $"item-txt-{slot}") is { } text) GameTexts.Follow(text, () => GameTexts.TitleOf(item));
     }
 
     bool ShowsLockedItem() =>

@@ -12,9 +12,9 @@ static class PreMatchMenuUI_Template
     public const string Name = ScreenNames.PreMatchMenuUI;
     public static readonly Template Template = new(Name, Build) { FirstFocus = ["BtnWatchVideo", "StartGameBtn", "BtnBuyItem"] };
 
-    public static readonly string[] TimeLabels = ["1 دقیقه", "2 دقیقه", "3 دقیقه", "5 دقیقه"];
     public static readonly int[] Minutes = [1, 2, 3, 5];
-    public const string OwnedText = "مال توست";
+    public static readonly string[] TimeLabels = [.. Minutes.Select(m => GameTexts.Minutes.Persian.Replace("{0}", m.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal))];
+    public static GameText OwnedText => GameTexts.Owned;
 
     static readonly Vector2 CardSize = new(360, 430);
     const float CardGap = 30f;
@@ -39,25 +39,25 @@ static class PreMatchMenuUI_Template
         menu.MatchTime = [.. Minutes];
 
         var veil = Veil(root.Transform);
-        Title(root.Transform, "آماده‌ی بازی");
+        Title(root.Transform, GameTexts.PreMatchTitle);
 
         var body = FittedRow(root.Transform, "Setup", CardTop, new Vector2(3 * CardSize.X + 2 * CardGap, 760));
         // Right to left, as Persian reads: the stadium first, then the ball, then the weather.
-        var stadium = Chooser(body.Transform, menu, "stadium", "ورزشگاه", 1);
+        var stadium = Chooser(body.Transform, menu, "stadium", GameTexts.Stadium, 1);
         (menu.m_StadiumImage, menu.m_StadiumImageLock, menu.m_StadiumName, menu.m_StadiumPrice) = (stadium.Icon, stadium.Lock, stadium.Title, stadium.Price);
-        var ball = Chooser(body.Transform, menu, "ball", "توپ", 0);
+        var ball = Chooser(body.Transform, menu, "ball", GameTexts.Ball, 0);
         (menu.m_BallImage, menu.m_BallImageLock, menu.m_BallName, menu.m_BallPrice) = (ball.Icon, ball.Lock, ball.Title, ball.Price);
-        var weather = Chooser(body.Transform, menu, "weather", "آب و هوا", -1);
+        var weather = Chooser(body.Transform, menu, "weather", GameTexts.Weather, -1);
         (menu.m_WeatherImage, menu.m_WeatherImageLock, menu.m_WeatherName, menu.m_WeatherPrice) = (weather.Icon, weather.Lock, weather.Title, weather.Price);
 
         float sx = StepperSize.X / 2 + 20;
-        menu.m_TimeTxt = Stepper(body.Transform, menu, "time", "زمان بازی", sx);
-        menu.m_GoalCountTxt = Stepper(body.Transform, menu, "goalcount", "تعداد گل", -sx);
+        menu.m_TimeTxt = Stepper(body.Transform, menu, "time", GameTexts.MatchLength, sx);
+        menu.m_GoalCountTxt = Stepper(body.Transform, menu, "goalcount", GameTexts.GoalLimit, -sx);
         // The goal label is written in its drawn form.
         menu.m_GoalCountTxt.DrawnForm = true;
         AnimateIn(veil, body);
 
-        var start = IconCaptionButton(root.Transform, "StartGameBtn", ButtonColor.Green, "شروع بازی", UIIcon.Play, Bottom, new Vector2(0, -26), new Vector2(400, 100), menu.StartGameBtn);
+        var start = IconCaptionButton(root.Transform, "StartGameBtn", ButtonColor.Green, GameTexts.StartMatch, UIIcon.Play, Bottom, new Vector2(0, -26), new Vector2(400, 100), menu.StartGameBtn);
         menu.m_StartLock = ButtonLock(start);
         BackButton(root.Transform, menu.BackBtn, "BackBtn");
         CoinPanelWidget.AddToCorner(root.Transform);
@@ -95,7 +95,7 @@ static class PreMatchMenuUI_Template
         var veil = LockOverlay(locked.Transform, "Veil", 84);
         veil.GetComponent<RectTransform>()!.Place(Top, new Vector2(0, 64), new Vector2(IconSize, IconSize));
         var price = PriceTag(veil.Transform, "Price", 0, Bottom, new Vector2(0, -10), new Vector2(150, 52));
-        IconCaptionButton(locked.Transform, "BtnBuyItem", ButtonColor.Green, "خرید", UIIcon.Coin, Top, new Vector2(0, 336), new Vector2(250, 80), () => menu.BtnBuyItem(kind));
+        IconCaptionButton(locked.Transform, "BtnBuyItem", ButtonColor.Green, GameTexts.Buy, UIIcon.Coin, Top, new Vector2(0, 336), new Vector2(250, 80), () => menu.BtnBuyItem(kind));
         OwnedMark(card, locked);
         return new KindView(icon, locked, title, price);
     }
@@ -143,10 +143,10 @@ static class PreMatchMenuUI_Template
         var offerSize = new Vector2(860, 600);
         var card = Panel(Fitted(offer.Transform, "OfferCard", Center, Vector2.Zero, offerSize), "OfferCard", PanelTint.Cream, Center, Vector2.Zero, offerSize);
         AnimateIn(scrim, card);
-        var title = Label(card.Transform, "OfferTitle", "هدیه‌ی این بازی!", TitleSize - 6, UIPalette.TextDark);
+        var title = Label(card.Transform, "OfferTitle", GameTexts.OfferTitle, TitleSize - 6, UIPalette.TextDark);
         title.Bold = true;
         title.GetComponent<RectTransform>()!.Place(Top, new Vector2(0, 30), new Vector2(780, 70));
-        var line = Label(card.Transform, "OfferText", "این ورزشگاه و این توپ را برای همین بازی رایگان بگیر.", BodySize, UIPalette.TextMuted);
+        var line = Label(card.Transform, "OfferText", GameTexts.OfferText, BodySize, UIPalette.TextMuted);
         line.GetComponent<RectTransform>()!.Place(Top, new Vector2(0, 100), new Vector2(780, 50));
         for (int slot = 1; slot <= 2; slot++)
         {
@@ -163,9 +163,9 @@ static class PreMatchMenuUI_Template
             name.GetComponent<RectTransform>()!.Place(Top, new Vector2(x, 404), new Vector2(360, 52));
         }
         bool phone = Application.RunsOnAndroid;
-        IconCaptionButton(card.Transform, "BtnWatchVideo", ButtonColor.Green, phone ? MessageBoxLayout.WatchVideo : "قبول هدیه", UIIcon.Play,
+        IconCaptionButton(card.Transform, "BtnWatchVideo", ButtonColor.Green, phone ? MessageBoxLayout.WatchVideo : GameTexts.TakeGift, UIIcon.Play,
             Bottom, new Vector2(170, -34), new Vector2(300, 92), menu.BtnWatchVideo);
-        Button(card.Transform, "BtnCancel", ButtonColor.Grey, "نه، ممنون", Bottom, new Vector2(-170, -34), new Vector2(300, 92), menu.BtnCancel);
+        Button(card.Transform, "BtnCancel", ButtonColor.Grey, GameTexts.NoThanks, Bottom, new Vector2(-170, -34), new Vector2(300, 92), menu.BtnCancel);
         var handle = offer.AddComponent<UIImage>();
         handle.Color = Color.Clear;
         handle.RaycastTarget = false;

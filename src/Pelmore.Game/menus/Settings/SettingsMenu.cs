@@ -3,7 +3,7 @@ using Pelmore.Engine;
 
 /// <summary>
 /// The desktop settings panel, over the main menu or the pause screen: music and effects volume, mute,
-/// full screen, the frame-rate display, the controls hint again, anti-aliasing from the next start, reduced motion (no shakes or flashes), and the keys of both footballers. Each
+/// full screen, the frame-rate display, the controls hint again, anti-aliasing from the next start, reduced motion (no shakes or flashes), the language, and the keys of both footballers. Each
 /// change is saved to the settings file at once.
 /// </summary>
 sealed class SettingsMenu : Behaviour
@@ -17,6 +17,7 @@ sealed class SettingsMenu : Behaviour
     public Text? m_FrameRateValue;
     public Text? m_HintValue;
     public Text? m_AntialiasingValue;
+    public Text? m_LanguageValue;
     public Text? m_ReduceMotionValue;
 
     static DesktopSettings Settings => Engine.Current.Settings;
@@ -29,8 +30,9 @@ sealed class SettingsMenu : Behaviour
         Show(m_MuteValue, OnOff(s.Muted));
         Show(m_FullScreenValue, OnOff(Screen.FullScreen));
         Show(m_FrameRateValue, OnOff(s.ShowFrameRate));
-        Show(m_HintValue, s.ControlsHintSeen ? "نمایش دوباره" : "نمایش در بازی بعد");
-        Show(m_AntialiasingValue, s.Antialiasing is bool on ? OnOff(on) : "خودکار");
+        Show(m_HintValue, (s.ControlsHintSeen ? GameTexts.ShowAgain : GameTexts.ShowNextMatch).Current);
+        Show(m_AntialiasingValue, s.Antialiasing is bool on ? OnOff(on) : GameTexts.Auto.Current);
+        Show(m_LanguageValue, GameTexts.LanguageName.Current);
         Show(m_ReduceMotionValue, OnOff(s.ReduceMotion));
     }
 
@@ -41,7 +43,7 @@ sealed class SettingsMenu : Behaviour
 
     static string Percent(float v) => ((int)MathF.Round(v * 100)).ToString(CultureInfo.InvariantCulture) + "%";
 
-    static string OnOff(bool on) => on ? "روشن" : "خاموش";
+    static string OnOff(bool on) => (on ? GameTexts.On : GameTexts.Off).Current;
 
     public void BtnMusicDown() => Change(s => s.MusicVolume = Step(s.MusicVolume, -1));
     public void BtnMusicUp() => Change(s => s.MusicVolume = Step(s.MusicVolume, 1));
@@ -57,6 +59,13 @@ sealed class SettingsMenu : Behaviour
     /// shows from the next start (the row says so).
     /// </summary>
     public void BtnAntialiasing() => Change(s => s.Antialiasing = s.Antialiasing switch { null => true, true => false, false => null });
+
+    /// <summary>Persian and English in turn; every open screen shows the new language at the next frame.</summary>
+    public void BtnLanguage()
+    {
+        GameLanguage.Toggle();
+        SoundGallery.PlaySound(GameSounds.Click);
+    }
 
     public void BtnFullScreen()
     {

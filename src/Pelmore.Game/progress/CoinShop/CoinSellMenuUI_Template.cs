@@ -9,10 +9,10 @@ using static UIStyle;
 static class CoinSellMenuUI_Template
 {
     public const string Name = ScreenNames.CoinSellMenuUI;
-    public const string Title = "فروشگاه سکه";
-    public const string Offer = "ویدیو ببینید، سکه بگیرید";
-    public const string Watch = "دیدن ویدیو";
-    public const string NoLimit = "هر چند بار که بخواهید!";
+    public static GameText Title => GameTexts.CoinShop;
+    public static GameText Offer => GameTexts.ShopOffer;
+    public static GameText Watch => GameTexts.WatchVideo;
+    public static GameText NoLimit => GameTexts.ShopNoLimit;
     static readonly Vector2 PanelSize = new(860, 640);
 
     public static readonly Template Template = new(Name, Build) { FirstFocus = ["BtnCoinPack"] };

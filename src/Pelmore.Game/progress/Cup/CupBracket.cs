@@ -29,7 +29,7 @@ sealed class CupBracket : Behaviour
     public UIImage? m_WinnerFace;
     public Contents? m_Contents;
 
-    public static readonly string[] StageTitles = ["یک‌چهارم نهایی", "نیمه‌نهایی", "فینال", "قهرمان"];
+    public static GameText[] StageTitles => GameTexts.CupStages;
 
     /// <summary>The team in each slot, or −1 while the slot is still to be decided.</summary>
     public static int[] Teams(DataStorage s)
@@ -82,14 +82,14 @@ sealed class CupBracket : Behaviour
             m_StagePills[i].Color = now ? UIPalette.Gold : UIPalette.NavyDark.WithAlpha(0.55f);
             m_StageNames[i].Color = now ? UIPalette.TextDark : UIPalette.Grey;
         }
-        if (m_Status != null) m_Status.Value = Status(s);
+        if (m_Status != null) GameTexts.Follow(m_Status, () => Status(s));
         if (m_WinnerFace != null && m_Contents != null) m_WinnerFace.Texture = m_Contents.m_Players[s.m_CupWiner].UIHeadImage;
     }
 
     static string Status(DataStorage s)
     {
-        if (s.m_Eleminated) return "از جام حذف شدی";
-        if (s.m_CupLevel >= 3) return s.m_CupWiner == s.m_CupPlayers[0] ? "قهرمان جام شدی!" : "جام تمام شد";
-        return "بازی بعدی تو: " + StageTitles[s.m_CupLevel];
+        if (s.m_Eleminated) return GameTexts.OutOfTheCup.Current;
+        if (s.m_CupLevel >= 3) return (s.m_CupWiner == s.m_CupPlayers[0] ? GameTexts.YouWonTheCup : GameTexts.CupOver).Current;
+        return GameTexts.YourNextMatch.Format(StageTitles[s.m_CupLevel].Current);
     }
 }

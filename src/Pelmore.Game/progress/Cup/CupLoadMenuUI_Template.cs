@@ -23,16 +23,16 @@ static class CupLoadMenuUI_Template
         menu.m_DataStorage = records.DataStorage;
 
         var veil = Veil(root.Transform);
-        Title(root.Transform, "جام");
+        Title(root.Transform, GameTexts.Cup);
 
         var card = Panel(root.Transform, "CupCard", PanelTint.Cream, Top, new Vector2(0, 130), CardSize);
         Picture(card.Transform, "Trophy", UIArt.MessagePicture(MessagePictures.Trophy)?.Texture, Top, new Vector2(0, 36), new Vector2(250, 250));
-        var blurb = Label(card.Transform, "Blurb", "هشت تیم، سه مرحله، یک جام", BodySize, UIPalette.TextDark);
+        var blurb = Label(card.Transform, "Blurb", GameTexts.CupBlurb, BodySize, UIPalette.TextDark);
         blurb.GetComponent<RectTransform>()!.Place(Top, new Vector2(0, 300), new Vector2(CardSize.X - 60, 60));
 
-        var resume = IconCaptionButton(card.Transform, "BtnLoadCup", ButtonColor.Green, "ادامه‌ی جام", UIIcon.Play, Top, new Vector2(0, 420), ButtonSize, menu.BtnLoadCup);
+        var resume = IconCaptionButton(card.Transform, "BtnLoadCup", ButtonColor.Green, GameTexts.ContinueCup, UIIcon.Play, Top, new Vector2(0, 420), ButtonSize, menu.BtnLoadCup);
         menu.m_BtnLoadCup = Handle(resume);
-        var fresh = IconCaptionButton(card.Transform, "BtnStartNewCup", ButtonColor.Orange, "جام جدید", UIIcon.Trophy, Top, new Vector2(0, 420), ButtonSize, menu.BtnStartNewCup);
+        var fresh = IconCaptionButton(card.Transform, "BtnStartNewCup", ButtonColor.Orange, GameTexts.NewCup, UIIcon.Trophy, Top, new Vector2(0, 420), ButtonSize, menu.BtnStartNewCup);
         menu.m_BtnNewCup = Handle(fresh);
         AnimateIn(veil, card);
 

@@ -28,11 +28,11 @@ static class CupOpponentMenu_Template
         menu.m_GameplayData = records.GameplayData;
 
         var veil = Veil(root.Transform);
-        Title(root.Transform, "حریف‌ها را انتخاب کن");
+        Title(root.Transform, GameTexts.OpponentsTitle);
 
         float width = Columns * HeadSize + (Columns - 1) * HeadGap + 80;
         var card = Panel(root.Transform, "Heads", PanelTint.Cream, Top, new Vector2(0, 130), new Vector2(width, 2 * HeadSize + HeadGap + 200));
-        var hint = Label(card.Transform, "Hint", "به ترتیب انتخاب، جدول جام چیده می‌شود", BodySize, UIPalette.TextMuted);
+        var hint = Label(card.Transform, "Hint", GameTexts.OpponentsHint, BodySize, UIPalette.TextMuted);
         hint.GetComponent<RectTransform>()!.Place(Top, new Vector2(0, 22), new Vector2(width - 60, 50));
         for (int i = 0; i < menu.m_PlayerButtons.Length; i++)
         {
@@ -70,7 +70,7 @@ static class CupOpponentMenu_Template
         menu.m_PlayerCount.Bold = true;
         AnimateIn(veil, card);
 
-        menu.m_NextButton = IconCaptionButton(root.Transform, "BtnNext", ButtonColor.Green, "ادامه", UIIcon.Play, Bottom, new Vector2(0, -26), new Vector2(360, 96), menu.BtnNext);
+        menu.m_NextButton = IconCaptionButton(root.Transform, "BtnNext", ButtonColor.Green, GameTexts.Continue, UIIcon.Play, Bottom, new Vector2(0, -26), new Vector2(360, 96), menu.BtnNext);
         menu.m_NextButton.DisabledTint = new Color(0.55f, 0.55f, 0.55f, 1f);
         menu.m_NextButton.GameObject.AddComponent<CanvasGroup>();
         BackButton(root.Transform, menu.BtnBack);

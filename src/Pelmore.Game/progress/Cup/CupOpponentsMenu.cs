@@ -22,7 +22,7 @@ sealed class CupOpponentsMenu : Behaviour
     public Text?[] m_PickNumbers = new Text?[10];
     /// <summary>Continue, interactable only once eight teams are in.</summary>
     public Button? m_NextButton;
-    public const string OwnTeamMark = "تو";
+    public static GameText OwnTeamMark => GameTexts.OwnTeamMark;
     const float DisabledAlpha = 0.45f;
     public Contents? m_Contents;
     public DataStorage? m_DataStorage;
@@ -69,7 +69,8 @@ sealed class CupOpponentsMenu : Behaviour
             int at = SelectedPlayers.IndexOf(i);
             var badge = number.Transform.Parent!.GameObject;
             if (badge.ActiveSelf != at >= 0) badge.SetActive(at >= 0);
-            if (at >= 0) number.Value = at == 0 ? OwnTeamMark : at.ToString(CultureInfo.InvariantCulture);
+            if (at == 0) GameTexts.Follow(number, OwnTeamMark);
+            else if (at > 0) number.Value = at.ToString(CultureInfo.InvariantCulture);
         }
     }
 

@@ -17,13 +17,13 @@ static class CupPlayerMenu_Template
         menu.m_GameplayData = records.GameplayData;
 
         var veil = Veil(root.Transform);
-        Title(root.Transform, "تیم تو در جام");
+        Title(root.Transform, GameTexts.CupPlayerTitle);
 
         var holder = Element(root.Transform, "Chooser", Top, new Vector2(0, PlayerMenuUI_Template.CardTop), PlayerMenuUI_Template.CardSize);
-        menu.m_PlayerSelectPanel = PlayerMenuUI_Template.Chooser(holder.Transform, "PlayerSelectPanel", "تیم تو", 0, ButtonColor.Blue);
+        menu.m_PlayerSelectPanel = PlayerMenuUI_Template.Chooser(holder.Transform, "PlayerSelectPanel", GameTexts.YourTeam, 0, ButtonColor.Blue);
         AnimateIn(veil, holder);
 
-        IconCaptionButton(root.Transform, "BtnContinue", ButtonColor.Green, "ادامه", UIIcon.Play, Bottom, new Vector2(0, -26), new Vector2(360, 96), menu.BtnNext);
+        IconCaptionButton(root.Transform, "BtnContinue", ButtonColor.Green, GameTexts.Continue, UIIcon.Play, Bottom, new Vector2(0, -26), new Vector2(360, 96), menu.BtnNext);
         BackButton(root.Transform, menu.BtnBack);
         CoinPanelWidget.AddToCorner(root.Transform);
         return root;

@@ -59,7 +59,7 @@ static class CupTableMenuUI_Template
         menu.m_Bracket = bracket;
 
         var veil = Veil(root.Transform, 0.62f);
-        Title(root.Transform, "جدول جام");
+        Title(root.Transform, GameTexts.CupTable);
 
         // A dark board under the bracket keeps its lines readable over any stadium; in a window narrower than
         // 16:9 (4:3, 5:4) the whole bracket shrinks to fit rather than losing its quarter-finals off the sides.
@@ -77,7 +77,7 @@ static class CupTableMenuUI_Template
         AnimateIn(veil, board);
 
         bracket.m_Status = ShadowedLabel(root.Transform, "Status", "", HeadingSize, UIPalette.TextLight, Bottom, new Vector2(0, -124), new Vector2(900, 56));
-        IconCaptionButton(root.Transform, "BtnContinueCup", ButtonColor.Green, "ادامه", UIIcon.Play, Bottom, new Vector2(0, -26), new Vector2(360, 96), menu.BtnContinueCup);
+        IconCaptionButton(root.Transform, "BtnContinueCup", ButtonColor.Green, GameTexts.Continue, UIIcon.Play, Bottom, new Vector2(0, -26), new Vector2(360, 96), menu.BtnContinueCup);
         BackButton(root.Transform, menu.BtnBack);
         CoinPanelWidget.AddToCorner(root.Transform);
 
@@ -163,11 +163,11 @@ static class CupTableMenuUI_Template
         face.CornerRadius = 75;
         face.RaycastTarget = false;
         bracket.m_WinnerFace = Picture(face.Transform, "Face", null, Center, Vector2.Zero, new Vector2(136, 136));
-        var title = Label(panel.Transform, "Title", "قهرمان جام شدی!", TitleSize, UIPalette.TextDark);
+        var title = Label(panel.Transform, "Title", GameTexts.YouWonTheCup, TitleSize, UIPalette.TextDark);
         title.Bold = true;
         title.GetComponent<RectTransform>()!.Place(Top, new Vector2(0, 410), new Vector2(620, 80));
         PriceTag(panel.Transform, "Reward", CupTableMenu.RewardCoins, Top, new Vector2(0, 500), new Vector2(200, 64));
-        IconCaptionButton(panel.Transform, "BtnReward", ButtonColor.Green, "جایزه", UIIcon.Coin, Bottom, new Vector2(0, -34), new Vector2(360, 96), menu.BtnReward);
+        IconCaptionButton(panel.Transform, "BtnReward", ButtonColor.Green, GameTexts.Reward, UIIcon.Coin, Bottom, new Vector2(0, -34), new Vector2(360, 96), menu.BtnReward);
         panel.AddComponent<UIAnimation_GrowIn>().m_UIData = GameUIData.Asset;
         return holder;
     }
@@ -181,12 +181,12 @@ static class CupTableMenuUI_Template
         badge.Texture = UIArt.RoundButton(ButtonColor.Red).Texture;
         badge.RaycastTarget = false;
         Picture(badge.Transform, "icon", UIArt.Icon(UIIcon.Close).Texture, Center, new Vector2(0, -6), new Vector2(84, 84));
-        var title = Label(panel.Transform, "Title", "از جام حذف شدی", TitleSize, UIPalette.TextDark);
+        var title = Label(panel.Transform, "Title", GameTexts.OutOfTheCup, TitleSize, UIPalette.TextDark);
         title.Bold = true;
         title.GetComponent<RectTransform>()!.Place(Top, new Vector2(0, 210), new Vector2(580, 80));
-        var body = Label(panel.Transform, "Body", "جام بعدی مال توست!", BodySize, UIPalette.TextMuted);
+        var body = Label(panel.Transform, "Body", GameTexts.NextCupIsYours, BodySize, UIPalette.TextMuted);
         body.GetComponent<RectTransform>()!.Place(Top, new Vector2(0, 290), new Vector2(580, 50));
-        Button(panel.Transform, "BtnLose", ButtonColor.Blue, "باشه", Bottom, new Vector2(0, -34), new Vector2(300, 96), menu.BtnLose);
+        Button(panel.Transform, "BtnLose", ButtonColor.Blue, GameTexts.Ok, Bottom, new Vector2(0, -34), new Vector2(300, 96), menu.BtnLose);
         panel.AddComponent<UIAnimation_GrowIn>().m_UIData = GameUIData.Asset;
         return holder;
     }

@@ -148,43 +148,46 @@ sealed class EndmatchMenu : Behaviour
             }
             // With two people on one screen each name carries its side: both may play the same footballer.
             if (m_Names[i] is { } name)
-                name.Value = m_GameplayData?.m_MatchMode == MatchModes.DoublePlayer
-                    ? string.Format(CultureInfo.InvariantCulture, EndmatchTexts.SideAndName, i == 0 ? EndmatchTexts.FirstPlayer : EndmatchTexts.SecondPlayer, entry?.Player_Name ?? "")
-                    : entry?.Player_Name ?? "";
+            {
+                bool sides = m_GameplayData?.m_MatchMode == MatchModes.DoublePlayer;
+                var side = i == 0 ? EndmatchTexts.FirstPlayer : EndmatchTexts.SecondPlayer;
+                string footballer = entry?.Player_Name ?? "";
+                GameTexts.Follow(name, () => sides ? string.Format(CultureInfo.InvariantCulture, EndmatchTexts.SideAndName, side.Current, GameTexts.NameOf(footballer)) : GameTexts.NameOf(footballer));
+            }
             m_WinnerMarks[i]?.SetActive(winner == i);
             m_WinnerGlows[i]?.SetActive(winner == i);
         }
-        if (m_ResultTxt != null) m_ResultTxt.Value = ResultTitle(winner);
+        if (m_ResultTxt != null) GameTexts.Follow(m_ResultTxt, () => ResultTitle(winner));
     }
 
     string ResultTitle(int winner)
     {
-        if (winner < 0) return EndmatchTexts.Draw;
+        if (winner < 0) return EndmatchTexts.Draw.Current;
         // Online each machine has one person, on the side the match gave them.
-        if (OnlineSide.Current is { Online: true, Own: 0 or 1 } online) return winner == online.Own ? EndmatchTexts.YouWon : EndmatchTexts.YouLost;
+        if (OnlineSide.Current is { Online: true, Own: 0 or 1 } online) return (winner == online.Own ? EndmatchTexts.YouWon : EndmatchTexts.YouLost).Current;
         // Against the computer "you" is the first footballer; with two players on one screen the winner is named
         // by side (the right footballer is the first player): both may play the same footballer.
         if (m_GameplayData?.m_MatchMode == MatchModes.DoublePlayer)
-            return string.Format(CultureInfo.InvariantCulture, EndmatchTexts.WinnerIs, winner == 0 ? EndmatchTexts.FirstPlayer : EndmatchTexts.SecondPlayer);
-        return winner == 0 ? EndmatchTexts.YouWon : EndmatchTexts.YouLost;
+            return EndmatchTexts.WinnerIs.Format((winner == 0 ? EndmatchTexts.FirstPlayer : EndmatchTexts.SecondPlayer).Current);
+        return (winner == 0 ? EndmatchTexts.YouWon : EndmatchTexts.YouLost).Current;
     }
 }
 
 /// <summary>The end screen's own words.</summary>
 static class EndmatchTexts
 {
-    public const string YouWon = "بردی!";
-    public const string YouLost = "باختی";
-    public const string Draw = "مساوی";
-    public const string WinnerIs = "{0} برنده شد!";
+    public static GameText YouWon => GameTexts.YouWon;
+    public static GameText YouLost => GameTexts.YouLost;
+    public static GameText Draw => GameTexts.Draw;
+    public static GameText WinnerIs => GameTexts.WinnerIs;
     /// <summary>A side and its footballer, under the footballer's portrait: "player one: Kaveh".</summary>
     public const string SideAndName = "{0}: {1}";
-    public const string FirstPlayer = "بازیکن اول";
-    public const string SecondPlayer = "بازیکن دوم";
-    public const string Winner = "برنده";
-    public const string Rematch = "بازی دوباره";
-    public const string Exit = "منوی اصلی";
-    public const string ContinueCup = "ادامه‌ی جام";
-    public const string DoubleCoins = "دو برابر سکه با ویدیو";
+    public static GameText FirstPlayer => GameTexts.PlayerOne;
+    public static GameText SecondPlayer => GameTexts.PlayerTwo;
+    public static GameText Winner => GameTexts.Winner;
+    public static GameText Rematch => GameTexts.Rematch;
+    public static GameText Exit => GameTexts.MainMenu;
+    public static GameText ContinueCup => GameTexts.ContinueCup;
+    public static GameText DoubleCoins => GameTexts.DoubleCoins;
     public const string NoCoins = "+0";
 }

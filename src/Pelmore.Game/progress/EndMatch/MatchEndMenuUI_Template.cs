@@ -67,9 +67,10 @@ static class MatchEndMenuUI_Template
         var glow = Picture(holder.Transform, "WinnerGlow", UIArt.RoundButton(ButtonColor.Orange).Texture, Top, new Vector2(0, -14), new Vector2(PortraitSize + 30, PortraitSize + 30));
         Picture(holder.Transform, "plate", UIArt.RoundButton(ButtonColor.Blue).Texture, Top, Vector2.Zero, new Vector2(PortraitSize, PortraitSize));
         menu.m_Portraits[index] = Picture(holder.Transform, "Portrait", null, Top, new Vector2(0, 8), new Vector2(PortraitSize - 26, PortraitSize - 26));
-        var name = Label(holder.Transform, "Name", "", BodySize, UIPalette.TextDark);
+        // A long name (a side and a Latin spelling) takes a second line below; one line stands where it always has.
+        var name = Label(holder.Transform, "Name", "", BodySize, UIPalette.TextDark, TextAnchor.UpperCenter);
         name.Bold = true;
-        name.GetComponent<RectTransform>()!.Place(Top, new Vector2(0, PortraitSize + 14), new Vector2(PortraitSize + 80, 44));
+        name.GetComponent<RectTransform>()!.Place(Top, new Vector2(0, PortraitSize + 14 + (44 - BodySize) / 2), new Vector2(PortraitSize + 80, 80));
         menu.m_Names[index] = name;
 
         // Over the portrait: the trophy at its shoulder and the ribbon across its foot, beating gently.

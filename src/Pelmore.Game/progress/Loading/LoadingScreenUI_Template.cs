@@ -28,7 +28,8 @@ static class LoadingScreenUI_Template
         frame.CornerRadius = CornerRadius;
         Picture(card.Transform, "StadiumImage", BigPicture(field, stadium.m_Icon), Center, Vector2.Zero, new Vector2(410, 410));
         card.AddComponent<UIAnimation_GrowIn>().m_UIData = GameUIData.Asset;
-        ShadowedLabel(root.Transform, "StadiumName", stadium.m_TitleFarsi, TitleSize, UIPalette.Gold, Center, new Vector2(0, 200), new Vector2(900, 80));
+        var stadiumName = ShadowedLabel(root.Transform, "StadiumName", stadium.m_TitleFarsi, TitleSize, UIPalette.Gold, Center, new Vector2(0, 200), new Vector2(900, 80));
+        GameTexts.Follow(stadiumName, () => GameTexts.TitleOf(stadium));
 
         // The bar and the tip shrink to fit a window narrower than 4:3.
         var bar = Element(Fitted(root.Transform, "LoadingBar", Center, new Vector2(0, 290), BarSize), "LoadingBar", Center, Vector2.Zero, BarSize);
@@ -42,7 +43,7 @@ static class LoadingScreenUI_Template
         fillImage.Color = UIPalette.Green;
         fillImage.CornerRadius = (BarSize.Y - 12) / 2;
         bar.AddComponent<LoadingBar>().m_Fill = rect;
-        Label(root.Transform, "Loading", "در حال آماده شدن...", BodySize, UIPalette.TextLight)
+        Label(root.Transform, "Loading", GameTexts.GettingReady, BodySize, UIPalette.TextLight)
             .GetComponent<RectTransform>()!.Place(Center, new Vector2(0, 350), new Vector2(700, 50));
         var tipSize = new Vector2(1100, 44);
         var tip = Label(Fitted(root.Transform, "Tip", Bottom, new Vector2(0, -30), tipSize), "Tip", Tip(records.GameplayData.m_MatchMode), SmallSize + 2, UIPalette.GoldLight);
@@ -52,8 +53,8 @@ static class LoadingScreenUI_Template
 
     /// <summary>How to play, for the kind of match that is coming.</summary>
     static string Tip(Vandry.Pelmore.Records.MatchModes mode) => mode == Vandry.Pelmore.Records.MatchModes.SinglePlayer
-        ? "با کلیدهای جهت بدوید؛ روی توپ بزنید، عقب بکشید و رها کنید تا شوت بزنید."
-        : "بازیکن راست با کلیدهای جهت و بازیکن چپ با W A S D می‌دود؛ برای شوت روی توپ بزنید و عقب بکشید.";
+        ? GameTexts.TipSingle
+        : GameTexts.TipDouble;
 
     /// <summary>The stadium's picture painted at the size it is shown here; its catalogue icon where it has no painted one.</summary>
     static Texture? BigPicture(int field, Texture? icon)

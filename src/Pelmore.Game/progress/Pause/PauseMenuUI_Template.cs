@@ -28,10 +28,10 @@ static class PauseMenuUI_Template
 
         (string name, ButtonColor color, string caption, Action click)[] rows =
         [
-            ("BtnBack", ButtonColor.Green, "ادامه‌ی بازی", menu.BtnBack),
-            ("BtnReset", ButtonColor.Blue, "شروع دوباره", menu.BtnReset),
-            ("BtnExitGame", ButtonColor.Red, "خروج از مسابقه", menu.BtnExitGame),
-            ("BtnSettings", ButtonColor.Grey, "تنظیمات", menu.BtnSettings),
+            ("BtnBack", ButtonColor.Green, GameTexts.Resume, menu.BtnBack),
+            ("BtnReset", ButtonColor.Blue, GameTexts.Restart, menu.BtnReset),
+            ("BtnExitGame", ButtonColor.Red, GameTexts.LeaveMatch, menu.BtnExitGame),
+            ("BtnSettings", ButtonColor.Grey, GameTexts.Settings, menu.BtnSettings),
         ];
         float height = FirstRowY + rows.Length * RowHeight + BottomMargin - (RowHeight - ButtonSize.Y);
         var panel = Panel(root.Transform, "PausePanel", PanelTint.Cream, Center, new Vector2(0, 20), new Vector2(PanelWidth, height));
@@ -39,7 +39,7 @@ static class PauseMenuUI_Template
         var badge = Element(panel.Transform, "badge", Top, new Vector2(0, -52), new Vector2(UIStyle.IconButtonSize, UIStyle.IconButtonSize));
         Art(badge, UIArt.RoundButton(ButtonColor.Orange), takesClicks: false);
         Picture(badge.Transform, "icon", UIArt.Icon(UIIcon.Pause).Texture, Center, new Vector2(0, -UIStyle.ButtonDepth / 2), new Vector2(UIStyle.IconSize, UIStyle.IconSize));
-        var title = ShadowedLabel(panel.Transform, "Title", "بازی متوقف شد", UIStyle.TitleSize, UIPalette.Navy, Top, new Vector2(0, 100), new Vector2(500, 80));
+        var title = ShadowedLabel(panel.Transform, "Title", GameTexts.Paused, UIStyle.TitleSize, UIPalette.Navy, Top, new Vector2(0, 100), new Vector2(500, 80));
         title.Bold = true;
         for (int i = 0; i < rows.Length; i++)
         {

@@ -3,7 +3,7 @@ using static UIKit;
 using static UIStyle;
 
 /// <summary>One button of a message box's panel: the name it sends to BtnClick, its colour and its caption.</summary>
-readonly record struct MessageButton(string Name, ButtonColor Color, string Caption);
+readonly record struct MessageButton(string Name, ButtonColor Color, GameText Caption);
 
 /// <summary>
 /// The layout the three message boxes share: a scrim that dims and blocks the screens beneath, a cream card that
@@ -21,14 +21,14 @@ static class MessageBoxLayout
     const int AuthoredPanel = 1;
     const float MessageTextSize = BodySize + 4f;
 
-    public const string Yes = "بله";
-    public const string No = "خیر";
-    public const string Ok = "باشه";
-    public const string Cancel = "انصراف";
-    public const string Exit = "خروج";
-    public const string WatchVideo = "دیدن ویدیو";
-    public const string Buy = "خرید";
-    public const string Update = "به‌روزرسانی";
+    public static GameText Yes => GameTexts.Yes;
+    public static GameText No => GameTexts.No;
+    public static GameText Ok => GameTexts.Ok;
+    public static GameText Cancel => GameTexts.Cancel;
+    public static GameText Exit => GameTexts.Exit;
+    public static GameText WatchVideo => GameTexts.WatchVideo;
+    public static GameText Buy => GameTexts.Buy;
+    public static GameText Update => GameTexts.Update;
 
     /// <summary>Builds a box; <paramref name="decorate"/> may add named children to a panel after its buttons.</summary>
     public static GameObject Build<T>(string name, MessageButton[][] panels, Action<GameObject, int>? decorate = null) where T : UIMessageBox, new()

@@ -38,6 +38,18 @@ static class IconGlyphs
         canvas.DrawCircle(50, 50, 22, ring);
     });
 
+    /// <summary>A globe: its outline, the equator and two parallels, the middle meridian and one turned half away.</summary>
+    public static void Globe(SKCanvas c) => Glyph(c, (canvas, paint) =>
+    {
+        using var line = Rounded(paint, 8);
+        canvas.DrawCircle(50, 50, 36, line);
+        canvas.DrawLine(14, 50, 86, 50, line);
+        canvas.DrawLine(22, 31, 78, 31, line);
+        canvas.DrawLine(22, 69, 78, 69, line);
+        canvas.DrawLine(50, 14, 50, 86, line);
+        canvas.DrawOval(new SKRect(32, 14, 68, 86), line);
+    });
+
     public static void Back(SKCanvas c) => Glyph(c, (canvas, paint) =>
     {
         using var line = Rounded(paint, Weight);

@@ -2,7 +2,7 @@ using SkiaSharp;
 using static UIStyle;
 
 /// <summary>The icons the game's screens use.</summary>
-public enum UIIcon { Close, Coin, Gem, Check, Lock, Star, Heart, Trophy, Pause, Play, Back, Exit, Restart, Previous, Next, Person, Pair, Settings }
+public enum UIIcon { Close, Coin, Gem, Check, Lock, Star, Heart, Trophy, Pause, Play, Back, Exit, Restart, Previous, Next, Person, Pair, Settings, Globe }
 
 /// <summary>
 /// Every painted piece of the game's UI, by what it is. Each is painted the first time it is asked for
@@ -112,6 +112,7 @@ static class UIArt
             UIIcon.Person => IconGlyphs.Person,
             UIIcon.Pair => IconGlyphs.Pair,
             UIIcon.Settings => IconGlyphs.Settings,
+            UIIcon.Globe => IconGlyphs.Globe,
             _ => IconGlyphs.Restart,
         };
         return new UISprite($"icon-{icon.ToString().ToLowerInvariant()}", InBox(Px(IconSize), draw), SpriteBorder.None, SpriteBorder.None);
