@@ -6,8 +6,8 @@ using Pelmore.Engine;
 /// </summary>
 sealed class OnlineNotice : Behaviour
 {
-    public const string GuestMissing = "حریف قطع شد؛ رایانه به جای او بازی می‌کند…";
-    public const string HostMissing = "میزبان پاسخ نمی‌دهد؛ منتظر بازگشت او…";
+    public static string GuestMissing => GameTexts.GuestMissing.Current;
+    public static string HostMissing => GameTexts.HostMissing.Current;
     const int Depth = 2;
 
     static readonly GUIStyle s_style = new() { FontSize = 26, Alignment = TextAnchor.MiddleCenter, TextColor = Color.White };

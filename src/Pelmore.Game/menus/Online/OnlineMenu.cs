@@ -43,13 +43,13 @@ sealed class OnlineMenu : Behaviour
         switch (Play.Session)
         {
             case OnlineHost host when !host.Started:
-                Say($"منتظر حریف…\nنشانی این دستگاه: {string.Join("  ", OnlinePlay.LocalAddresses().DefaultIfEmpty("127.0.0.1"))}\nدرگاه: {host.Port}");
+                Say($"{GameTexts.WaitingForGuest.Current}\n{GameTexts.ThisAddress.Current} {string.Join("  ", OnlinePlay.LocalAddresses().DefaultIfEmpty("127.0.0.1"))}\n{GameTexts.Port.Current} {host.Port}");
                 break;
             case OnlineGuest { Phase: GuestPhase.Refused } guest:
                 Say(guest.Refusal ?? "");
                 break;
             case OnlineGuest { Phase: GuestPhase.Connecting or GuestPhase.Waiting }:
-                Say("در حال پیوستن…");
+                Say(GameTexts.Joining.Current);
                 break;
         }
     }
@@ -94,7 +94,7 @@ sealed class OnlineMenu : Behaviour
         Play.Stop();
         _joining = true;
         _discovery ??= new OnlineDiscovery(Settings.DiscoveryAddress, Settings.NetPort);
-        Say("بازی‌های این شبکه… یا نشانی را بنویسید");
+        Say(GameTexts.LookingForMatches.Current);
         SoundGallery.PlaySound(GameSounds.Click);
     }
 
@@ -103,7 +103,7 @@ sealed class OnlineMenu : Behaviour
         var (address, port) = Split(_typed);
         if (address == null)
         {
-            Say("نشانی درست نیست");
+            Say(GameTexts.BadAddress.Current);
             return;
         }
         Join(address, port ?? Settings.NetPort);

@@ -18,12 +18,12 @@ static class OnlineUI_Template
         var root = Screen(ScreenNames.OnlineUI);
         var menu = root.AddComponent<OnlineMenu>();
         var veil = Veil(root.Transform);
-        Title(root.Transform, "آنلاین");
+        Title(root.Transform, GameTexts.Online);
         var panel = Panel(Fitted(root.Transform, "OnlinePanel", Center, new Vector2(0, 30), PanelSize), "OnlinePanel", PanelTint.Cream, Center, Vector2.Zero, PanelSize);
-        IconCaptionButton(panel.Transform, "BtnHost", ButtonColor.Green, "میزبانی بازی", UIIcon.Person, Top, new Vector2(270, 40), new Vector2(460, 96), menu.BtnHost);
-        IconCaptionButton(panel.Transform, "BtnJoin", ButtonColor.Blue, "پیوستن", UIIcon.Pair, Top, new Vector2(-270, 40), new Vector2(460, 96), menu.BtnJoin);
+        IconCaptionButton(panel.Transform, "BtnHost", ButtonColor.Green, GameTexts.HostMatch, UIIcon.Person, Top, new Vector2(270, 40), new Vector2(460, 96), menu.BtnHost);
+        IconCaptionButton(panel.Transform, "BtnJoin", ButtonColor.Blue, GameTexts.JoinMatch, UIIcon.Pair, Top, new Vector2(-270, 40), new Vector2(460, 96), menu.BtnJoin);
 
-        menu.m_Status = Label(panel.Transform, "Status", "میزبان شوید، یا به بازی دیگری بپیوندید", 30, UIPalette.TextDark);
+        menu.m_Status = Label(panel.Transform, "Status", GameTexts.OnlineHint, 30, UIPalette.TextDark);
         menu.m_Status.GetComponent<RectTransform>()!.Place(Top, new Vector2(0, 160), new Vector2(1000, 130));
 
         // The matches discovery found, on the right; the keypad for an address, on the left.
@@ -46,7 +46,7 @@ static class OnlineUI_Template
             Button(panel.Transform, "Key" + (c == '.' ? "Dot" : c == ':' ? "Colon" : c.ToString()), ButtonColor.Grey, c.ToString(), Top, at, KeySize, () => menu.Type(c));
         }
         IconButton(panel.Transform, "BtnErase", ButtonColor.Red, UIIcon.Back, Top, new Vector2(-270 + KeySize.X + 12, FieldTop - 2), 62, menu.Erase);
-        Button(panel.Transform, "BtnJoinTyped", ButtonColor.Blue, "پیوستن به این نشانی", Bottom, new Vector2(-270, -20), new Vector2(420, 80), menu.BtnJoinTyped);
+        Button(panel.Transform, "BtnJoinTyped", ButtonColor.Blue, GameTexts.JoinTyped, Bottom, new Vector2(-270, -20), new Vector2(420, 80), menu.BtnJoinTyped);
         BackButton(root.Transform, menu.BtnBack);
         AnimateIn(veil, panel);
         return root;
