@@ -307,7 +307,10 @@ public sealed class ReplayTests : IDisposable
         ScoreInTheRightGoal(m);
         var clip = Recorder.Goals[0];
         Assert.NotNull(ClipSaver.Save(Recorder.Cast!, clip, _dir));
-        for (int i = 0; i < 3000 && ClipSaver.Current != null; i++)
+        // The frames are drawn one a frame; the encoder then finishes on its own thread, as slowly as a busy
+        // machine makes it: up to a minute.
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        for (int i = 0; ClipSaver.Current != null && waited.Elapsed < TimeSpan.FromMinutes(1); i++)
         {
             m.Step();
             if (i > 130) Thread.Sleep(2);

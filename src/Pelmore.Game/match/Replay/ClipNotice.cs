@@ -18,7 +18,8 @@ sealed class ClipNotice : Behaviour
     public static void Show(string message)
     {
         Debug.Log("Clip: " + message.Replace('\n', ' '));
-        var notice = Current is { IsDestroyed: false } shown ? shown : Make();
+        // A notice whose time ran out this very frame goes at the frame's end: the new message gets a notice of its own.
+        var notice = Current is { IsDestroyed: false, GameObject.IsDestroyRequested: false } shown ? shown : Make();
         GameTexts.Follow(notice._text!, message);
         notice._left = ShownFor;
     }
