@@ -16,7 +16,8 @@ using BenchmarkDotNet.Running;
 // "clip" draws a goal's clip offscreen and encodes it four ways (it needs a display); "replay-record PATH
 // [GAME OPTIONS]" writes the command-line match's physics for the replay twin; "processes [...]" times whole
 // processes: the command-line match (and an older build's) against its replay twin; "batch [...]" plays
-// matches in 1, 4, 8 and 15 processes at once, game and twin, and prints the matches a minute; anything else
+// matches in 1, 4, 8 and 15 processes at once, game and twin, and prints the matches a minute; "online [SECONDS]"
+// plays an online match on loopback at three round trips and two losses and prints its figures; anything else
 // goes to BenchmarkDotNet.
 if (args.Length > 0 && args[0] == "art")
 {
@@ -44,6 +45,7 @@ if (args.Length > 0 && args[0] == "match-render-twin") return MatchRenderBench.R
 if (args.Length > 0 && args[0] == "soak") return SoakBench.Run(args[1..]);
 if (args.Length > 0 && args[0] == "matches") return MatchesSoak.Run(args[1..]);
 if (args.Length > 0 && args[0] == "reloads") return SceneReloadBench.Run(args[1..]);
+if (args.Length > 0 && args[0] == "online") return OnlineBench.Run(args[1..]);
 if (args.Length > 0 && args[0] == "music") return MusicBench.Run(args[1..]);
 if (args.Length > 0 && args[0] == "replay-buffer") return ReplayBench.RunBuffer();
 if (args.Length > 0 && args[0] == "clip") return ReplayBench.RunClip();

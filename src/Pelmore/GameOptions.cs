@@ -45,6 +45,14 @@ sealed class GameOptions
     public double? AdRate { get; private set; }
     public int? AdSeed { get; private set; }
 
+    /// <summary>Host an online match (on <see cref="HostPort"/>, or the settings' port when null).</summary>
+    public bool Hosting { get; private set; }
+    public int? HostPort { get; private set; }
+    /// <summary>The address of an online match to join, and its port (the settings' port when null).</summary>
+    public string? JoinAddress { get; private set; }
+    public int? JoinPort { get; private set; }
+    public bool Serve { get; private set; }
+
     /// <summary>The settings of a match started from the command line (a stadium scene).</summary>
     public MatchOptions Match { get; } = new();
 
@@ -77,6 +85,9 @@ sealed class GameOptions
         Flag("version", "print the game's version and exit", o => o.Version = true),
         Flag("help", "show this text", o => o.Help = true),
         Flag("phone", "behave as on a phone: rewards through videos of a local ad network (the mouse still plays)", o => o.Phone = true),
+        new("host", "[PORT]", "host an online match on PORT (default: the port of the game's settings, 7777); with --headless serve it to two guests", SetHost),
+        new("join", "ADDRESS[:PORT]", "join the online match hosted at ADDRESS (with --headless --autoplay --until-end: play it and print the final score)", SetJoin),
+        Flag("serve", "with --headless --host: after a match, wait for the next two guests", o => o.Serve = true),
         new("ad-rate", "R", $"with --phone: the share of video requests that find one, 0 to 1 (default {LocalAdOptions.DefaultFoundRate.ToString(CultureInfo.InvariantCulture)})", SetAdRate),
         Number("ad-seed", $"with --phone: seed the ad network's draws (default {LocalAdOptions.DefaultSeed})", int.MinValue, int.MaxValue, (o, n) => o.AdSeed = n),
 
@@ -173,6 +184,49 @@ sealed class GameOptions
         }
         return "--size needs WIDTHxHEIGHT in pixels";
     }
+
+    static string? SetHost(GameOptions o, string? value)
+    {
+        o.Hosting = true;
+        if (value == null) return null;
+        if (!TryPort(value, out int port)) return "--host takes a port from 1 to 65535";
+        o.HostPort = port;
+        return null;
+    }
+
+    /// <summary>ADDRESS, ADDRESS:PORT, or [IPv6]:PORT; the address is a name or a number, never checked here against a network.</summary>
+    static string? SetJoin(GameOptions o, string? value)
+    {
+        const string need = "--join needs an address, as 192.168.1.20 or 192.168.1.20:7777";
+        if (string.IsNullOrWhiteSpace(value)) return need;
+        string address = value;
+        string? port = null;
+        if (value.StartsWith('['))
+        {
+            int close = value.IndexOf(']', StringComparison.Ordinal);
+            if (close < 2) return need;
+            address = value[1..close];
+            if (close + 1 < value.Length)
+            {
+                if (value[close + 1] != ':') return need;
+                port = value[(close + 2)..];
+            }
+        }
+        else if (value.Count(c => c == ':') == 1)
+        {
+            int colon = value.IndexOf(':', StringComparison.Ordinal);
+            (address, port) = (value[..colon], value[(colon + 1)..]);
+        }
+        if (address.Length == 0 || address.Any(c => char.IsWhiteSpace(c) || char.IsControl(c))) return need;
+        int p = 0;
+        if (port != null && !TryPort(port, out p)) return "--join takes a port from 1 to 65535 after the address";
+        o.JoinAddress = address;
+        o.JoinPort = port == null ? null : p;
+        return null;
+    }
+
+    static bool TryPort(string text, out int port) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out port) && port is >= 1 and <= 65535;
 
     static string? SetAdRate(GameOptions o, string? value)
     {

@@ -58,17 +58,20 @@ static class MatchLaunch
         engine.SceneLoaded += _ =>
         {
             if (GameObject.FindFirstObjectOfType<GameControl>() != null)
-                new GameObject("Autoplay").AddComponent<Autoplay>().Input = input;
+                // A guest of an online match plays the footballer its host gave it.
+                new GameObject("Autoplay").AddComponent(new Autoplay { Input = input, Footballer = Math.Max(0, OnlineSide.Current.Own) });
         };
     }
 
-    /// <summary>Plays headless until the match is over; prints the score, the game time and the frames.</summary>
-    public static int RunUntilEnd(Engine engine)
+    /// <summary>Plays headless until the match is over (or <paramref name="stop"/> says so); prints the score, the game time and the frames.</summary>
+    public static int RunUntilEnd(Engine engine, Func<bool>? stop = null)
     {
         while (engine.Clock.Time < GameTimeBudget && !engine.Platform.QuitRequested)
         {
             engine.Frame(FrameTime);
             if (GameControl.MainGameControl is { GameState: GameStates.End } c && c.Paused) break;
+            // An online match's guest: paced to real time, and over early when its host refuses it.
+            if (stop?.Invoke() == true) break;
         }
         var control = GameControl.MainGameControl;
         bool ended = control is { GameState: GameStates.End };

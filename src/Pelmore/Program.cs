@@ -64,10 +64,13 @@ static class Game
         if (options.Screen != null && !LaunchScreen.Names.Contains(options.Screen)) return $"there is no screen named '{options.Screen}'";
         if (options.Match.UntilEnd && !options.Headless) return "--until-end needs --headless";
         if (!options.Phone && (options.AdRate != null || options.AdSeed != null)) return "--ad-rate and --ad-seed need --phone";
+        if (options.Hosting && options.JoinAddress != null) return "--host and --join can't be used together";
+        if (options.Serve && !(options.Hosting && options.Headless)) return "--serve needs --headless --host";
         if (options.Match.Matches != null && !options.Headless) return "--matches needs --headless";
         if (options.Match.Matches != null && !Catalogue.StadiumScenes.Contains(scene)) return "--matches needs a stadium scene (--scene Stadium_Meadow, ...)";
         if (options.Match.Matches != null && options.Match.Mode == MatchModes.Cup) return "--matches plays the same match again; a cup is --mode cup --until-end";
-        return OptionRules.Refusal(options, Array.IndexOf(Catalogue.StadiumScenes, scene) >= 0);
+        // An online match takes the match settings too: the host's for the match it serves, a guest's to play it to the end.
+        return OptionRules.Refusal(options, Array.IndexOf(Catalogue.StadiumScenes, scene) >= 0 || OnlineLaunch.Wanted(options));
     }
 
     public static int Run(GameOptions options)
@@ -119,6 +122,7 @@ static class Game
 
     static int Run(Engine engine, GameOptions options, string dataDir)
     {
+        NetWire.GameVersion = GameOptions.VersionText;
         // One font for the window's texts and the painted art alike.
         FontResolver.Setting = options.FontPath;
         RegisterScenes(engine);
@@ -203,13 +207,24 @@ static class Game
         setUpMatch();
         // After the window has put its own devices in.
         if (options.Match.Autoplay) MatchLaunch.StartAutoplay(engine);
-        engine.Scenes.LoadNow(scene);
-        return host.Run();
+        // Online, the match waits in the menu for the other machine; closing the window says goodbye to it.
+        var online = OnlinePlay.For(engine);
+        if (options.Hosting) online.Start(OnlineLaunch.StartHost(engine, options, headless: false));
+        else if (options.JoinAddress != null) online.Start(OnlineLaunch.StartGuest(engine, options));
+        engine.Scenes.LoadNow(online.Session != null ? MainScene.Name : scene);
+        try { return host.Run(); }
+        finally { online.Stop(); }
     }
 
     static int RunHeadless(Engine engine, GameOptions options, string scene)
     {
         if (options.Match.Autoplay) MatchLaunch.StartAutoplay(engine);
+        if (OnlineLaunch.Wanted(options))
+        {
+            // An online match starts in the menu scene; the host's setup opens the stadium on every machine.
+            engine.Scenes.LoadNow(MainScene.Name);
+            return OnlineLaunch.RunHeadless(engine, options);
+        }
         if (options.Match.Matches is int matches) return MatchBatch.PlayMatches(engine, scene, matches);
         if (options.Match is { UntilEnd: true, Mode: MatchModes.Cup } && Catalogue.StadiumScenes.Contains(scene))
             return MatchBatch.PlayCup(engine, scene, options.Match.Player1);

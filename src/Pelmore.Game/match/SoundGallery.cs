@@ -39,6 +39,7 @@ sealed class SoundGallery : Behaviour
     /// <summary>Plays the clip of exactly this name once, at <paramref name="volume"/> (0 to 1) and <paramref name="pitch"/>: a kick as hard as it was.</summary>
     public static void PlaySound(string sound, float volume, float pitch = 1f)
     {
+        OnlineSide.Current.SoundPlayed?.Invoke(sound);
         var gallery = MainSoundGallery;
         if (gallery == null)
         {

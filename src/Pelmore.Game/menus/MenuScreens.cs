@@ -13,6 +13,7 @@ static class MenuScreens
         CupOpponentMenu_Template.Template,
         CupTableMenuUI_Template.Template,
         SettingsUI_Template.Template,
+        OnlineUI_Template.Template,
     ];
 
     /// <summary>The registry's catalogue for the menu scene.</summary>

@@ -34,6 +34,15 @@ sealed class GameSettings
     /// <summary>The ad network's zone of each video slot, by the slot's key: 24 hexadecimal digits each. Not a secret: the video's opened, rewarded and closed lines of the log name it.</summary>
     public Dictionary<string, string> AdZones { get; set; } = new(StringComparer.Ordinal);
 
+    /// <summary>The port an online match is hosted on and joined at when none is given.</summary>
+    public int NetPort { get; set; } = 7777;
+
+    /// <summary>The connection key both machines of an online match must share; a stranger's request without it is refused. Never logged.</summary>
+    public string NetKey { get; set; } = "pelmore-online-1";
+
+    /// <summary>Where the join screen sends its request for hosted matches: the local network's broadcast address for players.</summary>
+    public string DiscoveryAddress { get; set; } = "255.255.255.255";
+
     /// <summary>The zone of the slot, or an empty text when the settings have none for it.</summary>
     public string ZoneOf(string slotKey) => AdZones.TryGetValue(slotKey, out var zone) ? zone ?? "" : "";
 

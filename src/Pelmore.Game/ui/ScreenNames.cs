@@ -28,5 +28,6 @@ static class ScreenNames
     public const string WheelRewardMsg = "WheelRewardMsg";
     public const string RateGameUI = "RateGameUI";
     public const string SettingsUI = "SettingsUI";
+    public const string OnlineUI = "OnlineUI";
     public const string LoadingScreenUI = "LoadingScreenUI";
 }

@@ -62,6 +62,7 @@ sealed class PlayedWindow : IDisposable
         var watch = Stopwatch.StartNew();
         while (watch.Elapsed < TimeSpan.FromSeconds(60) && !_process.HasExited)
         {
+            // This game's own window: another game may have one open on the same display.
             var (exit, found) = Run("xdotool", "search", "--all", "--onlyvisible", "--pid", _process.Id.ToString(CultureInfo.InvariantCulture), "--name", "^Pelmore");
             if (exit == 0 && found.Trim().Length > 0)
             {

@@ -37,6 +37,21 @@ static class GameTexts
     // The main menu. The language button names the other language, each in its own letters.
     public static readonly GameText GameName = T("main.game-name", "پلمور", "Pelmore");
     public static readonly GameText Tagline = T("main.tagline", "فوتبال یک به یک", "One-on-one football");
+    public static readonly GameText Online = T("main.online", "آنلاین", "Online");
+
+    // The online screen and the online match.
+    public static readonly GameText HostMatch = T("online.host", "میزبانی بازی", "Host a match");
+    public static readonly GameText JoinMatch = T("online.join", "پیوستن", "Join");
+    public static readonly GameText OnlineHint = T("online.hint", "میزبان شوید، یا به بازی دیگری بپیوندید", "Host a match, or join another");
+    public static readonly GameText JoinTyped = T("online.join-typed", "پیوستن به این نشانی", "Join this address");
+    public static readonly GameText WaitingForGuest = T("online.waiting", "منتظر حریف…", "Waiting for the other player…");
+    public static readonly GameText ThisAddress = T("online.address", "نشانی این دستگاه:", "This machine's address:");
+    public static readonly GameText Port = T("online.port", "درگاه:", "Port:");
+    public static readonly GameText Joining = T("online.joining", "در حال پیوستن…", "Joining…");
+    public static readonly GameText LookingForMatches = T("online.looking", "بازی‌های این شبکه… یا نشانی را بنویسید", "Matches on this network… or type an address");
+    public static readonly GameText BadAddress = T("online.bad-address", "نشانی درست نیست", "That address is not right");
+    public static readonly GameText GuestMissing = T("online.guest-missing", "حریف قطع شد؛ رایانه به جای او بازی می‌کند…", "The other player lost the connection: the computer plays for them…");
+    public static readonly GameText HostMissing = T("online.host-missing", "میزبان پاسخ نمی‌دهد؛ منتظر بازگشت او…", "The host does not answer: waiting for it to come back…");
     public static readonly GameText SinglePlayer = T("main.single", "یک نفره", "1 Player");
     public static readonly GameText TwoPlayers = T("main.double", "دو نفره", "2 Players");
     public static readonly GameText Cup = T("main.cup", "جام", "Cup");

@@ -175,13 +175,16 @@ sealed class SoccerInGameUI : Behaviour
 
     public void BtnPowerPlayer1(int num)
     {
-        if (GameControl.MainGameControl?.Players[0] is { } player) player.currentPowerId = num;
+        if (GameControl.MainGameControl?.Players[0] is { } player && PlayedHere(0)) player.currentPowerId = num;
     }
 
     public void BtnPowerPlayer2(int num)
     {
-        if (GameControl.MainGameControl?.Players[1] is { } player) player.currentPowerId = num;
+        if (GameControl.MainGameControl?.Players[1] is { } player && PlayedHere(1)) player.currentPowerId = num;
     }
+
+    /// <summary>In an online match only this machine's own footballer takes its powers from these buttons.</summary>
+    static bool PlayedHere(int footballer) => OnlineSide.Current is not { Online: true } side || side.Own == footballer;
 
     public void ShowPower(int num) => StartCoroutine(Co_ShowPower(num));
 

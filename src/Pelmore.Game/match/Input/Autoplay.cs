@@ -14,6 +14,8 @@ sealed class Autoplay : Behaviour
     const float PowerChance = 0.3f;
 
     public ScriptedInput? Input;
+    /// <summary>The footballer it plays: 0, or on a guest of an online match the one the host gave it.</summary>
+    public int Footballer;
 
     int _aimFrames = -1;
     int _clickFrames;
@@ -25,11 +27,11 @@ sealed class Autoplay : Behaviour
         var control = GameControl.MainGameControl;
         var ball = Ball.MainBall;
         var input = Input;
-        if (control == null || ball == null || input == null || control.Players[0] == null) return;
-        var me = control.Players[0];
+        if (control == null || ball == null || input == null || control.Players[Footballer] == null) return;
+        var me = control.Players[Footballer];
         // With two people on one device it also kicks for the second one whenever that one holds the ball,
         // so a match of two never stands still with the ball at an idle footballer's feet.
-        if (control.Players[1] is { ControlType: ControlTypes.Player, HaveBall: true } other && ball.CurrentOwner == other) me = other;
+        if (Footballer == 0 && control.Players[1] is { ControlType: ControlTypes.Player, HaveBall: true } other && ball.CurrentOwner == other) me = other;
         ReleaseKeys(input);
         if (control.GameState != GameStates.Play)
         {

@@ -38,6 +38,8 @@ sealed class InputControl : Behaviour
     /// <summary>The pad this reader listens to when set (0 or more), in place of the usual choice: in the cup the lone
     /// person keeps the first pad and the second one belongs to whoever takes the left footballer.</summary>
     public int padSlot = -1;
+    /// <summary>In an online match, the other machine's input that stands in for this reader's devices.</summary>
+    public RemoteReader? Remote;
 
     bool _virtualAim;
     float _heldFor;
@@ -73,6 +75,11 @@ sealed class InputControl : Behaviour
     {
         // While a pause holds the match the pad and keys work the pause screen, not the footballer.
         if (GameControl.MainGameControl is { Held: true }) return;
+        if (Remote != null)
+        {
+            Remote.Fill(this);
+            return;
+        }
         MoveVector = Vector3.Zero;
         Touched = false;
         float w = Screen.Width;

@@ -12,7 +12,8 @@ sealed class MatchWindowKeys : Behaviour
     protected override void Update()
     {
         bool inView = Screen.InView;
-        bool lostView = _wasInView && !inView;
+        // An online match goes on for the other machine: a window out of view does not stop it.
+        bool lostView = _wasInView && !inView && !OnlineSide.Current.Online;
         _wasInView = inView;
         // A replay over the pause takes Esc and the pad's buttons itself.
         if (GoalReplay.IsShowing) return;

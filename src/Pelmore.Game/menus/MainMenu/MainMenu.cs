@@ -53,6 +53,13 @@ sealed class MainMenu : Behaviour
         MenuFlow.Replace(GameObject, ScreenNames.CupLoadMenuUI);
     }
 
+    /// <summary>Two machines: host a match or join one.</summary>
+    public void BtnOnline()
+    {
+        MenuFlow.Replace(GameObject, ScreenNames.OnlineUI);
+        SoundGallery.PlaySound(GameSounds.Click);
+    }
+
     public void BtnSettings()
     {
         UISystem.ShowUI(ScreenNames.SettingsUI);

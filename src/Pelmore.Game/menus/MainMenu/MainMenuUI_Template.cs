@@ -48,6 +48,7 @@ static class MainMenuUI_Template
         IconCaptionButton(column.Transform, "BtnSinglePlayer", ButtonColor.Green, GameTexts.SinglePlayer, UIIcon.Person, Top, new Vector2(0, ModeTop), ModeButtonSize, menu.BtnSinglePlayer);
         IconCaptionButton(column.Transform, "BtnDoublePlayer", ButtonColor.Blue, GameTexts.TwoPlayers, UIIcon.Pair, Top, new Vector2(0, ModeTop + ModeGap), ModeButtonSize, menu.BtnDoublePlayer);
         IconCaptionButton(column.Transform, "BtnCup", ButtonColor.Orange, GameTexts.Cup, UIIcon.Trophy, Top, new Vector2(0, ModeTop + 2 * ModeGap), ModeButtonSize, menu.BtnCup);
+        IconCaptionButton(column.Transform, "BtnOnline", ButtonColor.Grey, GameTexts.Online, UIIcon.Pair, Top, new Vector2(0, ModeTop + 3 * ModeGap), ModeButtonSize, menu.BtnOnline);
         AnimateIn(veil, column);
 
         // Round buttons along the bottom, right to left: leave, rate, settings, more games.

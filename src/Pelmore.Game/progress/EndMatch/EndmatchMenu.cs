@@ -42,10 +42,12 @@ sealed class EndmatchMenu : Behaviour
         bool cup = m_GameplayData?.m_MatchMode == MatchModes.Cup;
         m_BtnContinueCup?.GameObject.SetActive(cup);
         m_BtnExit?.GameObject.SetActive(!cup);
-        m_BtnRematch?.GameObject.SetActive(!cup);
+        // An online rematch would need the other machine too: back to the menu, where a new match is found.
+        m_BtnRematch?.GameObject.SetActive(!cup && !OnlineSide.Current.Online);
 
         int[] scores = Scores;
-        if (scores[0] > scores[1])
+        // This machine's person's side: the right footballer on one machine, either on a guest.
+        if (OnlineSide.OwnWin(scores))
         {
             if (m_CoinTxt != null) m_CoinTxt.Value = "+" + WinCoins.ToString(CultureInfo.InvariantCulture);
             if (m_DataStorage != null)
@@ -161,6 +163,8 @@ sealed class EndmatchMenu : Behaviour
     string ResultTitle(int winner)
     {
         if (winner < 0) return EndmatchTexts.Draw.Current;
+        // Online each machine has one person, on the side the match gave them.
+        if (OnlineSide.Current is { Online: true, Own: 0 or 1 } online) return (winner == online.Own ? EndmatchTexts.YouWon : EndmatchTexts.YouLost).Current;
         // Against the computer "you" is the first footballer; with two players on one screen the winner is named
         // by side (the right footballer is the first player): both may play the same footballer.
         if (m_GameplayData?.m_MatchMode == MatchModes.DoublePlayer)
