@@ -12,6 +12,8 @@ using static Raylib_cs.Raylib;
 /// "--twin" (match-render-twin) times the match frame without its display against <see cref="MatchRenderTwin"/>,
 /// in alternating blocks, and prints the ratio last; "--juice-ab" times it with the music and the impacts
 /// against the same match with them off, the same way ("--juice-ab music" or "impacts" switches only that part).
+/// "--fragments" counts the 3D pass's fragments per pixel instead of timing (see <see cref="FragmentCount"/>;
+/// with "--msaa off").
 /// </summary>
 static class MatchRenderBench
 {
@@ -80,6 +82,7 @@ static class MatchRenderBench
             engine.Frame(1f / 60f);
             return 0;
         }
+        if (args.Contains("--fragments")) return FragmentCount.Run(engine, host, scene, args.Contains("--by-object"));
         if (twin) return RunTwin(engine, host);
         int ab = Array.IndexOf(args, "--juice-ab");
         if (ab >= 0) return JuiceAbBench.Run(engine, ab + 1 < args.Length && !args[ab + 1].StartsWith("--", StringComparison.Ordinal) ? args[ab + 1] : null);

@@ -114,9 +114,9 @@ static class MemoryBench
     {
         static long Bytes((string Name, int Width, int Height, bool Mipmapped) t) => (long)t.Width * t.Height * 4 * (t.Mipmapped ? 4 : 3) / 3;
         var c = CultureInfo.InvariantCulture;
-        Console.WriteLine(string.Create(c, $"  textures with a GPU copy: {uploaded.Count}, {uploaded.Sum(Bytes) / 1048576.0:0.0} MB with their mipmaps; the largest:"));
-        foreach (var t in uploaded.OrderByDescending(Bytes).Take(6))
-            Console.WriteLine(string.Create(c, $"    {(t.Name.Length > 40 ? t.Name[..40] : t.Name),-40} {t.Width}x{t.Height}{(t.Mipmapped ? " mipmapped" : "")}"));
+        Console.WriteLine(string.Create(c, $"  textures with a GPU copy: {uploaded.Count}, {uploaded.Sum(Bytes) / 1048576.0:0.0} MB with their mipmaps; each, largest first:"));
+        foreach (var t in uploaded.OrderByDescending(Bytes))
+            Console.WriteLine(string.Create(c, $"    {(t.Name.Length > 40 ? t.Name[..40] : t.Name),-40} {t.Width + "x" + t.Height,-10} {Bytes(t) / 1048576.0,6:0.00} MB{(t.Mipmapped ? " mipmapped" : "")}"));
     }
 
     /// <summary>Which part of the process a mapping belongs to.</summary>

@@ -44,9 +44,9 @@ static class StadiumDressing
     {
         var pitch = MeshRenderer.Create("Pitch", Mesh.Plane(1f, 8), Material.LitColor(Color.White, MatchArt.Pitch(look)));
         pitch.Transform.LocalScale = new Vector3(MatchArt.PitchLength, 1, MatchArt.PitchWidth);
-        var surround = MeshRenderer.Create("Surround", Mesh.Plane(1f, 4), Material.LitColor(look.Surround));
+        const float under = 2 * SurroundMesh.UnderPitch;
+        var surround = MeshRenderer.Create("Surround", SurroundMesh.Frame(70, 50, MatchArt.PitchLength - under, MatchArt.PitchWidth - under), Material.LitColor(look.Surround));
         surround.Transform.Position = new Vector3(0, -0.02f, 0);
-        surround.Transform.LocalScale = new Vector3(70, 1, 50);
     }
 
     public static void Goal(float x)
