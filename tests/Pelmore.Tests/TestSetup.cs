@@ -12,3 +12,13 @@ public sealed class WindowCollection
 {
     public const string Name = "Window";
 }
+
+/// <summary>
+/// Tests that clear the process-wide caches of painted art run alone, after the others: beside them another
+/// test could be handed a picture painted twice, or an atlas made again.
+/// </summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class ArtCacheCollection
+{
+    public const string Name = "ArtCache";
+}

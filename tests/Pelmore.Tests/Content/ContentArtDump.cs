@@ -4,6 +4,7 @@ namespace Pelmore.Tests.Content;
 /// With PELMORE_ART_DIR set, writes every synthesized sound as WAV and the UI contact sheet as PNG into
 /// that folder, for listening and looking; otherwise it does nothing.
 /// </summary>
+[Collection(ArtCacheCollection.Name)]
 public class ContentArtDump
 {
     [SkippableFact]

@@ -3,6 +3,7 @@ using SkiaSharp;
 
 namespace Pelmore.Tests.Content;
 
+[Collection(ArtCacheCollection.Name)]
 public class ContentLookTests
 {
     public static TheoryData<string> StretchableSprites()

@@ -1,6 +1,7 @@
 using Pelmore.Engine;
 using Pelmore.Tests;
 
+[Collection(ArtCacheCollection.Name)]
 public class HeadlessArtTests
 {
     // Runs with pictures waiting to be painted until read (as the headless mode runs) or painted at once, from
