@@ -1,5 +1,6 @@
 namespace Pelmore.Engine.Tests.Texts;
 
+[Collection(FontSettingCollection.Name)]
 public sealed class FontFoundElsewhereTests
 {
     [Fact]

@@ -106,8 +106,9 @@ public class OnlineFuzzTests
         Assert.True(o.Host.Dropped - hostDropped > inside / 2, $"the host dropped {o.Host.Dropped - hostDropped} of {inside}");
         Assert.True(guest.Dropped - guestDropped > inside / 2, $"the guest dropped {guest.Dropped - guestDropped} of {inside}");
         // The match still runs on both, and the guest still steers.
+        // Long enough that a goal's stopped clock, should one fall just here, runs again.
         float clock = host.Control!.MatchTimer;
-        o.Step(60);
+        o.Step(300);
         Assert.True(host.Control.MatchTimer > clock);
         Assert.True(guestMachine.Control!.MatchTimer > clock - 1);
         Assert.Equal(hostCoins, host.Records.DataStorage.Coin);
