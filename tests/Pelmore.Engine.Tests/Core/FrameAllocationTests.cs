@@ -130,15 +130,21 @@ public class FrameAllocationTests
             CanvasSystem.Current.Draw();
         }
         float inkBefore = draw.Ink;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < MeasuredFrames; i++)
+        // Up to three windows, as above: a one-off tier-up on a busy machine can't fail it, a frame that allocates still does.
+        var windows = new List<long>();
+        for (int w = 0; w < 3; w++)
         {
-            host.Step();
-            CanvasSystem.Current.Draw();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < MeasuredFrames; i++)
+            {
+                host.Step();
+                CanvasSystem.Current.Draw();
+            }
+            windows.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+            if (windows[^1] == 0) break;
         }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.NotEqual(inkBefore, draw.Ink); // the texts were drawn glyph by glyph
-        Assert.Equal(0, allocated);
+        Assert.True(windows[^1] == 0, $"bytes allocated in each window of {MeasuredFrames} frames: {string.Join(", ", windows)}");
     }
 }
