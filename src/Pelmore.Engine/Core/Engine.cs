@@ -232,7 +232,7 @@ public sealed class Engine : IDisposable
             Coroutines.Clear();
         }
         catch (Exception e) { Log.Exception(e, Scenes.ActiveSceneName, "engine dispose"); }
-        finally { s_current = previous == this ? this : previous; }
+        finally { s_current = previous; }
         Array.Clear(_sceneSingletons);
         (Physics as IDisposable)?.Dispose();
         Log.Dispose();

@@ -68,26 +68,49 @@ public static class SafeFile
     /// <summary>Writes <paramref name="bytes"/> as the whole of the file at <paramref name="path"/>, or throws and leaves the old file as it was.</summary>
     public static void Write(string path, ReadOnlySpan<byte> bytes)
     {
+        using var file = Begin(path, bufferSize: 1);
+        file.Stream.Write(bytes);
+        file.Commit();
+    }
+
+    /// <summary>
+    /// Starts the whole of a new file at <paramref name="path"/> for a writer that streams it (a clip): written
+    /// to a temporary file, it takes the file's place only at <see cref="NewFile.Commit"/>; disposed uncommitted,
+    /// it leaves the old file as it was and nothing behind.
+    /// </summary>
+    public static NewFile Begin(string path, int bufferSize = 1 << 16)
+    {
         string full = Path.GetFullPath(path);
-        string folder = Path.GetDirectoryName(full)!;
-        Directory.CreateDirectory(folder);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
         string temp = full + TempMark + Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(8));
-        try
+        // CreateNew fails on anything already there, a link included, and so never opens what another made.
+        return new NewFile(full, temp, new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize));
+    }
+
+    /// <summary>A file being written under a temporary name of its own: flushed, renamed over its target, and the folder flushed.</summary>
+    public sealed class NewFile(string path, string temp, FileStream stream) : IDisposable
+    {
+        bool _done;
+
+        public Stream Stream => stream;
+
+        public void Commit()
         {
-            // CreateNew fails on anything already there, a link included, and so never opens what another made.
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 1))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, full, overwrite: true);
+            stream.Flush(flushToDisk: true);
+            stream.Dispose();
+            File.Move(temp, path, overwrite: true);
+            _done = true;
+            if (UnixFiles.Available) UnixFiles.SyncFolder(Path.GetDirectoryName(path)!);
         }
-        catch
+
+        public void Dispose()
         {
+            if (_done) return;
+            _done = true;
+            try { stream.Dispose(); }
+            catch (IOException) { }
             TryDelete(temp);
-            throw;
         }
-        if (UnixFiles.Available) UnixFiles.SyncFolder(folder);
     }
 
     /// <summary>

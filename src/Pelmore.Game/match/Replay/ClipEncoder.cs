@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using Pelmore.Engine;
 
 /// <summary>How saving a clip ended.</summary>
 sealed record ClipResult(bool Ok, string Path, long Bytes, int Frames, double Seconds, bool DiskFull, string? Error);
@@ -26,7 +27,8 @@ sealed class ClipEncoder
     readonly bool _dither;
     volatile ClipResult? _result;
 
-    // The finished file goes to path; open gives the stream written to, by default a temporary file beside it.
+    // The finished file goes to path; open gives the stream written to, by default the data folder's one safe
+    // writer's temporary file beside it, which takes the file's place once the clip is whole.
     public ClipEncoder(string path, int width, int height, int fps, bool cutPalette = true, bool dither = false, Func<Stream>? open = null)
     {
         _path = path;
@@ -35,13 +37,13 @@ sealed class ClipEncoder
         _centiseconds = Math.Max(2, (int)MathF.Round(100f / fps));
         _cutPalette = cutPalette;
         _dither = dither;
-        _open = open ?? (() => new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None, 1 << 16));
+        _open = open ?? (() => (_file = SafeFile.Begin(_path)).Stream);
         for (int i = 0; i < Buffers; i++) _free.Add(new byte[width * height * 4]);
         var thread = new Thread(Run) { IsBackground = true, Name = "clip encoder", Priority = ThreadPriority.BelowNormal };
         thread.Start();
     }
 
-    string TempPath => _path + ".part";
+    SafeFile.NewFile? _file;
 
     /// <summary>The outcome, once the encoder is done; null while it works.</summary>
     public ClipResult? Result => _result;
@@ -81,15 +83,18 @@ sealed class ClipEncoder
             writer ??= new GifWriter(stream, _width, _height, GifPalette.Fixed(), _dither);
             writer.Finish();
             bytes = stream.Length;
-            stream.Dispose();
+            if (_file != null) _file.Commit();
+            else stream.Dispose();
             stream = null;
-            if (File.Exists(TempPath)) File.Move(TempPath, _path, overwrite: true);
             _result = new ClipResult(true, _path, bytes, frames, clock.Elapsed.TotalSeconds, false, null);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            try { stream?.Dispose(); } catch (IOException) { }
-            try { if (File.Exists(TempPath)) File.Delete(TempPath); } catch (IOException) { }
+            if (_file != null) _file.Dispose();
+            else
+            {
+                try { stream?.Dispose(); } catch (IOException) { }
+            }
             _result = new ClipResult(false, _path, 0, frames, clock.Elapsed.TotalSeconds, IsDiskFull(e), e.Message);
             // Frames still queued are let go so the game's side stops at once.
             _work.CompleteAdding();
