@@ -78,6 +78,33 @@ public sealed class DataFolderLockTests : IDisposable
         second!.Dispose();
     }
 
+    [SkippableFact]
+    public void A_lock_let_go_while_processes_are_being_started_is_free_at_once()
+    {
+        Skip.If(!File.Exists("/bin/true"), "needs /bin/true to start processes with");
+        // A process started at the moment the lock is let go holds a copy of its handle until it execs; without
+        // a second look, two starts in three here took the free folder for another copy's.
+        using var stop = new CancellationTokenSource();
+        var starter = Task.Run(() =>
+        {
+            while (!stop.IsCancellationRequested)
+                using (var p = Process.Start(new ProcessStartInfo("/bin/true") { UseShellExecute = false })!) p.WaitForExit();
+        });
+        try
+        {
+            for (int i = 0; i < 300; i++)
+            {
+                Assert.Equal(DataFolderLock.Outcome.Held, DataFolderLock.TryAcquire(_dir, out var held, out var reason));
+                held!.Dispose();
+            }
+        }
+        finally
+        {
+            stop.Cancel();
+            starter.Wait();
+        }
+    }
+
     [Fact]
     public void A_folder_that_cannot_be_made_is_a_failure_not_another_copy()
     {
