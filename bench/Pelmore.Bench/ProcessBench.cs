@@ -165,6 +165,38 @@ static class ProcessBench
         return 0;
     }
 
+    /// <summary>
+    /// "loading-peak [--runs N] [--before DLL]" (window): the peak resident memory of whole game processes that
+    /// open a match scene in a 1280×720 window and show 120 frames (each stadium, and Meadow at 1920×1080),
+    /// against a plain Raylib-cs window of the same size, launched in turn; min / median / max of N launches.
+    /// </summary>
+    public static int LoadingPeak(string[] args)
+    {
+        int runs = int.TryParse(StartupBench.Option(args, "--runs"), CultureInfo.InvariantCulture, out int n) ? n : 5;
+        string root = StartupBench.FindRoot();
+        string game = Path.Combine(root, "src/Pelmore/bin/Release/net10.0/Pelmore.dll");
+        string data = Path.Combine(Path.GetTempPath(), "pelmore-loading-peak");
+        string? before = StartupBench.Option(args, "--before");
+        string self = typeof(ProcessBench).Assembly.Location;
+        var all = new List<Contestant> { new("plain Raylib-cs window, 1280x720", "dotnet", [self, "memory", "--child-plain"]) };
+        string[][] scenes =
+        [
+            .. Catalogue.StadiumScenes.Select(s => new[] { s, "1280x720" }),
+            [Catalogue.StadiumScenes[0], "1920x1080"],
+        ];
+        foreach (var (label, dll) in before == null ? [("game", game)] : new[] { ("before", before), ("game", game) })
+            foreach (var scene in scenes)
+                all.Add(new($"{label}: {scene[0]} at {scene[1]}", "dotnet", [dll, "--scene", scene[0], "--frames", "120", "--size", scene[1], "--data-dir", data]));
+        Console.WriteLine($"load average before: {LoadAverage()}");
+        for (int i = 0; i < runs; i++)
+            foreach (var c in all) Launch(c);
+        Console.WriteLine($"load average after: {LoadAverage()}; {runs} launches each, peak resident memory, min / median / max:");
+        foreach (var c in all)
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  {c.Name,-48} {c.PeakMiB.Min(),6:0.0} / {PhysicsFloorBench.Median(c.PeakMiB),6:0.0} / {c.PeakMiB.Max(),6:0.0} MiB"));
+        return 0;
+    }
+
     // Starts the processes at once and waits for the last; the wall time in seconds.
     static double Together(int count, Func<int, (string Program, string[] Args)> command)
     {

@@ -16,7 +16,8 @@ using BenchmarkDotNet.Running;
 // "clip" draws a goal's clip offscreen and encodes it four ways (it needs a display); "replay-record PATH
 // [GAME OPTIONS]" writes the command-line match's physics for the replay twin; "processes [...]" times whole
 // processes: the command-line match (and an older build's) against its replay twin; "batch [...]" plays
-// matches in 1, 4, 8 and 15 processes at once, game and twin, and prints the matches a minute; "online [SECONDS]"
+// matches in 1, 4, 8 and 15 processes at once, game and twin, and prints the matches a minute; "loading-peak
+// [...]" prints the peak memory of game processes opening each stadium in a window; "online [SECONDS]"
 // plays an online match on loopback at three round trips and two losses and prints its figures; anything else
 // goes to BenchmarkDotNet.
 if (args.Length > 0 && args[0] == "art")
@@ -38,6 +39,7 @@ if (args.Length > 0 && args[0] == "physics-floor")
 if (args.Length > 0 && args[0] == "replay-record") return ProcessBench.Record(args[1..]);
 if (args.Length > 0 && args[0] == "processes") return ProcessBench.Run(args[1..]);
 if (args.Length > 0 && args[0] == "batch") return ProcessBench.Batch(args[1..]);
+if (args.Length > 0 && args[0] == "loading-peak") return ProcessBench.LoadingPeak(args[1..]);
 if (args.Length > 0 && args[0] == "memory") return MemoryBench.Run(args[1..]);
 if (args.Length > 0 && args[0] == "startup") return StartupBench.Run(args[1..]);
 if (args.Length > 0 && args[0] == "match-render") return MatchRenderBench.Run(args[1..]);

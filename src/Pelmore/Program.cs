@@ -149,7 +149,8 @@ static class Game
             return RunHeadless(engine, options, scene);
         }
         // The art is painted on other threads while the window opens; the match is set up (which waits for the
-        // catalogue's pictures) after.
+        // catalogue's pictures) after. Until the first scene has drawn, freed big blocks go back at once.
+        NativeHeap.ReturnLargeBlocksAtOnce(true);
         if (stadium >= 0) PaintAhead(StadiumLook.All[stadium], MatchScreens.PaintAhead);
         else if (scene == MainScene.Name) PaintAhead(MainScene.Look, static () => { });
         return RunWindow(engine, options, scene, dataDir, SetUpMatch);

@@ -49,6 +49,7 @@ public static class TestChild
         for (int load = 0; load < loads; load++)
         {
             engine.Scenes.LoadNow(Catalogue.StadiumScenes[load % 2]);
+            if (load == 0) Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"before the first frame {renderer.GpuTextureCount}"));
             for (int f = 0; f < 3; f++) engine.Frame(1f / 60f);
             Print();
         }

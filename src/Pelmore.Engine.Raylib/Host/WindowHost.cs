@@ -98,7 +98,11 @@ public sealed partial class WindowHost : IDisposable
         _engine.OverlayPasses.Add(DrawFrameRate);
         _engine.Renderer = _renderer;
         _engine.SetService<ICameraCapture>(_renderer);
-        _engine.SceneLoaded += _ => _sceneLoaded = true;
+        _engine.SceneLoaded += _ =>
+        {
+            _sceneLoaded = true;
+            PrepareNewScene();
+        };
         _engine.Draw2D = _draw2D;
         _input = new RaylibInput(_engine);
         _engine.Input = _input;
@@ -289,6 +293,30 @@ public sealed partial class WindowHost : IDisposable
     bool _sceneLoaded, _sceneJustDrawn;
 
     /// <summary>
+    /// A new scene is built and not drawn yet, and the memory of loading it is at its fullest: the garbage of
+    /// painting is collected first, then the pictures the scene's objects show are uploaded (each lets its
+    /// pixels go, collected every few megabytes), those painted ahead for later are packed, and all of it is
+    /// collected again, so that the first frame's own work (its shaders, its GPU copies) starts from the
+    /// memory the scene needs rather than on top of its loading. It stops the frame that built the scene,
+    /// which was a long one already.
+    /// </summary>
+    void PrepareNewScene()
+    {
+        _tidying.Wait();
+        CollectAll();
+        _renderer!.UploadSceneTextures();
+        Texture.PackUndrawn(threads: 2);
+        CollectAll();
+    }
+
+    static void CollectAll()
+    {
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeHeap.Trim();
+    }
+
+    /// <summary>
     /// Once a new scene has drawn its first frame (its pictures painted and uploaded), the scratch memory of
     /// loading it (painting buffers, mipmaps, the last scene) is collected and the large-object heap packed,
     /// so that the memory goes back to the system rather than staying held through the match. The pictures
@@ -299,9 +327,9 @@ public sealed partial class WindowHost : IDisposable
     void ReleaseLoadingGarbage() => _tidying = _tidying.ContinueWith(_ =>
     {
         Texture.PackUndrawn();
-        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        NativeHeap.Trim();
+        CollectAll();
+        // Loading is over: the renderer's big blocks are kept for reuse again.
+        NativeHeap.ReturnLargeBlocksAtOnce(false);
     }, TaskScheduler.Default);
 
     // The last tidy-up after a scene load; a new one waits for it.

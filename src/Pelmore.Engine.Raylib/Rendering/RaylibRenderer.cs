@@ -146,7 +146,35 @@ public sealed unsafe partial class RaylibRenderer : IFrameRenderer, ICameraCaptu
     /// After the first frame of a new scene: the GPU copies that frame did not draw and no live object holds
     /// (the old scene's own meshes and pictures) are unloaded, so that scene after scene uses the memory of one.
     /// </summary>
+    /// <summary>
+    /// Uploads the pictures the scene's objects hold that have no GPU copy yet, before the first frame draws
+    /// them; each lets its pixels go on upload, and the garbage is collected every few megabytes so that it
+    /// never piles up beside the copies.
+    /// </summary>
+    internal void UploadSceneTextures()
+    {
+        long since = 0;
+        foreach (var o in SceneResources())
+        {
+            if (o is not Texture t || t.BackendData != null) continue;
+            _gpu.Texture(t);
+            since += 4L * t.Width * t.Height;
+            if (since < CollectEveryBytes) continue;
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: false);
+            since = 0;
+        }
+    }
+
+    const long CollectEveryBytes = 4 << 20;
+
     void ReleaseUnused()
+    {
+        var (textures, meshes) = _gpu.ReleaseUnused(SceneResources());
+        if (textures + meshes > 0) _engine.Log.Info($"Released {textures} textures and {meshes} meshes that the new scene does not use.");
+    }
+
+    /// <summary>The meshes and pictures (atlas sheets for parts of one) that the live objects hold, drawn or not.</summary>
+    HashSet<object> SceneResources()
     {
         var keep = new HashSet<object>(ReferenceEqualityComparer.Instance);
         foreach (var r in RenderWorld.Of(_engine).Renderers)
@@ -162,8 +190,7 @@ public sealed unsafe partial class RaylibRenderer : IFrameRenderer, ICameraCaptu
                 if (c is UIImage { Texture: { } image }) keep.Add(image.Root);
                 if (c is Button { PressedTexture: { } pressed }) keep.Add(pressed.Root);
             }
-        var (textures, meshes) = _gpu.ReleaseUnused(keep);
-        if (textures + meshes > 0) _engine.Log.Info($"Released {textures} textures and {meshes} meshes that the new scene does not use.");
+        return keep;
     }
 
     void DrawCamera(Camera camera, RenderWorld world)

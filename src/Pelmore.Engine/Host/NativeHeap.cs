@@ -7,7 +7,7 @@ namespace Pelmore.Engine;
 /// on many threads at once gives each thread a heap of its own, and memory freed there stays with the
 /// process until the heap is trimmed. Only glibc (Linux) can be asked; elsewhere it does nothing.
 /// </summary>
-static partial class NativeHeap
+public static partial class NativeHeap
 {
     static bool s_unavailable = !OperatingSystem.IsLinux();
 
@@ -28,6 +28,32 @@ static partial class NativeHeap
         }
     }
 
+    /// <summary>
+    /// While a scene loads, a big block (from 128 KiB) that is freed goes back to the system at once instead of
+    /// staying in the heap for reuse, so that painting and uploading don't leave the process at its loading
+    /// peak; during play the blocks are kept (a CPU renderer asks for big ones every frame, and giving them back
+    /// each time made its frame a fifth slower). Returns whether it could ask.
+    /// </summary>
+    public static bool ReturnLargeBlocksAtOnce(bool atOnce)
+    {
+        if (s_unavailable) return false;
+        try
+        {
+            // Kept: the most glibc's own sliding threshold grows to on a 64-bit system.
+            return mallopt(MmapThreshold, atOnce ? 128 * 1024 : 32 * 1024 * 1024) == 1;
+        }
+        catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
+        {
+            s_unavailable = true;
+            return false;
+        }
+    }
+
+    const int MmapThreshold = -3; // M_MMAP_THRESHOLD
+
     [LibraryImport("libc.so.6")]
     private static partial int malloc_trim(nuint pad);
+
+    [LibraryImport("libc.so.6")]
+    private static partial int mallopt(int param, int value);
 }

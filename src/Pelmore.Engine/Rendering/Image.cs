@@ -194,8 +194,9 @@ public sealed class Texture
     /// the catalogue's pictures the menus show, the UI pieces of a state not seen yet. Reading the pixels
     /// later inflates them back, byte for byte, far quicker than painting them again. Returns how many
     /// pictures it packed and how many bytes of pixels that freed (less what the packed copies take).
+    /// <paramref name="threads"/> bounds how many pack at once (each holds a deflater's state); -1, as many as there are processors.
     /// </summary>
-    public static (int Pictures, long BytesFreed) PackUndrawn()
+    public static (int Pictures, long BytesFreed) PackUndrawn(int threads = -1)
     {
         List<Texture> live = [];
         lock (s_paintedGate)
@@ -206,7 +207,7 @@ public sealed class Texture
         }
         long freed = 0;
         int packed = 0;
-        Parallel.ForEach(live, t =>
+        Parallel.ForEach(live, new ParallelOptions { MaxDegreeOfParallelism = threads }, t =>
         {
             long bytes = t.Pack();
             if (bytes > 0)
@@ -227,7 +228,10 @@ public sealed class Texture
         lock (_gate) image = _image;
         // A picture painted only when read, and not read yet, holds nothing to pack.
         if (image == null || _paint == null || !image.IsPainted || image.Pixels.Length < PackFrom) return 0;
-        using var buffer = new MemoryStream(image.Pixels.Length / 8);
+        // One scratch buffer a thread, so that packing allocates only the packed copies themselves: it runs
+        // while a scene loads, when memory is at its fullest.
+        var buffer = t_packBuffer ??= new MemoryStream();
+        buffer.SetLength(0);
         using (var deflate = new ZLibStream(buffer, CompressionLevel.Fastest, leaveOpen: true)) deflate.Write(image.Pixels);
         lock (_gate)
         {
@@ -238,6 +242,8 @@ public sealed class Texture
             return image.Pixels.Length - _packed.Length;
         }
     }
+
+    [ThreadStatic] static MemoryStream? t_packBuffer;
 
     static Image Unpack(byte[] packed, int width, int height)
     {

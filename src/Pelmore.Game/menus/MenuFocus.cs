@@ -194,6 +194,6 @@ sealed class MenuFocus : Behaviour
         using var art = new ArtCanvas(96, 96);
         using var paint = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 7, Color = new SKColor(0xFF, 0xD2, 0x3F) };
         art.Canvas.DrawRoundRect(new SKRoundRect(new SKRect(5, 5, 91, 91), 22, 22), paint);
-        return s_ring = new Texture(art.ToImage(), "menu-focus-ring");
+        return s_ring = new Texture(art.TakeImage(), "menu-focus-ring");
     }
 }

@@ -124,6 +124,20 @@ public class ContentLookTests
     }
 
     [Fact]
+    public void Taking_a_canvas_picture_gives_the_copy_s_pixels_without_a_second_buffer_and_only_once()
+    {
+        using var art = new ArtCanvas(6, 6);
+        using (var paint = new SKPaint { Color = new SKColor(200, 40, 90, 120), IsAntialias = true })
+            art.Canvas.DrawCircle(3, 3, 2.5f, paint);
+        var copy = art.ToImage();
+        var taken = art.TakeImage();
+        // Half-covered pixels are where premultiplying shows: the taken pixels are unpremultiplied like the copy.
+        Assert.Equal(copy.Pixels, taken.Pixels);
+        Assert.NotSame(copy.Pixels, taken.Pixels);
+        Assert.Throws<InvalidOperationException>(() => art.TakeImage());
+    }
+
+    [Fact]
     public void A_picture_drawn_into_other_art_and_written_as_png_comes_back_the_same()
     {
         var source = ArtCanvas.Paint(8, 8, c =>

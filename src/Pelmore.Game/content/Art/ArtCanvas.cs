@@ -40,7 +40,7 @@ sealed class ArtCanvas : IDisposable
     {
         using var art = new ArtCanvas(width, height);
         paint(art.Canvas);
-        return art.ToImage();
+        return art.TakeImage();
     }
 
     /// <summary>
@@ -63,6 +63,23 @@ sealed class ArtCanvas : IDisposable
         Unpremultiply(image.Pixels);
         return image;
     }
+
+    /// <summary>
+    /// Ends the canvas and hands over what is painted as an engine image: the canvas's own pixels, not a
+    /// copy, so that a painted picture costs one buffer rather than two. Nothing can be painted after it.
+    /// </summary>
+    public Image TakeImage()
+    {
+        if (_taken) throw new InvalidOperationException("The canvas's picture was already taken.");
+        Canvas.Flush();
+        _taken = true;
+        _surface.Dispose();
+        _pin.Free();
+        Unpremultiply(_image.Pixels);
+        return _image;
+    }
+
+    bool _taken;
 
     /// <summary>Draws an engine image (say, one painted earlier) into <paramref name="dest"/>.</summary>
     public void DrawImage(Image image, SKRect dest)
@@ -96,7 +113,7 @@ sealed class ArtCanvas : IDisposable
 
     public void Dispose()
     {
-        _surface.Dispose();
+        if (!_taken) _surface.Dispose();
         if (_pin.IsAllocated) _pin.Free();
     }
 }

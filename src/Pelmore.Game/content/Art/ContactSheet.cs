@@ -59,6 +59,6 @@ static class ContactSheet
             }
             y += Lines(images.Length, wide) * (Cell + Label);
         }
-        return sheet.ToImage();
+        return sheet.TakeImage();
     }
 }

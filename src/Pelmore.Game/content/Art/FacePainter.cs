@@ -28,7 +28,7 @@ static class FacePainter
     {
         using var art = new ArtCanvas(Size, Size);
         Draw(art.Canvas, face);
-        return art.ToImage();
+        return art.TakeImage();
     }
 
     /// <summary>The face on a round badge of <paramref name="badge"/>: the portrait of the menus.</summary>
@@ -53,7 +53,7 @@ static class FacePainter
         c.DrawCircle(Size / 2f, Size / 2f, r - 2, ring);
         using var rim = Ink.Stroke(badge.Darker(0.5f), 3);
         c.DrawCircle(Size / 2f, Size / 2f, r + 1, rim);
-        return art.ToImage();
+        return art.TakeImage();
     }
 
     static void Draw(SKCanvas c, FaceRecipe face)

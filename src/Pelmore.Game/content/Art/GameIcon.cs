@@ -24,6 +24,6 @@ static class GameIcon
         }
         c.Restore();
         art.DrawImage(BallPainter.PaintIcon(BallDesigns.All[0]), new SKRect(14, 14, Size - 14, Size - 14));
-        return art.ToImage();
+        return art.TakeImage();
     }
 }

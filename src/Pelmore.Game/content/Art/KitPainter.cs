@@ -60,7 +60,7 @@ static class KitPainter
         DrawNumber(c, kit, new SKPoint(s * 0.75f, shirtBottom * 0.58f), 88);
         DrawNumber(c, kit, new SKPoint(s * 0.33f, shirtBottom * 0.36f), 26);
         DrawBadge(c, kit, new SKPoint(s * 0.17f, shirtBottom * 0.3f), 11);
-        return art.ToImage();
+        return art.TakeImage();
     }
 
     public static Image PaintIcon(KitRecipe kit)
@@ -99,7 +99,7 @@ static class KitPainter
         DrawNumber(c, kit, new SKPoint(64, 82), 40);
         using var line = Ink.Stroke(Ink.Hex(kit.Primary).Darker(0.55f), 3);
         c.DrawPath(shirt, line);
-        return art.ToImage();
+        return art.TakeImage();
     }
 
     /// <summary>A T-shirt seen from the front, in the 128-pixel icon square.</summary>

@@ -61,7 +61,7 @@ static class PowerPainter
                 break;
             }
         }
-        return art.ToImage();
+        return art.TakeImage();
     }
 
     static void DrawBall(SKCanvas c, float x, float y, float r)

@@ -91,7 +91,7 @@ static class StadiumPainter
 
         using var edge = Ink.Stroke(Ink.Hex(s.Stand).Darker(0.5f), 3);
         c.DrawPath(frame, edge);
-        return art.ToImage();
+        return art.TakeImage();
     }
 
     static void DrawScenery(SKCanvas c, StadiumRecipe s)

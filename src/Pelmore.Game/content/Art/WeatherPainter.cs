@@ -41,7 +41,7 @@ static class WeatherPainter
                 foreach (var (x, y) in new[] { (44f, 86f), (66f, 96f), (88f, 84f) }) DrawFlake(c, x, y, 9);
                 break;
         }
-        return art.ToImage();
+        return art.TakeImage();
     }
 
     static void DrawSun(SKCanvas c, float x, float y, float r)
