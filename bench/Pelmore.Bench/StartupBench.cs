@@ -8,7 +8,9 @@ using System.Text.RegularExpressions;
 /// frame. Each reads the time from the game's own "First frame shown N ms after launch" line. Needs a display.
 /// "--jit DLL" and "--publish EXE" say where the builds are; "--runs N" how many launches each (default 7);
 /// "--before DLL" adds an older JIT build, timed from launch to exit (it may not say when its first frame showed),
-/// and the exit times of all are printed beside.
+/// and the exit times of all are printed beside; "--before-publish EXE" an older publish build. The twin, a plain
+/// Raylib-cs window showing one frame (bench/Pelmore.PlainWindow), runs beside as built, and as published with
+/// "--plain-publish EXE"; the first frames are given as ratios to it.
 /// </summary>
 static partial class StartupBench
 {
@@ -30,6 +32,13 @@ static partial class StartupBench
         string? before = Option(args, "--before");
         var builds = new List<(string Name, string Program, string? Dll)> { ("JIT build", "dotnet", jit), ("publish build", published, null) };
         if (before != null) builds.Insert(0, ("before", "dotnet", before));
+        string? beforePublish = Option(args, "--before-publish");
+        if (beforePublish != null) builds.Add(("before, publish build", beforePublish, null));
+        // The twin: a plain Raylib-cs window showing one frame, as a JIT build and as a publish build.
+        string plainJit = Path.Combine(root, "bench/Pelmore.PlainWindow/bin/Release/net10.0/Pelmore.PlainWindow.dll");
+        if (File.Exists(plainJit)) builds.Add(("plain window, JIT", "dotnet", plainJit));
+        string? plainPublish = Option(args, "--plain-publish");
+        if (plainPublish != null) builds.Add(("plain window, publish build", plainPublish, null));
         var first = builds.Select(_ => new List<double>()).ToList();
         var exit = builds.Select(_ => new List<double>()).ToList();
         string data = Path.Combine(Path.GetTempPath(), "pelmore-startup-bench");
@@ -52,6 +61,10 @@ static partial class StartupBench
         int j = builds.FindIndex(b => b.Name == "JIT build"), p = builds.FindIndex(b => b.Name == "publish build");
         if (before != null) Console.WriteLine(string.Create(c, $"ratio publish/before, launch to exit: {Median(exit[p]) / Median(exit[0]):0.00}"));
         Console.WriteLine(string.Create(c, $"ratio publish/JIT, first frame: {Median(first[p]) / Median(first[j]):0.00}"));
+        double Shown(string name) => builds.FindIndex(b => b.Name == name) is int k and >= 0 && first[k].Count > 0 ? Median(first[k]) : double.NaN;
+        if (File.Exists(plainJit)) Console.WriteLine(string.Create(c, $"ratio to the plain window, first frame: JIT {Shown("JIT build") / Shown("plain window, JIT"):0.00}"));
+        if (plainPublish != null)
+            Console.WriteLine(string.Create(c, $"  publish {Shown("publish build") / Shown("plain window, publish build"):0.00}{(beforePublish != null ? string.Create(c, $"; before, publish {Shown("before, publish build") / Shown("plain window, publish build"):0.00}") : "")}"));
         return 0;
     }
 

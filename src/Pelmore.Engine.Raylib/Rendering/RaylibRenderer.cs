@@ -151,10 +151,10 @@ public sealed unsafe partial class RaylibRenderer : IFrameRenderer, ICameraCaptu
     /// them; each lets its pixels go on upload, and the garbage is collected every few megabytes so that it
     /// never piles up beside the copies.
     /// </summary>
-    internal void UploadSceneTextures()
+    internal void UploadSceneTextures(IReadOnlySet<object> scene)
     {
         long since = 0;
-        foreach (var o in SceneResources())
+        foreach (var o in scene)
         {
             if (o is not Texture t || t.BackendData != null) continue;
             _gpu.Texture(t);
@@ -174,7 +174,7 @@ public sealed unsafe partial class RaylibRenderer : IFrameRenderer, ICameraCaptu
     }
 
     /// <summary>The meshes and pictures (atlas sheets for parts of one) that the live objects hold, drawn or not.</summary>
-    HashSet<object> SceneResources()
+    internal HashSet<object> SceneResources()
     {
         var keep = new HashSet<object>(ReferenceEqualityComparer.Instance);
         foreach (var r in RenderWorld.Of(_engine).Renderers)

@@ -195,15 +195,16 @@ public sealed class Texture
     /// later inflates them back, byte for byte, far quicker than painting them again. Returns how many
     /// pictures it packed and how many bytes of pixels that freed (less what the packed copies take).
     /// <paramref name="threads"/> bounds how many pack at once (each holds a deflater's state); -1, as many as there are processors.
+    /// Pictures in <paramref name="except"/> (about to be drawn) are left as they are.
     /// </summary>
-    public static (int Pictures, long BytesFreed) PackUndrawn(int threads = -1)
+    public static (int Pictures, long BytesFreed) PackUndrawn(int threads = -1, IReadOnlySet<object>? except = null)
     {
         List<Texture> live = [];
         lock (s_paintedGate)
         {
             s_painted.RemoveAll(w => !w.TryGetTarget(out _));
             foreach (var w in s_painted)
-                if (w.TryGetTarget(out var t) && t._image != null) live.Add(t);
+                if (w.TryGetTarget(out var t) && t._image != null && except?.Contains(t) != true) live.Add(t);
         }
         long freed = 0;
         int packed = 0;

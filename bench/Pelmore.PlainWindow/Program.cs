@@ -1,0 +1,21 @@
+using System.Diagnostics;
+using System.Globalization;
+using static Raylib_cs.Raylib;
+
+// Pelmore.PlainWindow [--size WxH] [anything else, ignored]: opens a plain Raylib-cs window (1280x720 unless
+// told, as the game's own), clears one frame, shows it and says when, in the game's own words, so that the
+// "startup" benchmark reads both the same way; then closes.
+int width = 1280, height = 720;
+int at = Array.IndexOf(args, "--size");
+if (at >= 0 && at + 1 < args.Length && args[at + 1].Split('x') is [var w, var h]
+    && int.TryParse(w, CultureInfo.InvariantCulture, out int pw) && int.TryParse(h, CultureInfo.InvariantCulture, out int ph))
+    (width, height) = (pw, ph);
+SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+InitWindow(width, height, "plain");
+BeginDrawing();
+ClearBackground(Raylib_cs.Color.SkyBlue);
+EndDrawing();
+using (var process = Process.GetCurrentProcess())
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"First frame shown {(DateTime.Now - process.StartTime).TotalMilliseconds:0} ms after launch"));
+CloseWindow();
+return 0;
