@@ -293,17 +293,16 @@ public sealed partial class WindowHost : IDisposable
     bool _sceneLoaded, _sceneJustDrawn;
 
     /// <summary>
-    /// A new scene is built and not drawn yet, and the memory of loading it is at its fullest: the garbage of
-    /// painting is collected first, then the pictures the scene's objects show are uploaded (each lets its
-    /// pixels go, collected every few megabytes) while those painted ahead for later are packed beside, and
-    /// all of it is collected again, so that the first frame's own work (its shaders, its GPU copies) starts from the
+    /// A new scene is built and not drawn yet, and the memory of loading it is at its fullest: the pictures the
+    /// scene's objects show are uploaded (each lets its pixels go, and the garbage, the painting's first, is
+    /// collected every few megabytes) while those painted ahead for later are packed beside, and all of it is
+    /// collected, so that the first frame's own work (its shaders, its GPU copies) starts from the
     /// memory the scene needs rather than on top of its loading. It stops the frame that built the scene,
     /// which was a long one already.
     /// </summary>
     void PrepareNewScene()
     {
         _tidying.Wait();
-        CollectAll();
         // The packing runs on other threads while this one uploads: the two never touch the same picture.
         var scene = _renderer!.SceneResources();
         var packing = Task.Run(() => Texture.PackUndrawn(threads: 4, except: scene));
