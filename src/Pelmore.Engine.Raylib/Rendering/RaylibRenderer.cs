@@ -143,10 +143,6 @@ public sealed unsafe partial class RaylibRenderer : IFrameRenderer, ICameraCaptu
     }
 
     /// <summary>
-    /// After the first frame of a new scene: the GPU copies that frame did not draw and no live object holds
-    /// (the old scene's own meshes and pictures) are unloaded, so that scene after scene uses the memory of one.
-    /// </summary>
-    /// <summary>
     /// Uploads the pictures the scene's objects hold that have no GPU copy yet, before the first frame draws
     /// them; each lets its pixels go on upload, and the garbage is collected every few megabytes so that it
     /// never piles up beside the copies.
@@ -167,6 +163,10 @@ public sealed unsafe partial class RaylibRenderer : IFrameRenderer, ICameraCaptu
 
     const long CollectEveryBytes = 4 << 20;
 
+    /// <summary>
+    /// After the first frame of a new scene: the GPU copies that frame did not draw and no live object holds
+    /// (the old scene's own meshes and pictures) are unloaded, so that scene after scene uses the memory of one.
+    /// </summary>
     void ReleaseUnused()
     {
         var (textures, meshes) = _gpu.ReleaseUnused(SceneResources());

@@ -29,7 +29,7 @@ public sealed class SceneReloadWindowTests
         // The built-in shapes are shared: a whole stadium draws a handful of meshes.
         Assert.InRange(stadiums[^1][0], 1, 12);
         // A loaded scene's pictures (the pitch, the stands, the boards, the nets...) are uploaded before its first
-        // frame draws, its loading garbage collected first; the screens' own come with their first frame.
+        // frame draws; the screens' own come with their first frame.
         int early = int.Parse(output.Split('\n').First(l => l.StartsWith("before the first frame ", StringComparison.Ordinal))["before the first frame ".Length..].Trim(), CultureInfo.InvariantCulture);
         Assert.InRange(early, 8, stadiums[0][1]);
         // Leaving the stadium for the demo lets the stadium's pictures go.
