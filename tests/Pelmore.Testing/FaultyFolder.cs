@@ -77,32 +77,13 @@ public sealed class FaultyFolder : IDisposable
     public void Clear(string path)
     {
         foreach (var h in _held) h.Dispose();
-        bool wasLocked = _held.Count > 0;
         _held.Clear();
-        if (wasLocked) WaitUntilUnlocked(path);
         if (OnTmpfs) Run("mount", "-o", "remount,rw", Path);
         else SetMode(System.IO.Path.GetDirectoryName(path)!, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         string filler = System.IO.Path.Combine(Path, "filler");
         if (File.Exists(filler)) File.Delete(filler);
         if (new FileInfo(path).LinkTarget != null) File.Delete(path);
         if (Directory.Exists(path)) Directory.Delete(path);
-    }
-
-    /// <summary>
-    /// A process being started elsewhere in the test run at the moment the holder closed keeps a copy of its
-    /// handle, and so its lock, until that process runs its own code: a few milliseconds at most.
-    /// </summary>
-    static void WaitUntilUnlocked(string path)
-    {
-        for (int i = 0; i < 100; i++)
-        {
-            try
-            {
-                using (new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.None)) return;
-            }
-            catch (FileNotFoundException) { return; }
-            catch (IOException) { Thread.Sleep(10); }
-        }
     }
 
     void FillUp()

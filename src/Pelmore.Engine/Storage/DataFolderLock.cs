@@ -29,20 +29,11 @@ public sealed class DataFolderLock : IDisposable
     /// </summary>
     public static Outcome TryAcquire(string folder, out DataFolderLock? held, out string? reason)
     {
-        // A lock let go a moment ago can still look held: a process being started at that instant (by this
-        // program or the copy that is closing) holds a copy of every open handle until it runs its own code. So a
-        // held lock is asked again for a short while before another copy is taken to be running.
-        var outcome = TryAcquireOnce(folder, out held, out reason);
-        for (int i = 0; outcome == Outcome.HeldByAnother && i < RetriesWhenHeld; i++)
-        {
-            Thread.Sleep(RetryPauseMs);
-            outcome = TryAcquireOnce(folder, out held, out reason);
-        }
+        // A copy that has just closed, or a process being started this instant, can keep the lock a moment longer.
+        (var outcome, held, reason) = HeldLock.AskAgainWhileHeld(
+            () => (TryAcquireOnce(folder, out var h, out var r), h, r), a => a.Item1 == Outcome.HeldByAnother);
         return outcome;
     }
-
-    const int RetriesWhenHeld = 10;
-    const int RetryPauseMs = 25;
 
     static Outcome TryAcquireOnce(string folder, out DataFolderLock? held, out string? reason)
     {

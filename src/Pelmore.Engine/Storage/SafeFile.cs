@@ -207,14 +207,10 @@ public static class SafeFile
         SafeFileHandle handle = UnixFiles.OpenExisting(path, forWriting);
         try
         {
-            // Another program holding the file exclusively keeps it, as it would from any .NET program. A lock
-            // that lasts a few milliseconds is waited out: a process being started at the moment a file was
-            // written holds a copy of the writer's handle, and its lock, until it runs its own code.
-            for (int i = 0; !UnixFiles.TryLockShared(handle); i++)
-            {
-                if (i == 10) throw new IOException($"{path} is locked by another program");
-                Thread.Sleep(25);
-            }
+            // Another program holding the file exclusively keeps it, as it would from any .NET program; a
+            // lock that lasts only a moment (a process being started as the file was written) is waited out.
+            if (!HeldLock.AskAgainWhileHeld(() => UnixFiles.TryLockShared(handle), locked => !locked))
+                throw new IOException($"{path} is locked by another program");
             return new FileStream(handle, access, bufferSize: 0);
         }
         catch
