@@ -208,30 +208,30 @@ public sealed class Texture
         }
         long freed = 0;
         int packed = 0;
-        Parallel.ForEach(live, new ParallelOptions { MaxDegreeOfParallelism = threads }, t =>
+        // One scratch buffer for each thread of this packing, so that it allocates only the packed copies
+        // themselves: it runs while a scene loads, when memory is at its fullest.
+        Parallel.ForEach(live, new ParallelOptions { MaxDegreeOfParallelism = threads }, static () => new MemoryStream(), (t, _, scratch) =>
         {
-            long bytes = t.Pack();
+            long bytes = t.Pack(scratch);
             if (bytes > 0)
             {
                 Interlocked.Add(ref freed, bytes);
                 Interlocked.Increment(ref packed);
             }
-        });
+            return scratch;
+        }, static scratch => scratch.Dispose());
         return (packed, freed);
     }
 
     // Below this many bytes the pixels are small enough to stay on the ordinary heap as they are.
     const int PackFrom = 64 * 1024;
 
-    long Pack()
+    long Pack(MemoryStream buffer)
     {
         Image? image;
         lock (_gate) image = _image;
         // A picture painted only when read, and not read yet, holds nothing to pack.
         if (image == null || _paint == null || !image.IsPainted || image.Pixels.Length < PackFrom) return 0;
-        // One scratch buffer a thread, so that packing allocates only the packed copies themselves: it runs
-        // while a scene loads, when memory is at its fullest.
-        var buffer = t_packBuffer ??= new MemoryStream();
         buffer.SetLength(0);
         using (var deflate = new ZLibStream(buffer, CompressionLevel.Fastest, leaveOpen: true)) deflate.Write(image.Pixels);
         lock (_gate)
@@ -243,8 +243,6 @@ public sealed class Texture
             return image.Pixels.Length - _packed.Length;
         }
     }
-
-    [ThreadStatic] static MemoryStream? t_packBuffer;
 
     static Image Unpack(byte[] packed, int width, int height)
     {
