@@ -38,6 +38,8 @@ static unsafe class FragmentCount
     public static int Run(Engine engine, WindowHost host, string scene, bool byObject)
     {
         var renderer = host.Renderer!;
+        // The stencil counted is the window's: the 3D pass is drawn straight into it.
+        renderer.RenderScale = 1f;
         if (host.Antialiased)
         {
             Console.Error.WriteLine("Counting fragments needs one sample a pixel: run with --msaa off.");

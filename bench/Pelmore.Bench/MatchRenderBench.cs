@@ -13,7 +13,7 @@ using static Raylib_cs.Raylib;
 /// in alternating blocks, and prints the ratio last; "--juice-ab" times it with the music and the impacts
 /// against the same match with them off, the same way ("--juice-ab music" or "impacts" switches only that part).
 /// "--fragments" counts the 3D pass's fragments per pixel instead of timing (see <see cref="FragmentCount"/>;
-/// with "--msaa off").
+/// with "--msaa off"; the 3D pass at the window's size). "--render-scale S|auto" as the game's option.
 /// </summary>
 static class MatchRenderBench
 {
@@ -42,7 +42,10 @@ static class MatchRenderBench
         bool? antialiasing = msaa >= 0 && msaa + 1 < args.Length ? args[msaa + 1] switch { "on" => true, "off" => false, _ => null } : null;
         int size = Array.IndexOf(args, "--size");
         var wh = size >= 0 && size + 1 < args.Length ? args[size + 1].Split('x') : ["1280", "720"];
-        using var host = new WindowHost(engine, new WindowHostOptions { Width = int.Parse(wh[0], CultureInfo.InvariantCulture), Height = int.Parse(wh[1], CultureInfo.InvariantCulture), FixedFrameTime = 1f / 60f, Antialiasing = antialiasing });
+        // "--render-scale S|auto" as the game's option (default auto: the 3D pass smaller in a large window on a CPU renderer).
+        int scaleAt = Array.IndexOf(args, "--render-scale");
+        float? renderScale = scaleAt >= 0 && scaleAt + 1 < args.Length && SceneScale.TryParse(args[scaleAt + 1], out var asked) ? asked : null;
+        using var host = new WindowHost(engine, new WindowHostOptions { Width = int.Parse(wh[0], CultureInfo.InvariantCulture), Height = int.Parse(wh[1], CultureInfo.InvariantCulture), FixedFrameTime = 1f / 60f, Antialiasing = antialiasing, RenderScale = renderScale });
         host.Open();
         SetTargetFPS(0);
         engine.Scenes.LoadNow(scene);
@@ -97,8 +100,9 @@ static class MatchRenderBench
         }
         Array.Sort(times);
         Array.Sort(draws);
+        var drawn = host.Renderer!.SceneSize;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{scene} weather {settings.m_WeatherNum} at {GetScreenWidth()}x{GetScreenHeight()}: {MeasuredFrames} frames, median {times[MeasuredFrames / 2]:0.00} ms, p95 {times[(int)(MeasuredFrames * 0.95)]:0.00} ms, {draws[MeasuredFrames / 2]} mesh draws a frame (most {draws[^1]})"));
+            $"{scene} weather {settings.m_WeatherNum} at {GetScreenWidth()}x{GetScreenHeight()} (3D at {drawn.Width}x{drawn.Height}): {MeasuredFrames} frames, median {times[MeasuredFrames / 2]:0.00} ms, p95 {times[(int)(MeasuredFrames * 0.95)]:0.00} ms, {draws[MeasuredFrames / 2]} mesh draws a frame (most {draws[^1]})"));
         return 0;
     }
 
@@ -138,7 +142,8 @@ static class MatchRenderBench
         draws.Sort();
         double a = ours[ours.Count / 2], p = theirs[theirs.Count / 2];
         var c = CultureInfo.InvariantCulture;
-        Console.WriteLine(string.Create(c, $"{GetScreenWidth()}x{GetScreenHeight()}, anti-aliasing {(host.Antialiased ? "4x" : "off")}, {blocks * blockFrames} frames each"));
+        var scene = host.Renderer!.SceneSize;
+        Console.WriteLine(string.Create(c, $"{GetScreenWidth()}x{GetScreenHeight()}, anti-aliasing {(host.Antialiased ? "4x" : "off")}, the match's 3D pass at {scene.Width}x{scene.Height}, {blocks * blockFrames} frames each"));
         Console.WriteLine(string.Create(c, $"match frame (no display): median {a:0.00} ms, {draws[draws.Count / 2]} mesh draws a frame (most {draws[^1]})"));
         Console.WriteLine(string.Create(c, $"plain raylib twin: median {p:0.00} ms, {plain.ObjectCount} objects, one draw each"));
         Console.WriteLine(string.Create(c, $"ratio match/twin: {a / p:0.00}"));

@@ -28,6 +28,8 @@ sealed class GameOptions
 
     /// <summary>4× multisampling: true, false, or null for the renderer's choice (on for a graphics card, off for a CPU renderer).</summary>
     public bool? Msaa { get; private set; }
+    /// <summary>The 3D scene's share of the window's width and height (0.5 to 1), or null for the renderer's choice.</summary>
+    public float? RenderScale { get; private set; }
     /// <summary>The language chosen on the command line ("fa" or "en"); null keeps the saved one.</summary>
     public string? Language { get; private set; }
     /// <summary>A screen of the registry to open over the first scene (--screen).</summary>
@@ -78,6 +80,7 @@ sealed class GameOptions
         Text("data-dir", "DIR", "keep saves and logs in DIR instead of the user's data folder", "a folder", (o, v) => o.DataDir = v),
         Text("font", "FILE", "draw texts with this font file (PELMORE_FONT does the same)", "a font file", (o, v) => o.FontPath = v),
         new("msaa", "auto|on|off", "4x anti-aliasing (default auto: on for a graphics card, off for a CPU renderer; the log says which)", SetMsaa),
+        new("render-scale", "auto|S", "draw the 3D scene at S times the window's width and height (0.5 to 1) and stretch it over the window, the display at full size (default auto: the pixels of 1280x720 in a window larger than 1600x900 on a CPU renderer without anti-aliasing, else 1; the log says when)", SetRenderScale),
         new("lang", "fa|en", "the language of the game's texts: fa (Persian, the default) or en (English); the choice is kept", SetLanguage),
         Flag("debug-overlay", "start with the F1 overlay (frame time, objects, draw calls) showing", o => o.DebugOverlay = true),
         Number("fps", "run at most N frames a second", 1, 1000, (o, n) => o.MaxFrameRate = n),
@@ -269,6 +272,13 @@ sealed class GameOptions
             case "off": o.Msaa = false; return null;
             default: return "--msaa needs auto, on or off";
         }
+    }
+
+    static string? SetRenderScale(GameOptions o, string? value)
+    {
+        if (!Pelmore.Engine.SceneScale.TryParse(value, out var scale)) return "--render-scale needs auto or a number from 0.5 to 1";
+        o.RenderScale = scale;
+        return null;
     }
 
     static string? SetLanguage(GameOptions o, string? value)

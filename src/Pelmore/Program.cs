@@ -197,6 +197,7 @@ static class Game
             DebugOverlay = options.DebugOverlay,
             MaxFrameRate = options.MaxFrameRate,
             Antialiasing = options.Msaa,
+            RenderScale = options.RenderScale,
         });
         try { host.Open(); }
         catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)

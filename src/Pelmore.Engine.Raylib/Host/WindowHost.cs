@@ -95,6 +95,9 @@ public sealed partial class WindowHost : IDisposable
         _draw2D = new RaylibDraw2D(_gpu, _options.FontPath, log);
         _audio = new RaylibAudio(log);
         _renderer.ShowDebugOverlay = _options.DebugOverlay;
+        // The command line's render scale, else the settings' (unless this run keeps out of them), else automatic.
+        _renderer.RenderScale = _options.RenderScale ?? (_options.KeepWindowInSettings ? _engine.Settings.RenderScale : null);
+        _renderer.FillBound = !Antialiased && GlRenderer.IsSoftware(_engine.Display.GraphicsRenderer ?? "");
         _engine.OverlayPasses.Add(DrawFrameRate);
         _engine.Renderer = _renderer;
         _engine.SetService<ICameraCapture>(_renderer);

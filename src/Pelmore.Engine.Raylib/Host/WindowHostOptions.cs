@@ -43,6 +43,12 @@ public sealed class WindowHostOptions
     /// <summary>4× multisampling: on, off, or null to choose by the GL renderer (on for a graphics card, off for a CPU renderer).</summary>
     public bool? Antialiasing { get; set; }
 
+    /// <summary>
+    /// The 3D pass's share of the window's width and height (0.5 to 1, the display always at the window's size);
+    /// null chooses by the window (see <see cref="SceneScale"/>).
+    /// </summary>
+    public float? RenderScale { get; set; }
+
     /// <summary>Start with the F1 overlay showing.</summary>
     public bool DebugOverlay { get; set; }
 }

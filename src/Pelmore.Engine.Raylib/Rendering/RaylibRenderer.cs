@@ -85,7 +85,7 @@ public sealed unsafe partial class RaylibRenderer : IFrameRenderer, ICameraCaptu
         _drawCalls = 0;
         BeginDrawing();
         var main = SoleCamera ?? Camera.Main;
-        ClearBackground(RaylibSpace.Color(main?.BackgroundColor ?? Color.Black));
+        BeginScenePass(RaylibSpace.Color(main?.BackgroundColor ?? Color.Black));
     }
 
     public void DrawScene()
@@ -100,6 +100,7 @@ public sealed unsafe partial class RaylibRenderer : IFrameRenderer, ICameraCaptu
         foreach (var camera in _cameras) DrawCamera(camera, world);
         // The 3D batch is drawn out before the poll, so a resize handled there starts the 2D passes afresh.
         Rl.Rlgl.DrawRenderBatchActive();
+        EndScenePass();
         BetweenSteps?.Invoke();
         foreach (var pass in _engine.OverlayPasses)
         {
@@ -295,6 +296,7 @@ public sealed unsafe partial class RaylibRenderer : IFrameRenderer, ICameraCaptu
         _engine.BeforeUpdate -= MarkFixedDone;
         _engine.SceneLoaded -= MarkSceneLoaded;
         UnloadCaptureTarget();
+        UnloadScenePass();
         // The material's maps are Raylib's own array; hand back the default shader and texture so that
         // unloading it frees only that array.
         var material = _material;

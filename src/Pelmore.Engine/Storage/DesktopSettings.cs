@@ -34,6 +34,8 @@ public sealed class DesktopSettings
     public bool ReduceMotion { get; set; }
     /// <summary>4× anti-aliasing: on, off, or null for the renderer's choice (on for a graphics card, off for a CPU renderer); read when the window opens.</summary>
     public bool? Antialiasing { get; set; }
+    /// <summary>The 3D scene's share of the window's width and height, 0.5 to 1; null for the renderer's choice (smaller only in a large window on a CPU renderer).</summary>
+    public float? RenderScale { get; set; }
     /// <summary>The language of the game's texts: "fa" (the default, whatever the machine's locale) or "en".</summary>
     public string Language { get; set; } = "fa";
 
@@ -98,6 +100,7 @@ public sealed class DesktopSettings
         WindowWidth = Math.Clamp(WindowWidth, MinWindowWidth, 16384);
         WindowHeight = Math.Clamp(WindowHeight, MinWindowHeight, 16384);
         if (Language is not ("fa" or "en")) Language = "fa";
+        if (RenderScale is float scale) RenderScale = float.IsFinite(scale) ? Math.Clamp(scale, 0.5f, 1f) : null;
     }
 }
 

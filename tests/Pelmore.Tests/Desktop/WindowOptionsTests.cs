@@ -61,6 +61,8 @@ public sealed class WindowOptionsTests : IDisposable
     [InlineData("--headless=1", "--headless takes no value")]
     [InlineData("--msaa 8", "--msaa needs auto, on or off")]
     [InlineData("--msaa", "--msaa needs auto, on or off")]
+    [InlineData("--render-scale 0.3", "--render-scale needs auto or a number from 0.5 to 1")]
+    [InlineData("--render-scale=full", "--render-scale needs auto or a number from 0.5 to 1")]
     public void A_mistaken_option_is_named_in_the_refusal(string args, string problem)
     {
         Assert.Null(GameOptions.Parse(args.Split(' '), out var error));
