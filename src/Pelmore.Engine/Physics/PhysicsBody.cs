@@ -131,6 +131,7 @@ internal sealed class PhysicsBody
     void Create()
     {
         var body = _world.Jitter.CreateRigidBody();
+        _world.BodyChanged();
         body.Tag = this;
         Jitter = body;
         BuildShapes();
@@ -149,6 +150,7 @@ internal sealed class PhysicsBody
             c.Shape = null;
         }
         if (!_world.IsDisposed) _world.Jitter.Remove(Jitter);
+        _world.BodyChanged();
         Jitter = null;
         if (Rigidbody != null) Rigidbody.MoveTarget = null;
     }
@@ -164,6 +166,7 @@ internal sealed class PhysicsBody
             c.Shape = null;
         }
         if (body.Shapes.Count > 0) body.ClearShapes(MassInertiaUpdateMode.Preserve);
+        _world.BodyChanged();
         _builtScale = Owner.Transform.LossyScale;
         float friction = 0f, bounce = 0f;
         foreach (var c in _colliders)
@@ -195,6 +198,7 @@ internal sealed class PhysicsBody
     {
         var body = Jitter;
         if (body == null) return;
+        _world.BodyChanged();
         if (Rigidbody == null)
         {
             body.MotionType = MotionType.Static;
