@@ -56,14 +56,13 @@ internal sealed class ContactTracker
     static (long, long) Key(Collider a, Collider b) => a.Id < b.Id ? (a.Id, b.Id) : (b.Id, a.Id);
 
     /// <summary>Forgets the pairs that are no longer in contact, so that they report again when they meet.</summary>
-    public void EndStep(List<PhysicsBody> bodies)
+    public void EndStep(List<PhysicsWorld.Mover> movers)
     {
         _present.Clear();
         MovingPairTouching = false;
-        foreach (var body in bodies)
+        foreach (var (body, _) in movers)
         {
-            if (body.IsStatic || body.Jitter == null) continue;
-            foreach (var arbiter in body.Jitter.Contacts)
+            foreach (var arbiter in body.Contacts)
             {
                 ref var data = ref arbiter.Handle.Data;
                 var a = _world.ColliderOf(data.Key.Key1);

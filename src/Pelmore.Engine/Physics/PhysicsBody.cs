@@ -326,8 +326,10 @@ internal sealed class PhysicsBody
         _writingPose = true;
         try
         {
-            if (t.Position != position) t.Position = position;
-            if (t.Rotation != rotation) t.Rotation = rotation;
+            // An object at the top of the scene stands where its local placement says: no matrix is worked out to tell.
+            bool top = t.Parent == null;
+            if ((top ? t.LocalPosition : t.Position) != position) t.Position = position;
+            if ((top ? t.LocalRotation : t.Rotation) != rotation) t.Rotation = rotation;
         }
         finally { _writingPose = false; }
     }

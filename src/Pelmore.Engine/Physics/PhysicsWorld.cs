@@ -65,7 +65,7 @@ public sealed class PhysicsWorld : IPhysicsStepper, IDisposable
     readonly List<Mover> _movers = new();
     JitterBody? _sweeping;
 
-    readonly record struct Mover(JitterBody Body, bool Round);
+    internal readonly record struct Mover(JitterBody Body, bool Round);
 
     static PhysicsWorld()
     {
@@ -190,7 +190,7 @@ public sealed class PhysicsWorld : IPhysicsStepper, IDisposable
             done += substeps;
         }
         foreach (var body in _bodies) body.AfterStep();
-        Contacts.EndStep(_bodies);
+        Contacts.EndStep(_movers);
         Contacts.Deliver(_engine.Log);
         LastStepTime = System.Diagnostics.Stopwatch.GetElapsedTime(start);
     }
