@@ -44,6 +44,10 @@ public sealed class ClearPaths
     readonly World _world;
     Part[] _parts = new Part[32];
     int _count;
+    // The parts a path may come near at this look: every moving one, and the static ones near a moving one.
+    int[] _near = new int[32];
+    int _nearCount;
+    float _farthest;
     int _listedProxies = -1; // the tree's proxies when the parts were listed; -1 until they are
     bool _unknownProxies;    // the tree holds something a sweep looks at that is not a body's shape
     bool _measured;
@@ -57,8 +61,15 @@ public sealed class ClearPaths
         _measured = false;
     }
 
-    /// <summary>The moving bodies may have moved since the last look: their boxes are measured again at the next question.</summary>
-    internal void NewLook() => _measured = false;
+    /// <summary>
+    /// The moving bodies may have moved since the last look: their boxes are measured again at the next
+    /// question. No path of this look goes farther than <paramref name="farthest"/>.
+    /// </summary>
+    internal void NewLook(float farthest)
+    {
+        _measured = false;
+        _farthest = farthest;
+    }
 
     /// <summary>
     /// True when <paramref name="shape"/> of <paramref name="self"/>, moved along <paramref name="path"/> from
@@ -72,10 +83,9 @@ public sealed class ClearPaths
         var grow = new JVector(Margin);
         var min = JVector.Min(box.Min, box.Min + path) - grow;
         var max = JVector.Max(box.Max, box.Max + path) + grow;
-        var parts = _parts.AsSpan(0, _count);
-        for (int i = 0; i < parts.Length; i++)
+        foreach (int i in _near.AsSpan(0, _nearCount))
         {
-            ref var part = ref parts[i];
+            ref var part = ref _parts[i];
             if (part.Body == self) continue;
             var other = part.Moving ? part.Box : part.Shape.WorldBoundingBox;
             if (max.X < other.Min.X || min.X > other.Max.X
@@ -100,8 +110,34 @@ public sealed class ClearPaths
         _measured = true;
         var proxies = _world.DynamicTree.Proxies;
         if (proxies.Count != _listedProxies) List(proxies);
-        foreach (ref var part in _parts.AsSpan(0, _count))
-            if (part.Moving) part.Shape.CalculateBoundingBox(part.Body.Orientation, part.Body.Position, out part.Box);
+        if (_near.Length < _count) _near = new int[_parts.Length];
+        _nearCount = 0;
+        var min = new JVector(float.PositiveInfinity);
+        var max = new JVector(float.NegativeInfinity);
+        for (int i = 0; i < _count; i++)
+        {
+            ref var part = ref _parts[i];
+            if (!part.Moving) continue;
+            part.Shape.CalculateBoundingBox(part.Body.Orientation, part.Body.Position, out part.Box);
+            min = JVector.Min(min, part.Box.Min);
+            max = JVector.Max(max, part.Box.Max);
+            _near[_nearCount++] = i;
+        }
+        // A static shape outside every moving box grown by the farthest path (and more) is clear of every path.
+        var grow = new JVector(_farthest + 2f * Margin);
+        min -= grow;
+        max += grow;
+        for (int i = 0; i < _count; i++)
+        {
+            ref var part = ref _parts[i];
+            if (part.Moving) continue;
+            var box = part.Shape.WorldBoundingBox;
+            if (max.X < box.Min.X || min.X > box.Max.X
+                || max.Y < box.Min.Y || min.Y > box.Max.Y
+                || max.Z < box.Min.Z || min.Z > box.Max.Z)
+                continue;
+            _near[_nearCount++] = i;
+        }
     }
 
     void List(ReadOnlyPartitionedSet<IDynamicTreeProxy> proxies)
@@ -139,6 +175,7 @@ public sealed class ClearPaths
     {
         Array.Clear(_parts, 0, _count);
         _count = 0;
+        _nearCount = 0;
         _listedProxies = -1;
     }
 }

@@ -218,7 +218,8 @@ public sealed class PhysicsWorld : IPhysicsStepper, IDisposable
             else if (speed > second) second = speed;
         }
         int substeps = left;
-        _clearPaths.NewLook();
+        // No path is longer than the fastest body's travel and again as much toward it, and the slack.
+        _clearPaths.NewLook(2f * fastest * time + PathSlack);
         foreach (var (jitter, round) in _movers)
         {
             if (jitter.Contacts.Count > 0 && !(s_pinsRoundContacts && round))
