@@ -139,6 +139,7 @@ internal sealed class PhysicsBody
         ApplySettings();
         PushPose();
         body.BeginCollide += _world.Contacts.OnBeginCollide;
+        body.EndCollide += _world.Contacts.OnEndCollide;
     }
 
     void LeaveWorld()

@@ -415,7 +415,11 @@ public sealed class PhysicsWorld : IPhysicsStepper, IDisposable
     }
 
     /// <summary>A body joined or left the Jitter world, or changed its shapes or how it moves.</summary>
-    internal void BodyChanged() => _clearPaths.Forget();
+    internal void BodyChanged()
+    {
+        _clearPaths.Forget();
+        Contacts.BodyChanged();
+    }
 
     internal void RememberShape(Shape shape, Collider collider) => _shapes[shape.ShapeId] = collider;
 
