@@ -160,9 +160,12 @@ public sealed class ClearPaths
 
     bool TryBoxOf(RigidBodyShape shape, out JBoundingBox box)
     {
-        foreach (ref readonly var part in _parts.AsSpan(0, _count))
+        // The moving parts come first among the near ones.
+        foreach (int i in _near.AsSpan(0, _nearCount))
         {
-            if (part.Shape != shape || !part.Moving) continue;
+            ref readonly var part = ref _parts[i];
+            if (!part.Moving) break;
+            if (part.Shape != shape) continue;
             box = part.Box;
             return true;
         }

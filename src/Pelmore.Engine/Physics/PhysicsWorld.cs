@@ -222,6 +222,7 @@ public sealed class PhysicsWorld : IPhysicsStepper, IDisposable
         _clearPaths.NewLook(2f * fastest * time + PathSlack);
         foreach (var (jitter, round) in _movers)
         {
+            if (substeps == 1) break; // no step is shorter than one substep
             if (jitter.Contacts.Count > 0 && !(s_pinsRoundContacts && round))
             {
                 float turnPerSubstep = jitter.AngularVelocity.Length() * h;
@@ -239,6 +240,7 @@ public sealed class PhysicsWorld : IPhysicsStepper, IDisposable
             {
                 foreach (var shape in jitter.Shapes)
                 {
+                    if (substeps == 1) break;
                     if (!FirstTouch(shape, jitter, direction, out float lambda)) continue;
                     // The fraction of the time left at which the touch may begin, and the substep it falls in.
                     float at = MathF.Min(1f, lambda * reach / closing);
