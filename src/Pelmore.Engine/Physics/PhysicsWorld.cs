@@ -253,10 +253,10 @@ public sealed class PhysicsWorld : IPhysicsStepper, IDisposable
     }
 
     /// <summary>
-    /// Whether <paramref name="shape"/> of <see cref="_sweeping"/>, moved along <paramref name="path"/>, meets a
-    /// shape it is not touching yet, and at what fraction of the path. A path whose box is clear of everything
-    /// is not swept (<see cref="ClearPaths"/>); where tests ask, every path is swept as it always was, and a
-    /// hit on a path found clear is counted.
+    /// Whether <paramref name="shape"/> of <paramref name="self"/> (the body being swept), moved along
+    /// <paramref name="path"/>, meets a shape of a body it is not touching yet, and at what fraction of the path.
+    /// A path whose box is clear of everything is not swept (<see cref="ClearPaths"/>); where tests ask, every
+    /// path is swept as it always was, and a hit on a path found clear is counted.
     /// </summary>
     bool FirstTouch(RigidBodyShape shape, JitterBody self, in JVector path, out float lambda)
     {
