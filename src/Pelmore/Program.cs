@@ -96,6 +96,11 @@ static class Game
             Console.Error.WriteLine("Pelmore: " + claimRefusal);
             return StartupCheck.RefusedExitCode;
         }
+        // As early as the folder is ours: the sooner it starts, the more of this start it compiles ahead. A run
+        // that only prints the progress would leave the next window start a list of almost nothing.
+        string profileKind = options.Headless ? "headless" : "window";
+        bool profiled = !claim.ThrowAway && !options.ShowProgress;
+        string? profileNote = profiled ? StartupProfile.Start(dataDir, profileKind) : null;
         using var engine = new Engine(new EngineOptions
         {
             Seed = options.Seed,
@@ -104,6 +109,8 @@ static class Game
             LogToFile = !claim.ThrowAway,
         });
         if (claim.Note != null) engine.Log.Warning(claim.Note);
+        if (profileNote != null) engine.Log.Warning(profileNote);
+        if (profiled) StartupProfile.CleanUp(dataDir, profileKind, engine.Log);
         if (options.ShowProgress)
         {
             Console.Write(ProgressReport.Describe(GameRecords.Install(engine, GameRecords.CreateFresh()).DataStorage));
