@@ -9,7 +9,7 @@ public sealed unsafe partial class RaylibRenderer
 {
     Rl.RenderTexture2D _sceneTarget;
     bool _sceneInTarget;
-    (int Width, int Height) _loggedSceneSize;
+    bool _loggedScaled;
 
     /// <summary>The 3D pass's share of the window's width and height as asked for (0.5 to 1); null chooses by the window.</summary>
     public float? RenderScale { get; set; }
@@ -25,19 +25,20 @@ public sealed unsafe partial class RaylibRenderer
     {
         int w = GetScreenWidth(), h = GetScreenHeight();
         var size = SceneScale.Size(w, h, SceneScale.Choose(RenderScale, w, h, FillBound));
-        _sceneInTarget = size != (w, h) && SceneTarget(size);
+        // A minimised window (no pixels) has nothing to stretch over.
+        _sceneInTarget = w > 0 && h > 0 && size != (w, h) && SceneTarget(size);
         if (!_sceneInTarget)
         {
             UnloadSceneTarget();
             size = (w, h);
         }
         SceneSize = size;
-        // Said once when the scene starts to be drawn smaller, and once when it is back at the window's size.
-        if (_sceneInTarget && size != _loggedSceneSize)
-            _engine.Log.Info($"The 3D scene is drawn at {size.Width}x{size.Height} and stretched over the {w}x{h} window; the display is drawn at the window's size.");
-        else if (!_sceneInTarget && _loggedSceneSize != default)
-            _engine.Log.Info($"The 3D scene is drawn at the window's size ({w}x{h}) again.");
-        _loggedSceneSize = _sceneInTarget ? size : default;
+        // Said when the scene starts to be drawn smaller, and when it is back at the window's size (not at every
+        // size a window passes through while it is dragged larger).
+        if (_sceneInTarget != _loggedScaled)
+            _engine.Log.Info(_sceneInTarget ? $"The 3D scene is drawn at {size.Width}x{size.Height} and stretched over the {w}x{h} window; the display is drawn at the window's size."
+                : $"The 3D scene is drawn at the window's size ({w}x{h}) again.");
+        _loggedScaled = _sceneInTarget;
         if (_sceneInTarget) BeginTextureMode(_sceneTarget);
         ClearBackground(background);
     }
