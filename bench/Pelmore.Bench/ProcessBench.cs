@@ -98,6 +98,8 @@ static class ProcessBench
         if (StartupBench.Option(own, "--before") is string before) all.Add(new("before (JIT)", "dotnet", [before, .. withData]));
         all.Add(new("game (JIT)", "dotnet", [game, .. withData]));
         all.Add(new("replay twin (JIT)", "dotnet", [twin, recordingPath]));
+        // The game keeps a list of what its start compiled in its data folder; the twin the same way, beside it.
+        all.Add(new("replay twin with a start-up profile (JIT)", "dotnet", [twin, recordingPath, "--jit-profile", Path.Combine(Path.GetTempPath(), "pelmore-twin-profile")]));
         if (own.Contains("--floor")) all.Add(new("twin floor, one Jitter step each (JIT)", "dotnet", [twin, recordingPath, "--floor"]));
         if (StartupBench.Option(own, "--before-aot") is string beforeAot) all.Add(new("before (AOT)", beforeAot, withData));
         if (StartupBench.Option(own, "--aot-game") is string aotGame) all.Add(new("game (AOT)", aotGame, withData));
@@ -120,7 +122,7 @@ static class ProcessBench
             Console.WriteLine(string.Create(ci,
                 $"  {c.Name}: {c.Seconds.Min():0.000} / {PhysicsFloorBench.Median(c.Seconds):0.000} / {c.Seconds.Max():0.000} s; {c.PeakMiB.Min():0.0} / {PhysicsFloorBench.Median(c.PeakMiB):0.0} / {c.PeakMiB.Max():0.0} MiB; says \"{c.LastLine}\""));
         double Med(string name) => all.FirstOrDefault(c => c.Name == name) is { } c ? PhysicsFloorBench.Median(c.Seconds) : double.NaN;
-        Console.WriteLine(string.Create(ci, $"ratios of the medians: game / twin (JIT) {Med("game (JIT)") / Med("replay twin (JIT)"):0.00}"));
+        Console.WriteLine(string.Create(ci, $"ratios of the medians: game / twin (JIT) {Med("game (JIT)") / Med("replay twin (JIT)"):0.00}; game / twin with a start-up profile (JIT) {Med("game (JIT)") / Med("replay twin with a start-up profile (JIT)"):0.00}"));
         if (all.Any(c => c.Name == "before (JIT)"))
             Console.WriteLine(string.Create(ci, $"  before / twin (JIT) {Med("before (JIT)") / Med("replay twin (JIT)"):0.00}; game / before {Med("game (JIT)") / Med("before (JIT)"):0.00}"));
         if (all.Any(c => c.Name == "game (AOT)") && all.Any(c => c.Name == "replay twin (AOT)"))

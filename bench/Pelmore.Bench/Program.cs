@@ -41,6 +41,7 @@ if (args.Length > 0 && args[0] == "processes") return ProcessBench.Run(args[1..]
 if (args.Length > 0 && args[0] == "batch") return ProcessBench.Batch(args[1..]);
 if (args.Length > 0 && args[0] == "loading-peak") return ProcessBench.LoadingPeak(args[1..]);
 if (args.Length > 0 && args[0] == "memory") return MemoryBench.Run(args[1..]);
+if (args.Length > 0 && args[0] == "window-memory") return WindowMemoryBench.Run(args[1..]);
 if (args.Length > 0 && args[0] == "startup") return StartupBench.Run(args[1..]);
 if (args.Length > 0 && args[0] == "match-render") return MatchRenderBench.Run(args[1..]);
 if (args.Length > 0 && args[0] == "match-render-twin") return MatchRenderBench.Run([.. args[1..], "--twin"]);

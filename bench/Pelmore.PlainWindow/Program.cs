@@ -2,9 +2,10 @@ using System.Diagnostics;
 using System.Globalization;
 using static Raylib_cs.Raylib;
 
-// Pelmore.PlainWindow [--size WxH] [anything else, ignored]: opens a plain Raylib-cs window (1280x720 unless
-// told, as the game's own), clears one frame, shows it and says when, in the game's own words, so that the
-// "startup" benchmark reads both the same way; then closes.
+// Pelmore.PlainWindow [--size WxH] [--frames N] [anything else, ignored]: opens a plain Raylib-cs window
+// (1280x720 unless told, as the game's own), clears one frame, shows it and says when, in the game's own
+// words, so that the "startup" benchmark reads both the same way; then clears N frames more (none unless
+// told: the "window-memory" benchmark reads the window's memory while it draws) and closes.
 int width = 1280, height = 720;
 int at = Array.IndexOf(args, "--size");
 if (at >= 0 && at + 1 < args.Length && args[at + 1].Split('x') is [var w, var h]
@@ -17,5 +18,12 @@ ClearBackground(Raylib_cs.Color.SkyBlue);
 EndDrawing();
 using (var process = Process.GetCurrentProcess())
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"First frame shown {(DateTime.Now - process.StartTime).TotalMilliseconds:0} ms after launch"));
+int frames = (at = Array.IndexOf(args, "--frames")) >= 0 && at + 1 < args.Length && int.TryParse(args[at + 1], CultureInfo.InvariantCulture, out int n) ? n : 0;
+for (int i = 0; i < frames && !WindowShouldClose(); i++)
+{
+    BeginDrawing();
+    ClearBackground(Raylib_cs.Color.SkyBlue);
+    EndDrawing();
+}
 CloseWindow();
 return 0;

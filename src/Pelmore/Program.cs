@@ -99,6 +99,9 @@ static class Game
             Console.Error.WriteLine("Pelmore: " + claimRefusal);
             return StartupCheck.RefusedExitCode;
         }
+        // As early as the folder is ours: the sooner it starts, the more of this start it compiles ahead.
+        string profileKind = options.Headless ? "headless" : "window";
+        string? profileNote = claim.ThrowAway ? null : StartupProfile.Start(dataDir, profileKind);
         using var engine = new Engine(new EngineOptions
         {
             Seed = options.Seed,
@@ -107,6 +110,8 @@ static class Game
             LogToFile = !claim.ThrowAway,
         });
         if (claim.Note != null) engine.Log.Warning(claim.Note);
+        if (profileNote != null) engine.Log.Warning(profileNote);
+        if (!claim.ThrowAway) StartupProfile.CleanUp(dataDir, profileKind, engine.Log);
         if (options.ShowProgress)
         {
             Console.Write(ProgressReport.Describe(GameRecords.Install(engine, GameRecords.CreateFresh()).DataStorage));

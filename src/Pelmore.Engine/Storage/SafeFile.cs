@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using Microsoft.Win32.SafeHandles;
 
 namespace Pelmore.Engine;
@@ -82,7 +81,9 @@ public static class SafeFile
     {
         string full = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        string temp = full + TempMark + Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(8));
+        // A new Guid's digits come from the system's own random source, as the cryptographic generator's would,
+        // without loading a cryptography library into every game for a file name.
+        string temp = full + TempMark + Guid.NewGuid().ToString("N")[..16];
         // CreateNew fails on anything already there, a link included, and so never opens what another made.
         return new NewFile(full, temp, new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize));
     }

@@ -57,6 +57,7 @@ sealed class SoundGallery : Behaviour
             source.PlayOneShot(clip, volume);
             source.Pitch = 1f;
         }
-        if (GameSounds.DucksMusic(sound)) MusicPlayer.Duck(clip.Length);
+        // Only music that sounds makes way; where none plays, the clip's length would make its samples for nothing.
+        if (GameSounds.DucksMusic(sound) && MusicPlayer.Current is { Playing: true }) MusicPlayer.Duck(clip.Length);
     }
 }

@@ -88,4 +88,17 @@ public class MusicPlayerTests
         Assert.False(MusicPlayer.Current!.Playing);
         Assert.False(m.Engine.Music.CanPlay);
     }
+
+    [Fact]
+    public void Where_no_music_plays_a_goal_makes_no_cheer_to_learn_its_length()
+    {
+        using var m = new MatchHarness();
+        m.Engine.Audio = new SilentAudio();
+        m.Engine.Scenes.LoadNow("Stadium_Night");
+        m.Step(3);
+        bool made = false;
+        SoundGallery.MainSoundGallery!.SoundList[GameSounds.Goal] = new AudioClip(GameSounds.Goal, () => { made = true; return new float[4410]; });
+        SoundGallery.PlaySound(GameSounds.Goal);
+        Assert.False(made);
+    }
 }
