@@ -23,7 +23,7 @@ public sealed class FirstLookWindowTests : IDisposable
         Assert.True(exit == 0, output);
         // The look is shown first and counted as no frame: the scene's first frame is still frame 1, the screenshot's.
         int shown = output.IndexOf("First frame shown", StringComparison.Ordinal);
-        int looked = output.IndexOf("The window shows its first look (1280x720) while the scene is built.", StringComparison.Ordinal);
+        int looked = output.IndexOf("The window shows its first look (1280x720", StringComparison.Ordinal);
         int sceneShown = output.IndexOf("First scene frame shown", StringComparison.Ordinal);
         int frame = output.IndexOf("The window shows its first frame (1280x720).", StringComparison.Ordinal);
         Assert.True(shown >= 0 && shown < looked && looked < sceneShown && sceneShown < frame, output);
@@ -31,16 +31,20 @@ public sealed class FirstLookWindowTests : IDisposable
 
         var expected = LoadingFirstLook.For(scene);
         var (groove, fill) = LoadingFirstLook.Bar(1280, 720, LoadingFirstLook.Filled);
+        // A CPU renderer (the virtual display's llvmpipe) shows the backdrop alone; a graphics card the bar on it too.
+        bool backdropOnly = output.Contains("its backdrop only on a CPU renderer", StringComparison.Ordinal);
+        Assert.Equal(output.Contains("draws on the CPU", StringComparison.Ordinal), backdropOnly);
         using (var picture = SKBitmap.Decode(look))
         {
             AssertPixel(picture, 20, 20, expected.Backdrop, "the backdrop");
             AssertPixel(picture, 640, 360, expected.Backdrop, "the backdrop in the middle");
-            AssertPixel(picture, (int)(groove.X + groove.Width * 0.7f), (int)groove.Center.Y, UIPalette.NavyDark, "the bar's groove");
-            AssertPixel(picture, (int)fill.Center.X, (int)fill.Center.Y, UIPalette.Green, "the bar's fill");
+            AssertPixel(picture, (int)(groove.X + groove.Width * 0.7f), (int)groove.Center.Y, backdropOnly ? expected.Backdrop : UIPalette.NavyDark, "the bar's groove");
+            AssertPixel(picture, (int)fill.Center.X, (int)fill.Center.Y, backdropOnly ? expected.Backdrop : UIPalette.Green, "the bar's fill");
         }
         // Frame 1 is the scene's own picture, not the look left on the screen.
         using var frameOne = SKBitmap.Decode(shot);
-        Assert.False(Near(frameOne.GetPixel((int)fill.Center.X, (int)fill.Center.Y), UIPalette.Green) && Near(frameOne.GetPixel(20, 20), expected.Backdrop),
+        Assert.False(Near(frameOne.GetPixel(20, 20), expected.Backdrop) && Near(frameOne.GetPixel(640, 360), expected.Backdrop)
+            && Near(frameOne.GetPixel((int)fill.Center.X, (int)fill.Center.Y), backdropOnly ? expected.Backdrop : UIPalette.Green),
             "frame 1 shows the first look");
     }
 
