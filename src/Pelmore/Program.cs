@@ -99,9 +99,11 @@ static class Game
             Console.Error.WriteLine("Pelmore: " + claimRefusal);
             return StartupCheck.RefusedExitCode;
         }
-        // As early as the folder is ours: the sooner it starts, the more of this start it compiles ahead.
+        // As early as the folder is ours: the sooner it starts, the more of this start it compiles ahead. A run
+        // that only prints the progress would leave the next window start a list of almost nothing.
         string profileKind = options.Headless ? "headless" : "window";
-        string? profileNote = claim.ThrowAway ? null : StartupProfile.Start(dataDir, profileKind);
+        bool profiled = !claim.ThrowAway && !options.ShowProgress;
+        string? profileNote = profiled ? StartupProfile.Start(dataDir, profileKind) : null;
         using var engine = new Engine(new EngineOptions
         {
             Seed = options.Seed,
@@ -111,7 +113,7 @@ static class Game
         });
         if (claim.Note != null) engine.Log.Warning(claim.Note);
         if (profileNote != null) engine.Log.Warning(profileNote);
-        if (!claim.ThrowAway) StartupProfile.CleanUp(dataDir, profileKind, engine.Log);
+        if (profiled) StartupProfile.CleanUp(dataDir, profileKind, engine.Log);
         if (options.ShowProgress)
         {
             Console.Write(ProgressReport.Describe(GameRecords.Install(engine, GameRecords.CreateFresh()).DataStorage));

@@ -330,6 +330,8 @@ public sealed partial class WindowHost : IDisposable
     void ReleaseLoadingGarbage() => _tidying = _tidying.ContinueWith(_ =>
     {
         Texture.PackUndrawn();
+        // The painter's glyph and picture caches serve the next painting, which is a scene away (1.4 MiB).
+        SkiaSharp.SKGraphics.PurgeAllCaches();
         CollectAll();
         // Loading is over: the renderer's big blocks are kept for reuse again.
         NativeHeap.ReturnLargeBlocksAtOnce(false);

@@ -14,6 +14,9 @@ internal sealed class ContactTracker
     readonly HashSet<(long, long)> _present = new();
     List<PendingContact> _pending = new();
     List<PendingContact> _delivering = new();
+    // Whether a contact began or ended, or a body changed, since the end of the last step; while none
+    // did, the pairs touching are the ones found then.
+    bool _contactsChanged = true;
 
     readonly record struct PendingContact(Collider A, Collider B, Vector3 VelocityA, Vector3 VelocityB, Vector3 Point, Vector3 NormalAToB);
 
@@ -21,10 +24,16 @@ internal sealed class ContactTracker
     {
         _world = world;
         OnBeginCollide = BeginCollide;
+        OnEndCollide = _ => _contactsChanged = true;
     }
 
-    /// <summary>The handler every body in the world carries (one delegate for all).</summary>
+    /// <summary>The handlers every body in the world carries (one delegate each for all).</summary>
     public Action<Arbiter> OnBeginCollide { get; }
+
+    public Action<Arbiter> OnEndCollide { get; }
+
+    /// <summary>A body joined or left the world, or changed its shapes or how it moves: its contacts may have gone without a word from Jitter.</summary>
+    public void BodyChanged() => _contactsChanged = true;
 
     /// <summary>True when two moving bodies touched at the end of the last step (a footballer pressing the ball).</summary>
     public bool MovingPairTouching { get; private set; }
@@ -35,6 +44,7 @@ internal sealed class ContactTracker
     // Runs inside Jitter's step: it only combines the materials and writes down what happened.
     void BeginCollide(Arbiter arbiter)
     {
+        _contactsChanged = true;
         ref var data = ref arbiter.Handle.Data;
         var a = _world.ColliderOf(data.Key.Key1);
         var b = _world.ColliderOf(data.Key.Key2);
@@ -56,14 +66,15 @@ internal sealed class ContactTracker
     static (long, long) Key(Collider a, Collider b) => a.Id < b.Id ? (a.Id, b.Id) : (b.Id, a.Id);
 
     /// <summary>Forgets the pairs that are no longer in contact, so that they report again when they meet.</summary>
-    public void EndStep(List<PhysicsBody> bodies)
+    public void EndStep(List<PhysicsWorld.Mover> movers)
     {
+        if (!_contactsChanged) return;
+        _contactsChanged = false;
         _present.Clear();
         MovingPairTouching = false;
-        foreach (var body in bodies)
+        foreach (var (body, _) in movers)
         {
-            if (body.IsStatic || body.Jitter == null) continue;
-            foreach (var arbiter in body.Jitter.Contacts)
+            foreach (var arbiter in body.Contacts)
             {
                 ref var data = ref arbiter.Handle.Data;
                 var a = _world.ColliderOf(data.Key.Key1);

@@ -131,6 +131,7 @@ internal sealed class PhysicsBody
     void Create()
     {
         var body = _world.Jitter.CreateRigidBody();
+        _world.BodyChanged();
         body.Tag = this;
         Jitter = body;
         BuildShapes();
@@ -138,6 +139,7 @@ internal sealed class PhysicsBody
         ApplySettings();
         PushPose();
         body.BeginCollide += _world.Contacts.OnBeginCollide;
+        body.EndCollide += _world.Contacts.OnEndCollide;
     }
 
     void LeaveWorld()
@@ -149,6 +151,7 @@ internal sealed class PhysicsBody
             c.Shape = null;
         }
         if (!_world.IsDisposed) _world.Jitter.Remove(Jitter);
+        _world.BodyChanged();
         Jitter = null;
         if (Rigidbody != null) Rigidbody.MoveTarget = null;
     }
@@ -164,6 +167,7 @@ internal sealed class PhysicsBody
             c.Shape = null;
         }
         if (body.Shapes.Count > 0) body.ClearShapes(MassInertiaUpdateMode.Preserve);
+        _world.BodyChanged();
         _builtScale = Owner.Transform.LossyScale;
         float friction = 0f, bounce = 0f;
         foreach (var c in _colliders)
@@ -195,6 +199,7 @@ internal sealed class PhysicsBody
     {
         var body = Jitter;
         if (body == null) return;
+        _world.BodyChanged();
         if (Rigidbody == null)
         {
             body.MotionType = MotionType.Static;
@@ -322,8 +327,10 @@ internal sealed class PhysicsBody
         _writingPose = true;
         try
         {
-            if (t.Position != position) t.Position = position;
-            if (t.Rotation != rotation) t.Rotation = rotation;
+            // An object at the top of the scene stands where its local placement says: no matrix is worked out to tell.
+            bool top = t.Parent == null;
+            if ((top ? t.LocalPosition : t.Position) != position) t.Position = position;
+            if ((top ? t.LocalRotation : t.Rotation) != rotation) t.Rotation = rotation;
         }
         finally { _writingPose = false; }
     }

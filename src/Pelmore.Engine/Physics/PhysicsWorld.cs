@@ -60,7 +60,12 @@ public sealed class PhysicsWorld : IPhysicsStepper, IDisposable
     readonly Dictionary<ulong, Collider> _shapes = new();
     readonly DynamicTree.SweepCastFilterPre _sweepFilter;
     readonly DynamicTree.SweepCastFilterPost _sweepHitFilter;
+    readonly ClearPaths _clearPaths;
+    // The bodies that move, listed at the start of each step (none joins, leaves or changes inside one).
+    readonly List<Mover> _movers = new();
     JitterBody? _sweeping;
+
+    internal readonly record struct Mover(JitterBody Body, bool Round);
 
     static PhysicsWorld()
     {
@@ -85,6 +90,7 @@ public sealed class PhysicsWorld : IPhysicsStepper, IDisposable
         _world = CreateJitterWorld();
         _sweepFilter = SweepCandidate;
         _sweepHitFilter = SweepHit;
+        _clearPaths = new ClearPaths(_world);
         if (s_pinsRoundContacts) _world.PreSubStep += PinRoundContacts;
         else if (!s_toldUnpinned)
         {
@@ -162,6 +168,9 @@ public sealed class PhysicsWorld : IPhysicsStepper, IDisposable
             fresh |= body.JustMadeDynamic;
         }
         BeforeJitterSteps?.Invoke(this);
+        _movers.Clear();
+        foreach (var body in _bodies)
+            if (body.Jitter is { MotionType: not MotionType.Static } moving) _movers.Add(new Mover(moving, IsRound(moving)));
         // Every substep looks for contacts when a body has just become dynamic, or when two moving bodies
         // touch (a light ball pressed by a heavy footballer: looked for once a step, a ball pinched against
         // the boards squirted out sideways at 24 units/s). Otherwise a Jitter step runs until the substep in
@@ -181,7 +190,7 @@ public sealed class PhysicsWorld : IPhysicsStepper, IDisposable
             done += substeps;
         }
         foreach (var body in _bodies) body.AfterStep();
-        Contacts.EndStep(_bodies);
+        Contacts.EndStep(_movers);
         Contacts.Deliver(_engine.Log);
         LastStepTime = System.Diagnostics.Stopwatch.GetElapsedTime(start);
     }
@@ -202,19 +211,19 @@ public sealed class PhysicsWorld : IPhysicsStepper, IDisposable
         // The two fastest moving bodies: a body's "others" are the fastest one that isn't itself.
         float fastest = 0f, second = 0f;
         JitterBody? fastestBody = null;
-        foreach (var body in _bodies)
+        foreach (var (moving, _) in _movers)
         {
-            if (body.Jitter is not { MotionType: not MotionType.Static } moving) continue;
             float speed = moving.Velocity.Length();
             if (speed > fastest) { second = fastest; fastest = speed; fastestBody = moving; }
             else if (speed > second) second = speed;
         }
         int substeps = left;
-        foreach (var body in _bodies)
+        // No path is longer than the fastest body's travel and again as much toward it, and the slack.
+        _clearPaths.NewLook(2f * fastest * time + PathSlack);
+        foreach (var (jitter, round) in _movers)
         {
-            var jitter = body.Jitter;
-            if (jitter == null || jitter.MotionType == MotionType.Static) continue;
-            if (jitter.Contacts.Count > 0 && !(s_pinsRoundContacts && IsRound(jitter)))
+            if (substeps == 1) break; // no step is shorter than one substep
+            if (jitter.Contacts.Count > 0 && !(s_pinsRoundContacts && round))
             {
                 float turnPerSubstep = jitter.AngularVelocity.Length() * h;
                 if (turnPerSubstep * substeps > MaxTurnPerLook) substeps = Math.Max(1, (int)(MaxTurnPerLook / turnPerSubstep));
@@ -231,9 +240,8 @@ public sealed class PhysicsWorld : IPhysicsStepper, IDisposable
             {
                 foreach (var shape in jitter.Shapes)
                 {
-                    if (!_world.DynamicTree.SweepCast(shape, jitter.Orientation, jitter.Position, direction, 1f,
-                            _sweepFilter, _sweepHitFilter, out _, out _, out _, out _, out float lambda))
-                        continue;
+                    if (substeps == 1) break;
+                    if (!FirstTouch(shape, jitter, direction, out float lambda)) continue;
                     // The fraction of the time left at which the touch may begin, and the substep it falls in.
                     float at = MathF.Min(1f, lambda * reach / closing);
                     substeps = Math.Min(substeps, Math.Min(left, (int)(at * left) + 1));
@@ -242,6 +250,27 @@ public sealed class PhysicsWorld : IPhysicsStepper, IDisposable
             finally { _sweeping = null; }
         }
         return substeps;
+    }
+
+    /// <summary>
+    /// Whether <paramref name="shape"/> of <paramref name="self"/> (the body being swept), moved along
+    /// <paramref name="path"/>, meets a shape of a body it is not touching yet, and at what fraction of the path.
+    /// A path whose box is clear of everything is not swept (<see cref="ClearPaths"/>); where tests ask, every
+    /// path is swept as it always was, and a hit on a path found clear is counted.
+    /// </summary>
+    bool FirstTouch(RigidBodyShape shape, JitterBody self, in JVector path, out float lambda)
+    {
+        bool clear = _clearPaths.IsClear(shape, self, path);
+        if (ClearPaths.SweepEveryPath)
+        {
+            if (clear) ClearPaths.FoundClear++;
+            bool hit = _world.DynamicTree.SweepCast(shape, self.Orientation, self.Position, path, 1f, _sweepFilter, _sweepHitFilter, out _, out _, out _, out _, out lambda);
+            if (hit && clear) ClearPaths.Disagreements++;
+            return hit;
+        }
+        lambda = 0f;
+        return !clear && _world.DynamicTree.SweepCast(new ShapeSupport(shape), self.Orientation, self.Position, path, 1f,
+            _sweepFilter, _sweepHitFilter, out _, out _, out _, out _, out lambda);
     }
 
     /// <summary>The shapes a sweep of <see cref="_sweeping"/> looks at: other bodies' shapes that it is not touching yet.</summary>
@@ -277,9 +306,9 @@ public sealed class PhysicsWorld : IPhysicsStepper, IDisposable
     /// </summary>
     void PinRoundContacts(Jitter2.TimeStep _)
     {
-        foreach (var body in _bodies)
+        foreach (var (round, isRound) in _movers)
         {
-            if (body.Jitter is not { MotionType: MotionType.Dynamic } round || round.Contacts.Count == 0 || !IsRound(round)) continue;
+            if (!isRound || round.MotionType != MotionType.Dynamic || round.Contacts.Count == 0) continue;
             var orientation = round.Orientation;
             foreach (var arbiter in round.Contacts)
             {
@@ -387,6 +416,13 @@ public sealed class PhysicsWorld : IPhysicsStepper, IDisposable
         if (_bodies.Count == 0) Retire();
     }
 
+    /// <summary>A body joined or left the Jitter world, or changed its shapes or how it moves.</summary>
+    internal void BodyChanged()
+    {
+        _clearPaths.Forget();
+        Contacts.BodyChanged();
+    }
+
     internal void RememberShape(Shape shape, Collider collider) => _shapes[shape.ShapeId] = collider;
 
     internal void ForgetShape(Shape shape) => _shapes.Remove(shape.ShapeId);
@@ -405,6 +441,7 @@ public sealed class PhysicsWorld : IPhysicsStepper, IDisposable
         if (IsDisposed) return;
         IsDisposed = true;
         Contacts.Clear();
+        _clearPaths.Clear();
         _shapes.Clear();
         _world.Dispose();
     }

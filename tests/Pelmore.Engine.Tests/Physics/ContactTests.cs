@@ -135,6 +135,38 @@ public sealed class ContactTests
         Assert.Equal(PhysicsScene.BallRadius, second.Position.Y, 0.02f);
     }
 
+    public enum GroundChange { SwitchedOffAndOn, HiddenAndShown, Resized }
+
+    // The ground under a resting ball changes for one step. Gone and back, it is a new contact (Jitter drops
+    // the old one without a word); resized, the ball never left it.
+    [Theory]
+    [InlineData(GroundChange.SwitchedOffAndOn, 2)]
+    [InlineData(GroundChange.HiddenAndShown, 2)]
+    [InlineData(GroundChange.Resized, 1)]
+    public void A_ground_that_goes_and_comes_back_under_a_resting_ball_is_a_new_contact(GroundChange change, int contacts)
+    {
+        using var host = PhysicsScene.Host();
+        var ground = PhysicsScene.Ground();
+        var ball = PhysicsScene.Ball(new Vector3(0f, 0.5f, 0f));
+        var hits = ball.GameObject.AddComponent<ContactRecorder>();
+        host.StepFrames(100);
+        Assert.Single(hits.Hits);
+
+        switch (change)
+        {
+            case GroundChange.SwitchedOffAndOn: ground.Enabled = false; break;
+            case GroundChange.HiddenAndShown: ground.GameObject.SetActive(false); break;
+            case GroundChange.Resized: ground.Size = new Vector3(30f, 1f, 30f); break;
+        }
+        host.Step();
+        ground.Enabled = true;
+        ground.GameObject.SetActive(true);
+        host.StepFrames(50);
+
+        Assert.Equal(contacts, hits.Hits.Count);
+        Assert.All(hits.Hits, h => Assert.Same(ground, h.Collider));
+    }
+
     static void AssertNear(Vector3 expected, Vector3 actual, float tolerance) =>
         Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"expected {expected}, got {actual}");
 }
