@@ -48,13 +48,14 @@ static partial class StartupBench
         var first = builds.Select(_ => new List<double>()).ToList();
         var scene = builds.Select(_ => new List<double>()).ToList();
         var exit = builds.Select(_ => new List<double>()).ToList();
-        string data = Path.Combine(Path.GetTempPath(), "pelmore-startup-bench");
-        foreach (var b in builds) Launch(b.Program, b.Dll, data); // a first launch of each fills the disk cache
+        // Each build its own data folder: a build's start-up profile is no use to another build's methods.
+        string Data(int k) => Path.Combine(Path.GetTempPath(), $"pelmore-startup-bench-{k}");
+        for (int k = 0; k < builds.Count; k++) Launch(builds[k].Program, builds[k].Dll, Data(k)); // a first launch of each fills the disk cache
         for (int i = 0; i < runs; i++)
         {
             for (int k = 0; k < builds.Count; k++)
             {
-                var (shown, sceneShown, wall) = Launch(builds[k].Program, builds[k].Dll, data);
+                var (shown, sceneShown, wall) = Launch(builds[k].Program, builds[k].Dll, Data(k));
                 if (shown is double s) first[k].Add(s);
                 if ((sceneShown ?? shown) is double f) scene[k].Add(f);
                 exit[k].Add(wall);
