@@ -93,16 +93,17 @@ static class ProcessBench
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"the match: {string.Join(' ', gameArgs)}\n  in this process: {score}; {recording.Steps.Count} physics steps, {recording.Bodies.Count} bodies, {recording.Contacts} touches begun"));
 
-        string[] withData = [.. gameArgs, "--data-dir", data];
+        // Each build its own data folder: a build's start-up profile is no use to another build's methods.
+        string[] WithData(string build) => [.. gameArgs, "--data-dir", data + "-" + build];
         var all = new List<Contestant>();
-        if (StartupBench.Option(own, "--before") is string before) all.Add(new("before (JIT)", "dotnet", [before, .. withData]));
-        all.Add(new("game (JIT)", "dotnet", [game, .. withData]));
+        if (StartupBench.Option(own, "--before") is string before) all.Add(new("before (JIT)", "dotnet", [before, .. WithData("before")]));
+        all.Add(new("game (JIT)", "dotnet", [game, .. WithData("game")]));
         all.Add(new("replay twin (JIT)", "dotnet", [twin, recordingPath]));
         // The game keeps a list of what its start compiled in its data folder; the twin the same way, beside it.
         all.Add(new("replay twin with a start-up profile (JIT)", "dotnet", [twin, recordingPath, "--jit-profile", Path.Combine(Path.GetTempPath(), "pelmore-twin-profile")]));
         if (own.Contains("--floor")) all.Add(new("twin floor, one Jitter step each (JIT)", "dotnet", [twin, recordingPath, "--floor"]));
-        if (StartupBench.Option(own, "--before-aot") is string beforeAot) all.Add(new("before (AOT)", beforeAot, withData));
-        if (StartupBench.Option(own, "--aot-game") is string aotGame) all.Add(new("game (AOT)", aotGame, withData));
+        if (StartupBench.Option(own, "--before-aot") is string beforeAot) all.Add(new("before (AOT)", beforeAot, WithData("before-aot")));
+        if (StartupBench.Option(own, "--aot-game") is string aotGame) all.Add(new("game (AOT)", aotGame, WithData("aot")));
         if (StartupBench.Option(own, "--aot-twin") is string aotTwin) all.Add(new("replay twin (AOT)", aotTwin, [recordingPath]));
 
         Console.WriteLine($"load average before: {LoadAverage()}");
@@ -188,7 +189,7 @@ static class ProcessBench
         ];
         foreach (var (label, dll) in before == null ? [("game", game)] : new[] { ("before", before), ("game", game) })
             foreach (var scene in scenes)
-                all.Add(new($"{label}: {scene[0]} at {scene[1]}", "dotnet", [dll, "--scene", scene[0], "--frames", "120", "--size", scene[1], "--data-dir", data]));
+                all.Add(new($"{label}: {scene[0]} at {scene[1]}", "dotnet", [dll, "--scene", scene[0], "--frames", "120", "--size", scene[1], "--data-dir", data + "-" + label]));
         Console.WriteLine($"load average before: {LoadAverage()}");
         for (int i = 0; i < runs; i++)
             foreach (var c in all) Launch(c);

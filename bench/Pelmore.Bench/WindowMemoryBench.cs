@@ -24,13 +24,14 @@ static class WindowMemoryBench
         string game = Path.Combine(root, "src/Pelmore/bin/Release/net10.0/Pelmore.dll");
         string plain = Path.Combine(root, "bench/Pelmore.PlainWindow/bin/Release/net10.0/Pelmore.PlainWindow.dll");
         string data = Path.Combine(Path.GetTempPath(), "pelmore-window-memory");
-        string[] match = ["--scene", "Stadium_Meadow", "--size", "1280x720", "--data-dir", data];
+        // Each build its own data folder: a build's start-up profile is no use to another build's methods.
+        string[] Match(string build) => ["--scene", "Stadium_Meadow", "--size", "1280x720", "--data-dir", data + "-" + build];
         string[] plainArgs = ["--size", "1280x720", "--frames", "100000000"];
         var all = new List<Contestant> { new("plain Raylib-cs window (JIT)", "dotnet", [plain, .. plainArgs]) };
-        if (StartupBench.Option(args, "--before") is string before) all.Add(new("before (JIT)", "dotnet", [before, .. match]));
-        all.Add(new("game (JIT)", "dotnet", [game, .. match]));
+        if (StartupBench.Option(args, "--before") is string before) all.Add(new("before (JIT)", "dotnet", [before, .. Match("before")]));
+        all.Add(new("game (JIT)", "dotnet", [game, .. Match("game")]));
         if (StartupBench.Option(args, "--plain-publish") is string plainAot) all.Add(new("plain Raylib-cs window (AOT)", plainAot, plainArgs));
-        if (StartupBench.Option(args, "--publish") is string aot) all.Add(new("game (AOT)", aot, match));
+        if (StartupBench.Option(args, "--publish") is string aot) all.Add(new("game (AOT)", aot, Match("aot")));
 
         // A start that ends by itself leaves the start-up profile a player's next start has (a killed one writes none).
         foreach (var c in all.Where(c => c.Args.Contains("--data-dir")))

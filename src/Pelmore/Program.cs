@@ -45,6 +45,9 @@ static class Game
         .. StadiumScene.Scenes(),
     ];
 
+    /// <summary>Where a test keeps the window's first look as a PNG; null keeps none.</summary>
+    internal static string? FirstLookScreenshotPath { get; set; }
+
     public static IEnumerable<string> SceneNames => Scenes().Select(s => s.Name).Order(StringComparer.Ordinal);
 
     public static void RegisterScenes(Engine engine)
@@ -155,24 +158,33 @@ static class Game
             SetUpMatch();
             return RunHeadless(engine, options, scene);
         }
-        // The art is painted on other threads while the window opens; the match is set up (which waits for the
-        // catalogue's pictures) after. Until the first scene has drawn, freed big blocks go back at once.
+        // The art is painted on two other threads while the window opens (on every core, it slowed the window's
+        // opening on a busy machine); the match is set up (which waits for the catalogue's pictures) after. Until
+        // the first scene has drawn, freed big blocks go back at once.
         NativeHeap.ReturnLargeBlocksAtOnce(true);
         if (stadium >= 0) PaintAhead(StadiumLook.All[stadium], MatchScreens.PaintAhead);
         else if (scene == MainScene.Name) PaintAhead(MainScene.Look, static () => { });
         return RunWindow(engine, options, scene, dataDir, SetUpMatch);
     }
 
+    /// <summary>Painting ahead shares this many threads, its parallel loops included.</summary>
+    const int PaintingThreads = 2;
+
     /// <summary>
     /// Starts painting a stadium's pictures, the catalogue's and the first screens' on the thread pool; nothing
     /// waits for it. (Not every piece of UI art: a scene shows a few, and the rest would only take memory.)
     /// </summary>
-    static void PaintAhead(StadiumLook look, Action screens) => Task.Run(() =>
+    static void PaintAhead(StadiumLook look, Action screens)
     {
-        // A picture that fails here is painted again, and its fault reported, when the scene asks for it.
-        try { Parallel.Invoke(() => _ = CatalogueArt.Shared, () => StadiumDressing.PaintAhead(look), screens); }
-        catch (AggregateException) { }
-    });
+        // The painting's own parallel loops run on the scheduler their task runs on, so they share its threads.
+        var threads = new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, PaintingThreads).ConcurrentScheduler;
+        Task.Factory.StartNew(() =>
+        {
+            // A picture that fails here is painted again, and its fault reported, when the scene asks for it.
+            try { Parallel.Invoke(() => _ = CatalogueArt.Shared, () => StadiumDressing.PaintAhead(look), screens); }
+            catch (AggregateException) { }
+        }, CancellationToken.None, TaskCreationOptions.DenyChildAttach, threads);
+    }
 
     static int RunWindow(Engine engine, GameOptions options, string scene, string dataDir, Action setUpMatch)
     {
@@ -192,7 +204,9 @@ static class Game
             Width = sizeGiven ? options.Width : settings.WindowWidth,
             Height = sizeGiven ? options.Height : settings.WindowHeight,
             Title = "Pelmore",
-            Icon = GameIcon.Paint(),
+            Icon = GameIcon.Paint,
+            FirstLook = LoadingFirstLook.For(scene),
+            FirstLookScreenshotPath = FirstLookScreenshotPath,
             KeepWindowInSettings = !fixedRun,
             SizeFromCommandLine = options.SizeGiven,
             // A screenshot is taken of frame N with every frame 1/60 s long, so it comes out the same each run.

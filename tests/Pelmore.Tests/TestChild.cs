@@ -11,6 +11,7 @@ public static class TestChild
     public const string Impacts = "impacts";
     public const string Paintings = "paintings";
     public const string ReplayShots = "replay-shots";
+    public const string FirstLook = "first-look";
 
     /// <summary>Runs this assembly as a child process with the arguments; its exit code and its output.</summary>
     public static (int Exit, string Output) Run(params string[] args) => GameProcess.RunAssembly(typeof(TestChild).Assembly.Location, args);
@@ -36,6 +37,13 @@ public static class TestChild
             return exit;
         }
         if (args[0] == ReplayShots && args.Length > 1) return Match.ReplayWindowChild.Run(args[1]);
+        if (args[0] == FirstLook && args.Length > 1)
+        {
+            // Runs the game with the given options, keeping the window's first look as a PNG at the path given first.
+            var options = GameOptions.Parse(args[2..], out var error) ?? throw new ArgumentException(error);
+            Game.FirstLookScreenshotPath = args[1];
+            return Game.Run(options);
+        }
         if (args.Length < 2 || args[0] != Reloads || !int.TryParse(args[1], CultureInfo.InvariantCulture, out int loads)) return 2;
         using var engine = new Pelmore.Engine.Engine(new EngineOptions { LogToConsole = false, LogToFile = false, Seed = 5 });
         GameRecords.Install(engine, GameRecords.CreateFresh(withArt: true));

@@ -79,7 +79,6 @@ public sealed partial class WindowHost : IDisposable
         X11Watch.Install(_engine);
         SetWindowMinSize(MinWidth, MinHeight);
         FitToMonitor(_engine.Log);
-        if (_options.Icon is { } icon) ApplyIcon(icon);
         var settings = _engine.Settings;
         if (_options.KeepWindowInSettings && settings.WindowX is int x && settings.WindowY is int y && OnSomeMonitor(x, y)) SetWindowPosition(x, y);
         _engine.Display.ToggleFullScreen = ToggleFullScreen;
@@ -88,12 +87,15 @@ public sealed partial class WindowHost : IDisposable
         SetTargetFPS(0);
         var log = _engine.Log;
         ChooseAntialiasing(log, hinted);
-        InitAudioDevice();
-
         _gpu = new GpuResources(log);
-        _renderer = new RaylibRenderer(_engine, _gpu);
         _draw2D = new RaylibDraw2D(_gpu, _options.FontPath, log);
+        if (_options.KeepWindowInSettings && settings.FullScreen) ToggleFullScreen();
+        ShowFirstLook();
+        // The sound device, the renderer's shaders and the icon wait until the window shows something.
+        InitAudioDevice();
+        _renderer = new RaylibRenderer(_engine, _gpu);
         _audio = new RaylibAudio(log);
+        if (_options.Icon?.Invoke() is { } icon) ApplyIcon(icon);
         _renderer.ShowDebugOverlay = _options.DebugOverlay;
         // The command line's render scale, else the settings' (unless this run keeps out of them), else automatic.
         _renderer.RenderScale = _options.RenderScale ?? (_options.KeepWindowInSettings ? _engine.Settings.RenderScale : null);
@@ -112,7 +114,6 @@ public sealed partial class WindowHost : IDisposable
         _renderer.BetweenSteps = PollNow;
         _engine.Audio = _audio;
         UpdateDisplay();
-        if (_options.KeepWindowInSettings && settings.FullScreen) ToggleFullScreen();
     }
 
     /// <summary>
@@ -282,7 +283,7 @@ public sealed partial class WindowHost : IDisposable
             _renderer!.MarkFrameStart();
             _engine.Frame(dt);
             _draw2D!.ResetClips();
-            if (FramesRun == 0) ReportFirstFrame();
+            if (FramesRun == 0) ReportFirstFrame(_firstLookShown ? "First scene frame shown" : "First frame shown");
             if (_sceneJustDrawn) ReleaseLoadingGarbage();
             _sceneJustDrawn = _sceneLoaded;
             _sceneLoaded = false;
@@ -342,12 +343,12 @@ public sealed partial class WindowHost : IDisposable
     // The last tidy-up after a scene load; a new one waits for it.
     Task _tidying = Task.CompletedTask;
 
-    /// <summary>How long the player waited for a picture: the launch benchmark reads this line.</summary>
-    void ReportFirstFrame()
+    /// <summary>How long the player waited for a picture (and for the first scene's): the launch benchmark reads these lines.</summary>
+    void ReportFirstFrame(string what)
     {
         using var process = Process.GetCurrentProcess();
         double ms = (DateTime.Now - process.StartTime).TotalMilliseconds;
-        _engine.Log.Info(string.Create(CultureInfo.InvariantCulture, $"First frame shown {ms:0} ms after launch"));
+        _engine.Log.Info(string.Create(CultureInfo.InvariantCulture, $"{what} {ms:0} ms after launch"));
     }
 
     /// <summary>

@@ -37,8 +37,17 @@ public sealed class WindowHostOptions
     /// <summary>The size was given on the command line: it holds for this run and is not kept.</summary>
     public bool SizeFromCommandLine { get; set; }
 
-    /// <summary>The window's icon (the game paints it); null leaves the system's.</summary>
-    public Image? Icon { get; set; }
+    /// <summary>The window's icon, painted by the game once the window shows its first look; null leaves the system's.</summary>
+    public Func<Image>? Icon { get; set; }
+
+    /// <summary>
+    /// The game's loading look, drawn and shown once as soon as the window is open, while the first scene is
+    /// built; not one of the engine's frames. Null: the scene's first frame is the window's first picture.
+    /// </summary>
+    public FirstLook? FirstLook { get; set; }
+
+    /// <summary>Save the first look as a PNG here as it is shown (for tests).</summary>
+    public string? FirstLookScreenshotPath { get; set; }
 
     /// <summary>4× multisampling: on, off, or null to choose by the GL renderer (on for a graphics card, off for a CPU renderer).</summary>
     public bool? Antialiasing { get; set; }

@@ -37,15 +37,17 @@ static class UIKit
         return obj;
     }
 
+    /// <summary>What a fitted card keeps free each side, in units.</summary>
+    public const float FitMargin = 30f;
+
     /// <summary>
     /// A holder for a card or a row, placed as the card would be, that shrinks it whole in a window too narrow for
     /// its width and a margin each side; the card goes inside, filling the holder.
     /// </summary>
     public static Transform Fitted(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
     {
-        const float margin = 30f;
         var holder = Element(parent, name + "-fit", anchor, position, size);
-        holder.AddComponent<FitToCanvasWidth>().m_Width = size.X + 2 * margin;
+        holder.AddComponent<FitToCanvasWidth>().m_Width = size.X + 2 * FitMargin;
         return holder.Transform;
     }
 

@@ -44,4 +44,48 @@ public class LoadingScreenTests
         Assert.True(picture.Width > 2 * m.Contents.m_Stadiums[2].m_Icon!.Width);
         Assert.Equal(m.Contents.m_Stadiums[2].m_TitleFarsi, UISystem.FindText(screen, "StadiumName")!.Value);
     }
+
+    // The window's first look draws the loading screen's bar where the screen itself will: at the usual sizes,
+    // at a small one, and in windows too narrow for the bar, where it shrinks about its middle.
+    [Theory]
+    [InlineData(1280, 720, 0)]
+    [InlineData(1920, 1080, 1)]
+    [InlineData(640, 360, 2)]
+    [InlineData(640, 900, 3)]
+    [InlineData(700, 1400, 0)]
+    public void The_first_look_has_the_loading_screens_backdrop_and_bar_at_any_window_size(int width, int height, int stadium)
+    {
+        using var m = new MenuHarness(open: false);
+        m.Engine.Display.Width = width;
+        m.Engine.Display.Height = height;
+        m.Settings.m_FieldNum = stadium;
+        m.Engine.Scenes.LoadNow("LoadingScreen");
+        // The bar's holder fits it to the window in its first update.
+        m.Step();
+        m.Step();
+        var screen = m.ScreenNamed("LoadingScreenUI");
+        var look = LoadingFirstLook.For(m.Contents.m_Stadiums[stadium].m_SceneName);
+        Assert.Equal(UISystem.FindImage(screen, "Backdrop")!.Color, look.Backdrop);
+
+        var bar = GameObject.FindFirstObjectOfType<LoadingBar>()!;
+        bar.m_Fill!.AnchorMax = new Vector2(LoadingFirstLook.Filled, 1);
+        var (groove, fill) = LoadingFirstLook.Bar(width, height, LoadingFirstLook.Filled);
+        AssertNear(bar.GetComponent<RectTransform>()!.ScreenRect, groove);
+        AssertNear(bar.m_Fill.ScreenRect, fill);
+        Assert.True(fill.Width > fill.Height, $"the fill {fill} is not yet a bar");
+    }
+
+    static void AssertNear(RectF expected, RectF actual)
+    {
+        const float pixel = 0.01f;
+        Assert.True(Math.Abs(expected.X - actual.X) < pixel && Math.Abs(expected.Y - actual.Y) < pixel
+            && Math.Abs(expected.Width - actual.Width) < pixel && Math.Abs(expected.Height - actual.Height) < pixel,
+            $"the screen has {expected}, the first look {actual}");
+    }
+
+    [Theory]
+    [InlineData("Main")]
+    [InlineData("Demo")]
+    public void A_launch_into_any_other_scene_waits_on_the_menus_backdrop(string scene) =>
+        Assert.Equal(LoadingScreenUI_Template.Backdrop(MainScene.Look), LoadingFirstLook.For(scene).Backdrop);
 }

@@ -8,7 +8,11 @@ static class LoadingScreenUI_Template
     public const string Name = ScreenNames.LoadingScreenUI;
     public static readonly Template Template = new(Name, Build);
 
-    static readonly Vector2 BarSize = new(720, 46);
+    public static readonly Vector2 BarSize = new(720, 46);
+    /// <summary>The bar's middle, below the screen's.</summary>
+    public static readonly Vector2 BarPosition = new(0, 290);
+    /// <summary>How far the fill lies inside the bar's groove.</summary>
+    public const float FillInset = 6;
     const int BigPixels = 768;
 
     static GameObject Build()
@@ -18,9 +22,8 @@ static class LoadingScreenUI_Template
         int field = Math.Clamp(records.GameplayData.m_FieldNum, 0, stadiums.Length - 1);
         var stadium = stadiums[field];
         var root = Screen(Name);
-        // The night's navy, tinted with the coming stadium's sky.
         var back = Group(root.Transform, "Backdrop").AddComponent<UIImage>();
-        back.Color = Color.Lerp(UIPalette.NavyDark, StadiumLook.Of(stadium.m_SceneName).Sky, 0.3f);
+        back.Color = Backdrop(StadiumLook.Of(stadium.m_SceneName));
 
         var card = Element(root.Transform, "Stadium", Center, new Vector2(0, -70), new Vector2(440, 440));
         var frame = card.AddComponent<UIImage>();
@@ -32,16 +35,16 @@ static class LoadingScreenUI_Template
         GameTexts.Follow(stadiumName, () => GameTexts.TitleOf(stadium));
 
         // The bar and the tip shrink to fit a window narrower than 4:3.
-        var bar = Element(Fitted(root.Transform, "LoadingBar", Center, new Vector2(0, 290), BarSize), "LoadingBar", Center, Vector2.Zero, BarSize);
+        var bar = Element(Fitted(root.Transform, "LoadingBar", Center, BarPosition, BarSize), "LoadingBar", Center, Vector2.Zero, BarSize);
         var groove = bar.AddComponent<UIImage>();
         groove.Color = UIPalette.NavyDark;
         groove.CornerRadius = BarSize.Y / 2;
         var fill = Group(bar.Transform, "Fill");
-        var rect = fill.GetComponent<RectTransform>()!.Stretch(6, 6, 6, 6);
+        var rect = fill.GetComponent<RectTransform>()!.Stretch(FillInset, FillInset, FillInset, FillInset);
         rect.AnchorMax = new Vector2(0, 1);
         var fillImage = fill.AddComponent<UIImage>();
         fillImage.Color = UIPalette.Green;
-        fillImage.CornerRadius = (BarSize.Y - 12) / 2;
+        fillImage.CornerRadius = (BarSize.Y - 2 * FillInset) / 2;
         bar.AddComponent<LoadingBar>().m_Fill = rect;
         Label(root.Transform, "Loading", GameTexts.GettingReady, BodySize, UIPalette.TextLight)
             .GetComponent<RectTransform>()!.Place(Center, new Vector2(0, 350), new Vector2(700, 50));
@@ -50,6 +53,9 @@ static class LoadingScreenUI_Template
         tip.GetComponent<RectTransform>()!.Place(Bottom, Vector2.Zero, tipSize);
         return root;
     }
+
+    /// <summary>The night's navy, tinted with the coming stadium's sky.</summary>
+    public static Color Backdrop(StadiumLook look) => Color.Lerp(UIPalette.NavyDark, look.Sky, 0.3f);
 
     /// <summary>How to play, for the kind of match that is coming.</summary>
     static string Tip(Vandry.Pelmore.Records.MatchModes mode) => mode == Vandry.Pelmore.Records.MatchModes.SinglePlayer
