@@ -67,8 +67,17 @@ public sealed class FaultyFolder : IDisposable
                 Directory.CreateDirectory(path);
                 break;
             case DiskFault.LockedFile:
-                // Another program holding the file open, exclusively.
-                _held.Add(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
+                // Another program holding the file open, exclusively. A process another test is starting holds a
+                // copy of the handle this test's last engine just closed until it runs its program: ask again a moment.
+                for (int attempt = 0; ; attempt++)
+                {
+                    try
+                    {
+                        _held.Add(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
+                        break;
+                    }
+                    catch (IOException) when (attempt < 40) { Thread.Sleep(25); }
+                }
                 break;
         }
     }
