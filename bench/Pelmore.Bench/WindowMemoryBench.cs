@@ -40,7 +40,7 @@ static class WindowMemoryBench
                 once?.StandardOutput.ReadToEnd();
                 once?.WaitForExit();
             }
-        Console.WriteLine($"load average before: {File.ReadAllText("/proc/loadavg").Trim()}");
+        Console.WriteLine($"load average before: {ProcessBench.LoadAverage()}");
         foreach (var c in all) Measure(c, seconds); // the first launch of each fills the disk cache and the game's start-up profile
         foreach (var c in all)
         {
@@ -50,7 +50,7 @@ static class WindowMemoryBench
         }
         for (int i = 0; i < runs; i++)
             foreach (var c in all) Measure(c, seconds);
-        Console.WriteLine($"load average after: {File.ReadAllText("/proc/loadavg").Trim()}");
+        Console.WriteLine($"load average after: {ProcessBench.LoadAverage()}");
         var ci = CultureInfo.InvariantCulture;
         Console.WriteLine(string.Create(ci, $"{runs} launches each, {seconds:0.#} s after launch; MiB, min / median / max:"));
         foreach (var c in all)

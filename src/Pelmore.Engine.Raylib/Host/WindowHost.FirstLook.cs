@@ -19,7 +19,7 @@ public sealed partial class WindowHost
         if (_options.FirstLook is not { } look) return;
         // A window fitted to its monitor or made full screen takes its new size with the first poll.
         WindowEvents.Poll();
-        bool backdropOnly = GlRenderer.IsSoftware(_engine.Display.GraphicsRenderer ?? "");
+        bool backdropOnly = _drawsOnCpu;
         try
         {
             BeginDrawing();

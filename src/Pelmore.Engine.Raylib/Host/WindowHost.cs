@@ -99,7 +99,7 @@ public sealed partial class WindowHost : IDisposable
         _renderer.ShowDebugOverlay = _options.DebugOverlay;
         // The command line's render scale, else the settings' (unless this run keeps out of them), else automatic.
         _renderer.RenderScale = _options.RenderScale ?? (_options.KeepWindowInSettings ? _engine.Settings.RenderScale : null);
-        _renderer.FillBound = !Antialiased && GlRenderer.IsSoftware(_engine.Display.GraphicsRenderer ?? "");
+        _renderer.FillBound = !Antialiased && _drawsOnCpu;
         _engine.OverlayPasses.Add(DrawFrameRate);
         _engine.Renderer = _renderer;
         _engine.SetService<ICameraCapture>(_renderer);
@@ -205,10 +205,15 @@ public sealed partial class WindowHost : IDisposable
     /// <summary>Whether 4× multisampling is on, decided when the window opened.</summary>
     public bool Antialiased { get; private set; }
 
+    // The window's GL renderer draws on the CPU (Mesa's llvmpipe), as told when the window opened.
+    bool _drawsOnCpu;
+
     void ChooseAntialiasing(Log log, bool hinted)
     {
         string? found = GraphicsInfo.Renderer();
-        _engine.Display.GraphicsRenderer = found ?? GraphicsInfo.Describe();
+        string described = found ?? GraphicsInfo.Describe();
+        _engine.Display.GraphicsRenderer = described;
+        _drawsOnCpu = GlRenderer.IsSoftware(described);
         string renderer = found ?? "an unknown GL renderer";
         if (found != null) GlRenderer.Remember(KeptFolder, found, log);
         if (_askedAntialiasing is bool chosen)

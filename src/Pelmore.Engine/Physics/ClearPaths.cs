@@ -87,16 +87,18 @@ public sealed class ClearPaths
         {
             ref var part = ref _parts[i];
             if (part.Body == self) continue;
-            var other = part.Moving ? part.Box : part.Shape.WorldBoundingBox;
-            if (max.X < other.Min.X || min.X > other.Max.X
-                || max.Y < other.Min.Y || min.Y > other.Max.Y
-                || max.Z < other.Min.Z || min.Z > other.Max.Z)
-                continue;
+            if (Apart(min, max, part.Moving ? part.Box : part.Shape.WorldBoundingBox)) continue;
             // Near something: clear only if the sweep passes it over, as it does a body this one touches.
             if (!Touching(self, part.Body)) return false;
         }
         return true;
     }
+
+    /// <summary>Whether the box from <paramref name="min"/> to <paramref name="max"/> and <paramref name="box"/> are apart along some axis.</summary>
+    static bool Apart(in JVector min, in JVector max, in JBoundingBox box) =>
+        max.X < box.Min.X || min.X > box.Max.X
+        || max.Y < box.Min.Y || min.Y > box.Max.Y
+        || max.Z < box.Min.Z || min.Z > box.Max.Z;
 
     static bool Touching(JitterBody self, JitterBody other)
     {
@@ -131,12 +133,7 @@ public sealed class ClearPaths
         {
             ref var part = ref _parts[i];
             if (part.Moving) continue;
-            var box = part.Shape.WorldBoundingBox;
-            if (max.X < box.Min.X || min.X > box.Max.X
-                || max.Y < box.Min.Y || min.Y > box.Max.Y
-                || max.Z < box.Min.Z || min.Z > box.Max.Z)
-                continue;
-            _near[_nearCount++] = i;
+            if (!Apart(min, max, part.Shape.WorldBoundingBox)) _near[_nearCount++] = i;
         }
     }
 
