@@ -4,6 +4,7 @@ using SkiaSharp;
 
 namespace Pelmore.Tests.Match;
 
+[Collection(WindowCollection.Name)]
 public sealed class ImpactWindowTests
 {
     [SkippableFact]
