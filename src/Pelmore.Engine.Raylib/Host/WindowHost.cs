@@ -431,7 +431,9 @@ public sealed partial class WindowHost : IDisposable
         var d = _engine.Display;
         d.Width = GetScreenWidth();
         d.Height = GetScreenHeight();
-        d.Focused = IsWindowFocused();
+        // A run of fixed frames (a screenshot of frame N) comes out the same each time: another window taking the
+        // keyboard meanwhile does not pause its match.
+        d.Focused = _options.FixedFrameTime != null || IsWindowFocused();
         d.Minimized = IsWindowMinimized();
         int hz = GetMonitorRefreshRate(GetCurrentMonitor());
         d.RefreshRate = hz > 0 ? hz : FallbackRefreshRate;
