@@ -236,8 +236,9 @@ public sealed class Texture
         // A picture painted only when read, and not read yet, holds nothing to pack.
         if (image == null || _paint == null || !image.IsPainted || image.Pixels.Length < PackFrom) return 0;
         buffer.SetLength(0);
-        // zlib's default level: painted art packs to about half of what its fastest level leaves, in about the
-        // same time (it finds the long runs of one colour sooner); its smallest level gains 4 % more at thrice the time.
+        // zlib's default level: painted art packs to about 60 % of what its fastest level leaves, for about three
+        // times its CPU time (0.1 s for a match's 24 MB of pictures, spread over the packing threads); inflating
+        // is as quick. Its smallest level gains 4 % more at three times the time again.
         using (var deflate = new ZLibStream(buffer, CompressionLevel.Optimal, leaveOpen: true)) deflate.Write(image.Pixels);
         lock (_gate)
         {
