@@ -312,10 +312,10 @@ public sealed partial class WindowHost : IDisposable
     void PrepareNewScene()
     {
         _tidying.Wait();
-        // The packing runs on other threads while this one uploads: the two never touch the same picture. It
-        // packs quickly here, before the first frame; the tidy-up after it packs the same pictures small.
+        // The packing runs on other threads while this one uploads: the two never touch the same picture. Eight
+        // of them pack a match's 20 MB of pictures small within the uploads' time (four made the first frame wait).
         var scene = _renderer!.SceneResources();
-        var packing = Task.Run(() => Texture.PackUndrawn(threads: 4, except: scene, level: System.IO.Compression.CompressionLevel.Fastest));
+        var packing = Task.Run(() => Texture.PackUndrawn(threads: 8, except: scene));
         _renderer.UploadSceneTextures(scene);
         packing.Wait();
         CollectAll();
@@ -332,14 +332,13 @@ public sealed partial class WindowHost : IDisposable
     /// Once a new scene has drawn its first frame (its pictures painted and uploaded), the scratch memory of
     /// loading it (painting buffers, mipmaps, the last scene) is collected and the large-object heap packed,
     /// so that the memory goes back to the system rather than staying held through the match. The pictures
-    /// painted ahead that the scene has not drawn are packed first, so that their pixels go with it, and those
-    /// packed quickly before the first frame are packed again, small; the native heaps the painting threads
-    /// left free are trimmed last. Packing takes a few tens of milliseconds on four threads, so it all runs
-    /// beside the frames: only the collection itself stops them, as before.
+    /// painted ahead that the scene has not drawn are packed first, so that their pixels go with it; the
+    /// native heaps the painting threads left free are trimmed last. Packing takes a few tens of
+    /// milliseconds, so it all runs beside the frames: only the collection itself stops them, as before.
     /// </summary>
     void ReleaseLoadingGarbage() => _tidying = _tidying.ContinueWith(_ =>
     {
-        Texture.PackUndrawn(threads: 4);
+        Texture.PackUndrawn();
         // The painter's glyph and picture caches serve the next painting, which is a scene away (1.4 MiB).
         SkiaSharp.SKGraphics.PurgeAllCaches();
         CollectAll();

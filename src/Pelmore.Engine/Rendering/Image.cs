@@ -199,20 +199,15 @@ public sealed class Texture
     /// pictures it packed and how many bytes of pixels that freed (less what the packed copies take).
     /// <paramref name="threads"/> bounds how many pack at once (each holds a deflater's state); -1, as many as there are processors.
     /// Pictures in <paramref name="except"/> (about to be drawn) are left as they are.
-    /// <paramref name="level"/> is zlib's: the default level packs painted art to about 60 % of what the fastest
-    /// leaves, for about three times its CPU time (0.1 s for a match's 24 MB of pictures, spread over the
-    /// threads); inflating is as quick either way. Pictures packed earlier at a faster level are packed again
-    /// at a slower one, so that a scene's loading can pack quickly and the tidy-up after it pack small.
     /// </summary>
-    public static (int Pictures, long BytesFreed) PackUndrawn(int threads = -1, IReadOnlySet<object>? except = null,
-        CompressionLevel level = CompressionLevel.Optimal)
+    public static (int Pictures, long BytesFreed) PackUndrawn(int threads = -1, IReadOnlySet<object>? except = null)
     {
         List<Texture> live = [];
         lock (s_paintedGate)
         {
             s_painted.RemoveAll(w => !w.TryGetTarget(out _));
             foreach (var w in s_painted)
-                if (w.TryGetTarget(out var t) && (t._image != null || t.PackedFasterThan(level)) && except?.Contains(t) != true) live.Add(t);
+                if (w.TryGetTarget(out var t) && t._image != null && except?.Contains(t) != true) live.Add(t);
         }
         long freed = 0;
         int packed = 0;
@@ -220,7 +215,7 @@ public sealed class Texture
         // themselves: it runs while a scene loads, when memory is at its fullest.
         Parallel.ForEach(live, new ParallelOptions { MaxDegreeOfParallelism = threads }, static () => new MemoryStream(), (t, _, scratch) =>
         {
-            long bytes = t.Pack(scratch, level);
+            long bytes = t.Pack(scratch);
             if (bytes > 0)
             {
                 Interlocked.Add(ref freed, bytes);
@@ -234,54 +229,24 @@ public sealed class Texture
     // Below this many bytes the pixels are small enough to stay on the ordinary heap as they are.
     const int PackFrom = 64 * 1024;
 
-    // The level the packed copy was made at (zlib's levels: Optimal is its default, 6; Fastest, 1; SmallestSize, 9).
-    CompressionLevel _packedAt;
-
-    static int Effort(CompressionLevel level) => level switch
-    {
-        CompressionLevel.NoCompression => 0,
-        CompressionLevel.Fastest => 1,
-        CompressionLevel.Optimal => 2,
-        _ => 3,
-    };
-
-    bool PackedFasterThan(CompressionLevel level) => _packed != null && Effort(_packedAt) < Effort(level);
-
-    long Pack(MemoryStream buffer, CompressionLevel level)
+    long Pack(MemoryStream buffer)
     {
         Image? image;
-        byte[]? packed;
-        lock (_gate)
-        {
-            image = _image;
-            packed = _packed;
-        }
-        if (_paint == null) return 0;
-        byte[] pixels;
-        if (image != null)
-        {
-            // A picture painted only when read, and not read yet, holds nothing to pack.
-            if (!image.IsPainted || image.Pixels.Length < PackFrom) return 0;
-            pixels = image.Pixels;
-        }
-        else if (packed != null && PackedFasterThan(level)) pixels = Unpack(packed, _width, _height).Pixels;
-        else return 0;
+        lock (_gate) image = _image;
+        // A picture painted only when read, and not read yet, holds nothing to pack.
+        if (image == null || _paint == null || !image.IsPainted || image.Pixels.Length < PackFrom) return 0;
         buffer.SetLength(0);
-        using (var deflate = new ZLibStream(buffer, level, leaveOpen: true)) deflate.Write(pixels);
+        // zlib's default level: painted art packs to about 60 % of what its fastest level leaves, for about three
+        // times its CPU time (0.1 s for a match's 24 MB of pictures, spread over the packing threads); inflating
+        // is as quick. Its smallest level gains 4 % more at three times the time again.
+        using (var deflate = new ZLibStream(buffer, CompressionLevel.Optimal, leaveOpen: true)) deflate.Write(image.Pixels);
         lock (_gate)
         {
-            // Replaced, released or read meanwhile: leave it as it now is.
-            if (_image != image || _packed != packed) return 0;
-            // Packing again at a slower level gains little on a picture zlib can't shrink: keep the smaller.
-            if (packed != null && buffer.Length >= packed.Length)
-            {
-                _packedAt = level;
-                return 0;
-            }
+            // Replaced or released meanwhile: leave it as it now is.
+            if (_image != image) return 0;
             _packed = buffer.ToArray();
-            _packedAt = level;
             _image = null;
-            return (packed?.Length ?? pixels.Length) - _packed.Length;
+            return image.Pixels.Length - _packed.Length;
         }
     }
 

@@ -1,5 +1,3 @@
-using System.IO.Compression;
-
 namespace Pelmore.Engine.Tests.Rendering;
 
 public sealed class TexturePackingTests
@@ -10,23 +8,6 @@ public sealed class TexturePackingTests
         var image = new Image(width, height);
         if (noise) new Random(7).NextBytes(image.Pixels);
         else Array.Fill(image.Pixels, (byte)200);
-        return image;
-    }
-
-    // Rows made of a few 48-byte pieces in a random order, as painted art is made of a few colours and edges:
-    // zlib's fastest level finds fewer of the repeats than its default level does.
-    static Image Patterned(int width, int height)
-    {
-        var random = new Random(11);
-        var pieces = new byte[6][];
-        for (int i = 0; i < pieces.Length; i++)
-        {
-            pieces[i] = new byte[48];
-            random.NextBytes(pieces[i]);
-        }
-        var image = new Image(width, height);
-        for (int at = 0; at < image.Pixels.Length; at += 48)
-            pieces[random.Next(pieces.Length)].AsSpan(0, Math.Min(48, image.Pixels.Length - at)).CopyTo(image.Pixels.AsSpan(at));
         return image;
     }
 
@@ -119,55 +100,5 @@ public sealed class TexturePackingTests
         // Handed in, it can no longer be packed.
         Texture.PackUndrawn();
         Assert.Same(replacement, p.Texture.Image);
-    }
-
-    [Fact]
-    public void A_picture_packed_quickly_is_packed_again_smaller_by_a_slower_packing_and_still_gives_its_pixels_back()
-    {
-        var expected = Patterned(256, 256).Pixels;
-        int paintings = 0;
-        var texture = new Texture(() =>
-        {
-            paintings++;
-            return Patterned(256, 256);
-        }, "patterned");
-
-        // What the fast level makes of these pixels (other tests may pack this picture too, at the default level).
-        var fast = new MemoryStream();
-        using (var deflate = new ZLibStream(fast, CompressionLevel.Fastest, leaveOpen: true)) deflate.Write(expected);
-
-        Texture.PackUndrawn(level: CompressionLevel.Fastest);
-        Assert.InRange(texture.PackedBytes, 1, (int)fast.Length);
-        Texture.PackUndrawn();
-        int small = texture.PackedBytes;
-        // A packing at the fast level again leaves the small copy as it is.
-        Texture.PackUndrawn(level: CompressionLevel.Fastest);
-
-        Assert.InRange(small, 1, (int)fast.Length * 9 / 10);
-        Assert.Equal(small, texture.PackedBytes);
-        Assert.False(texture.HoldsPixels);
-        Assert.Equal(expected, texture.Image.Pixels);
-        Assert.Equal(1, paintings);
-    }
-
-    [Fact]
-    public void A_picture_read_or_released_after_a_quick_packing_is_not_packed_again_from_its_old_copy()
-    {
-        var read = new Painted(256, 256, noise: false);
-        var released = new Painted(256, 256, noise: true);
-        Texture.PackUndrawn(level: CompressionLevel.Fastest);
-        var image = read.Texture.Image;
-        released.Texture.ReleasePixels();
-
-        Texture.PackUndrawn();
-
-        // The one read is packed from the pixels it holds; the released one stays released and is painted anew.
-        Assert.True(read.Texture.IsPacked);
-        Assert.Equal(read.Expected, image.Pixels);
-        Assert.Equal(read.Expected, read.Texture.Image.Pixels);
-        Assert.Equal(1, read.Paintings);
-        Assert.False(released.Texture.IsPacked);
-        Assert.Equal(released.Expected, released.Texture.Image.Pixels);
-        Assert.Equal(2, released.Paintings);
     }
 }
