@@ -36,7 +36,7 @@ public static class DesktopSettingsReader
             while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
             {
                 string? setting = SettingNamed(ref reader);
-                string name = setting ?? NameOf(ref reader);
+                string name = setting ?? JsonSalvage.NameOf(ref reader);
                 reader.Read();
                 int start = (int)reader.TokenStartIndex;
                 var value = reader;
@@ -105,13 +105,6 @@ public static class DesktopSettingsReader
         return null;
     }
 
-    /// <summary>The text (a name or a string) the reader stands on; bytes that are not UTF-8 read as the replacement character, as the serializer reads them.</summary>
-    static string NameOf(ref Utf8JsonReader reader)
-    {
-        try { return reader.GetString() ?? ""; }
-        catch (InvalidOperationException) { return Encoding.UTF8.GetString(reader.ValueSpan); }
-    }
-
     /// <summary>Sets the named setting from the value the reader stands on; false, leaving it, when the value is not of its kind.</summary>
     static bool TryApply(DesktopSettings s, string name, ref Utf8JsonReader reader)
     {
@@ -139,7 +132,7 @@ public static class DesktopSettingsReader
             case nameof(DesktopSettings.ReduceMotion) when isBool: s.ReduceMotion = flag; return true;
             case nameof(DesktopSettings.Antialiasing) when isBool || isNull: s.Antialiasing = isNull ? null : flag; return true;
             // A null language is read as the serializer reads it; the file's values are brought into range after.
-            case nameof(DesktopSettings.Language) when token == JsonTokenType.String || isNull: s.Language = isNull ? null! : NameOf(ref reader); return true;
+            case nameof(DesktopSettings.Language) when token == JsonTokenType.String || isNull: s.Language = isNull ? null! : JsonSalvage.NameOf(ref reader); return true;
             default: return false;
         }
     }

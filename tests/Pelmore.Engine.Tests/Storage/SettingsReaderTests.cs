@@ -134,6 +134,16 @@ public sealed class SettingsReaderTests
         Assert.Equal(["Muted"], lost);
     }
 
+    [Fact]
+    public void The_salvage_reader_goes_on_past_a_name_that_is_not_text()
+    {
+        byte[] bytes = Bytes("{\"\\xC3\\x28\": 1, \"Muted\": \"yes\", \"FullScreen\": true}");
+        var lost = new List<string>();
+        var read = JsonSalvage.Read(bytes, SerializerSettingsJson.Default.DesktopSettings, lost);
+        Assert.True(read?.FullScreen);
+        Assert.Equal(["Muted"], lost);
+    }
+
     static string Describe(DesktopSettings? s) => s == null ? "null" : string.Join(", ",
         typeof(DesktopSettings).GetProperties().Where(p => p.Name != nameof(DesktopSettings.FilePath))
             .Select(p => p.Name + "=" + Convert.ToString(p.GetValue(s), CultureInfo.InvariantCulture)));
