@@ -64,6 +64,12 @@ public static class PhysicsWarmUp
         try
         {
             using var scratch = new Engine(new EngineOptions { LogToConsole = false, LogToFile = false });
+            bool told = false;
+            void Tell()
+            {
+                told = true;
+                numbered?.Set();
+            }
             try
             {
                 var ground = new GameObject("Ground");
@@ -84,16 +90,25 @@ public static class PhysicsWarmUp
                     if (i == 5) rb.Constraints = RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationZ;
                     rb.Velocity = new Vector3(0.5f, 0f, 0f);
                 }
-                // The bodies join the world at their first start, in the first frame.
-                scratch.Frame(GameClock.PhysicsStep);
+                // The bodies are made for Jitter in the first frame, just before its first step: the compiling
+                // of the step itself needn't be waited for.
+                var world = PhysicsWorld.For(scratch);
+                world.BeforeJitterSteps = w =>
+                {
+                    w.BeforeJitterSteps = null;
+                    Tell();
+                };
+                for (int i = 0; i < 50; i++) scratch.Frame(GameClock.PhysicsStep);
             }
-            catch (Exception e) when (numbered != null)
+            catch (Exception e) when (numbered != null && !told)
             {
                 s_fault = ExceptionDispatchInfo.Capture(e);
                 return;
             }
-            finally { numbered?.Set(); }
-            for (int i = 1; i < 50; i++) scratch.Frame(GameClock.PhysicsStep);
+            finally
+            {
+                if (!told) Tell();
+            }
             Physics.Raycast(new Vector3(0f, 10f, 0f), -Vector3.UnitY, out _);
         }
         finally { PhysicsWorld.s_quiet = s_warmingUp = false; }
