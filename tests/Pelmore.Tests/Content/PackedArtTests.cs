@@ -10,7 +10,8 @@ namespace Pelmore.Tests.Content;
 public sealed class PackedArtTests
 {
     // The game's pictures, each a painter that gives the same pixels every time, and the largest share of its
-    // pixels its packed copy may take. The fastest level packed these to 24.7 %, 10.7 % and 23.0 %.
+    // pixels its packed copy may take. The fastest level packed these to 24.7 %, 10.7 % and 18.1 %; the
+    // default level to 13.4 %, 4.7 % and 8.0 %.
     public static TheoryData<string, double> Pictures => new()
     {
         { "message-0", 0.17 },
