@@ -54,6 +54,8 @@ public static class StoreChild
                 GC.KeepAlive(held);
                 return 0;
             }
+            case Raylib.GlyphAtlasWindowTests.ChildCommand:
+                return Raylib.GlyphAtlasWindowTests.RunChild();
             case Physics.PhysicsScenario.ChildCommand:
                 Console.WriteLine(Physics.PhysicsScenario.Run());
                 return 0;

@@ -32,9 +32,12 @@ sealed unsafe class GpuResources(Log log) : IDisposable
 
     public int TextureCount => _textures.Count;
 
-    /// <summary>The textures that have a GPU copy now, at their uploaded size; mipmapped ones hold a third more.</summary>
-    internal IEnumerable<(string Name, int Width, int Height, bool Mipmapped)> Uploaded =>
-        _textures.Where(t => t.BackendData is GpuTexture).Select(t => (t.Name, t.Width, t.Height, t.Bilinear && t.Repeat));
+    /// <summary>
+    /// The textures that have a GPU copy now, at their uploaded size (mipmapped ones hold a third more), and
+    /// whether the last finished frame drew them.
+    /// </summary>
+    internal IEnumerable<(string Name, int Width, int Height, bool Mipmapped, bool Drawn)> Uploaded =>
+        _textures.Where(t => t.BackendData is GpuTexture).Select(t => (t.Name, t.Width, t.Height, t.Bilinear && t.Repeat, ((GpuTexture)t.BackendData!).LastUsed >= _frame - 1));
     public int MeshCount => _meshes.Count;
 
     /// <summary>The vertices and indices of the meshes that have a GPU copy now.</summary>

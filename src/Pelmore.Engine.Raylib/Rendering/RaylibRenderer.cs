@@ -54,7 +54,7 @@ public sealed unsafe partial class RaylibRenderer : IFrameRenderer, ICameraCaptu
     public int GpuMeshCount => _gpu.MeshCount;
 
     /// <summary>The textures with a GPU copy now (for the memory benchmark).</summary>
-    internal IEnumerable<(string Name, int Width, int Height, bool Mipmapped)> GpuTextures => _gpu.Uploaded;
+    internal IEnumerable<(string Name, int Width, int Height, bool Mipmapped, bool Drawn)> GpuTextures => _gpu.Uploaded;
 
     /// <summary>The vertices and indices with a GPU copy now (for the memory benchmark).</summary>
     internal (int Vertices, int Indices) GpuMeshSize => _gpu.UploadedMeshSize;
