@@ -91,6 +91,43 @@ sealed unsafe class GpuResources(Log log) : IDisposable
     /// <summary>The renderer calls this after each drawn frame.</summary>
     public void EndFrame() => _frame++;
 
+    /// <summary>The number of the frame being drawn now (the count of frames finished).</summary>
+    public long Frame => _frame;
+
+    // A copy uploaded ahead of its first draw has never been drawn.
+    const long NeverDrawn = -1;
+
+    /// <summary>
+    /// Uploads a picture ahead of any draw (a new scene's, before its first frame), leaving its copy marked as
+    /// never drawn until a frame draws it.
+    /// </summary>
+    public void Preload(Texture texture)
+    {
+        bool fresh = texture.Root.BackendData is not GpuTexture;
+        Texture(texture);
+        if (fresh && texture.Root.BackendData is GpuTexture g) g.LastUsed = NeverDrawn;
+    }
+
+    /// <summary>
+    /// Unloads the GPU copies of the pictures no frame has drawn since <paramref name="frame"/>, held by live
+    /// objects or not. Drawn later, a picture is uploaded again from its pixels, painted again if it let them go.
+    /// Returns how many went and their bytes (at four a pixel, without mipmaps).
+    /// </summary>
+    public (int Textures, long Bytes) ReleaseNotDrawnSince(long frame)
+    {
+        long bytes = 0;
+        int count = _textures.RemoveAll(t =>
+        {
+            if (t.BackendData is not GpuTexture g) return true;
+            if (g.LastUsed >= frame) return false;
+            bytes += 4L * g.Texture.Width * g.Texture.Height;
+            UnloadTexture(g.Texture);
+            t.BackendData = null;
+            return true;
+        });
+        return (count, bytes);
+    }
+
     /// <summary>
     /// Unloads the GPU copies that were not drawn in the frame just finished and that <paramref name="keep"/>
     /// does not name (what live objects hold, drawn or not). A released copy is uploaded again if it is drawn
