@@ -56,6 +56,8 @@ public static class StoreChild
             }
             case Raylib.UndrawnPicturesWindowTests.ChildCommand:
                 return Raylib.UndrawnPicturesWindowTests.RunChild();
+            case Raylib.MeshArraysWindowTests.ChildCommand:
+                return Raylib.MeshArraysWindowTests.RunChild();
             case Raylib.GlyphAtlasWindowTests.ChildCommand:
                 return Raylib.GlyphAtlasWindowTests.RunChild();
             case Physics.PhysicsScenario.ChildCommand:

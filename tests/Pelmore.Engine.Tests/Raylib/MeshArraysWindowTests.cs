@@ -1,0 +1,102 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Pelmore.Engine.Tests.Raylib;
+
+public sealed class MeshArraysWindowTests
+{
+    public const string ChildCommand = "mesh-arrays";
+
+    [SkippableFact]
+    public void An_uploaded_mesh_keeps_no_vertex_arrays_in_memory_and_draws_from_its_gpu_copy_frame_after_frame_Window()
+    {
+        var why = WindowHost.WhyNoWindow();
+        WindowTest.SkipIf(why != null, why);
+        // A process opens one raylib window: the scene runs in a child of its own.
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        psi.ArgumentList.Add(typeof(StoreChild).Assembly.Location);
+        psi.ArgumentList.Add(ChildCommand);
+        psi.ArgumentList.Add("-");
+        using var p = Process.Start(psi)!;
+        var stderr = p.StandardError.ReadToEndAsync();
+        string output = p.StandardOutput.ReadToEnd();
+        Assert.True(p.WaitForExit(120_000), "the child did not finish within two minutes");
+        WindowTest.SkipIf(p.ExitCode == 3, "the window couldn't be opened here: " + output);
+        Assert.True(p.ExitCode == 0, $"exit {p.ExitCode}:\n{output}\n{stderr.Result}");
+        var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .Where(l => l.StartsWith("mesh ", StringComparison.Ordinal)).ToDictionary(l => l.Split(' ')[1], l => l.Split(' ')[2..]);
+
+        // Uploaded, the mesh (a plain one and one with vertex colours) has no arrays of Raylib's left.
+        Assert.Equal(["uploaded", "uploaded"], lines["first"][..2]);
+        Assert.Equal(["no-arrays", "no-arrays"], lines["first"][2..]);
+        // Drawn again many frames later, and again after its vertices changed, it still fills its place in its colours.
+        int[] Counts(string when) => [.. lines[when].Select(x => int.Parse(x, CultureInfo.InvariantCulture))];
+        foreach (var when in new[] { "later", "changed" })
+            Assert.True(Counts(when)[0] > 100 && Counts(when)[1] > 100, $"{when}: yellow {Counts(when)[0]}, magenta {Counts(when)[1]} pixels");
+        // The bigger cube is drawn from its new vertices, not from the first copy; the quad is as it was.
+        Assert.True(Counts("changed")[0] > Counts("later")[0] * 1.2, $"yellow {Counts("later")[0]} then {Counts("changed")[0]} pixels");
+        Assert.Equal(Counts("later")[1], Counts("changed")[1]);
+        Assert.Equal(["no-arrays", "no-arrays"], lines["arrays"]);
+    }
+
+    /// <summary>The child's side: a yellow cube and a magenta quad coloured by its vertices, drawn and read back.</summary>
+    public static int RunChild()
+    {
+        if (WindowHost.WhyNoWindow() != null) return 3;
+        using var engine = new Engine(new EngineOptions { LogToConsole = false, LogToFile = false });
+        var cube = new Mesh("Cube");
+        var shared = Mesh.Cube();
+        cube.Vertices = shared.Vertices;
+        cube.Normals = shared.Normals;
+        cube.Uvs = shared.Uvs;
+        cube.Indices = shared.Indices;
+        var coloured = new Mesh("Coloured");
+        var quad = Mesh.Quad();
+        coloured.Vertices = quad.Vertices;
+        coloured.Normals = quad.Normals;
+        coloured.Uvs = quad.Uvs;
+        coloured.Indices = quad.Indices;
+        coloured.Colors = [.. quad.Vertices.Select(_ => new Color(1f, 0f, 1f))];
+        Camera? camera = null;
+        engine.Scenes.Register("Meshes", () =>
+        {
+            camera = new GameObject("Camera").AddComponent<Camera>();
+            camera.BackgroundColor = Color.Black;
+            camera.Transform.Position = new Vector3(0, 0, -5);
+            camera.Transform.LookAt(Vector3.Zero);
+            MeshRenderer.Create("Cube", cube, new Material { Color = new Color(1f, 1f, 0f), Lit = false }).Transform.Position = new Vector3(-1.2f, 0, 0);
+            var r = MeshRenderer.Create("Coloured", coloured, new Material { Lit = false, DoubleSided = true });
+            r.Transform.Position = new Vector3(1.2f, 0, 0);
+            r.Transform.LocalScale = new Vector3(1.5f, 1.5f, 1f);
+        });
+        using var host = new WindowHost(engine, new WindowHostOptions { Width = 320, Height = 240, FixedFrameTime = 1f / 60f });
+        try { host.Open(); }
+        catch (InvalidOperationException) { return 3; }
+        engine.Scenes.LoadNow("Meshes");
+        engine.Frame(1f / 60f);
+        string Arrays(Mesh m) => GpuResources.KeepsVertexArrays(m) ? "arrays" : "no-arrays";
+        Console.WriteLine($"mesh first {(cube.BackendData != null ? "uploaded" : "none")} {(coloured.BackendData != null ? "uploaded" : "none")} {Arrays(cube)} {Arrays(coloured)}");
+        for (int f = 0; f < 30; f++) engine.Frame(1f / 60f);
+        Console.WriteLine("mesh later " + Count(host, camera!));
+        // New vertices (the cube a little bigger) are uploaded again as a new copy.
+        cube.Vertices = [.. shared.Vertices.Select(v => v * 1.2f)];
+        engine.Frame(1f / 60f);
+        Console.WriteLine("mesh changed " + Count(host, camera!));
+        Console.WriteLine($"mesh arrays {Arrays(cube)} {Arrays(coloured)}");
+        return 0;
+    }
+
+    static string Count(WindowHost host, Camera camera)
+    {
+        const int w = 160, h = 120;
+        var rgba = new byte[w * h * 4];
+        if (!host.Renderer!.Capture(camera, w, h, rgba)) return "-1 -1";
+        int yellow = 0, magenta = 0;
+        for (int i = 0; i < rgba.Length; i += 4)
+        {
+            if (rgba[i] > 215 && rgba[i + 1] > 215 && rgba[i + 2] < 40) yellow++;
+            if (rgba[i] > 215 && rgba[i + 1] < 40 && rgba[i + 2] > 215) magenta++;
+        }
+        return string.Create(CultureInfo.InvariantCulture, $"{yellow} {magenta}");
+    }
+}
