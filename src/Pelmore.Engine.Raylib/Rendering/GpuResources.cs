@@ -227,19 +227,19 @@ sealed unsafe class GpuResources(Log log) : IDisposable
             m.Indices[t + 2] = (ushort)idx[t + 1];
         }
         UploadMesh(ref m, false);
-        // The GPU holds the vertices now and nothing reads Raylib's arrays again: they go at once rather than
-        // with the mesh (UnloadMesh frees what is left of them).
+        // The GPU holds the vertices now and nothing reads Raylib's arrays of them again: they go at once rather
+        // than with the mesh (UnloadMesh frees what is left). The indices stay: DrawMesh draws indexed only
+        // where the mesh still has them.
         MemFree(m.Vertices); m.Vertices = null;
         MemFree(m.Normals); m.Normals = null;
         MemFree(m.TexCoords); m.TexCoords = null;
-        MemFree(m.Indices); m.Indices = null;
         if (m.Colors != null) { MemFree(m.Colors); m.Colors = null; }
         return (m, true);
     }
 
-    /// <summary>Whether the GPU copy of <paramref name="mesh"/> still has Raylib's arrays of its vertices in memory.</summary>
+    /// <summary>Whether the GPU copy of <paramref name="mesh"/> still has Raylib's arrays of its vertices in memory (its indices aside).</summary>
     internal static bool KeepsVertexArrays(Mesh mesh) =>
-        mesh.BackendData is GpuMesh { Valid: true } g && (g.Mesh.Vertices != null || g.Mesh.Normals != null || g.Mesh.TexCoords != null || g.Mesh.Indices != null || g.Mesh.Colors != null);
+        mesh.BackendData is GpuMesh { Valid: true } g && (g.Mesh.Vertices != null || g.Mesh.Normals != null || g.Mesh.TexCoords != null || g.Mesh.Colors != null);
 
     static T* Alloc<T>(int count) where T : unmanaged => (T*)MemAlloc((uint)(count * sizeof(T)));
 

@@ -29,13 +29,18 @@ public sealed class MeshArraysWindowTests
         // Uploaded, the mesh (a plain one and one with vertex colours) has no arrays of Raylib's left.
         Assert.Equal(["uploaded", "uploaded"], lines["first"][..2]);
         Assert.Equal(["no-arrays", "no-arrays"], lines["first"][2..]);
-        // Drawn again many frames later, and again after its vertices changed, it still fills its place in its colours.
+        // Drawn again many frames later, and again after its vertices changed, each fills its outline in its
+        // colours: the quad the whole of its box on the screen, the cube (its near face and a side) nearly all of
+        // its own. A mesh drawn from the wrong vertices, or only some of its triangles, leaves gaps.
         int[] Counts(string when) => [.. lines[when].Select(x => int.Parse(x, CultureInfo.InvariantCulture))];
         foreach (var when in new[] { "later", "changed" })
-            Assert.True(Counts(when)[0] > 100 && Counts(when)[1] > 100, $"{when}: yellow {Counts(when)[0]}, magenta {Counts(when)[1]} pixels");
-        // The bigger cube is drawn from its new vertices, not from the first copy; the quad is as it was.
+        {
+            var c = Counts(when);
+            Assert.True(c[0] > 100 && c[0] >= 0.85 * c[1], $"{when}: yellow {c[0]} pixels in a box of {c[1]}");
+            Assert.True(c[2] > 100 && c[2] >= 0.97 * c[3], $"{when}: magenta {c[2]} pixels in a box of {c[3]}");
+        }
+        // The bigger cube is drawn from its new vertices, not from the first copy.
         Assert.True(Counts("changed")[0] > Counts("later")[0] * 1.2, $"yellow {Counts("later")[0]} then {Counts("changed")[0]} pixels");
-        Assert.Equal(Counts("later")[1], Counts("changed")[1]);
         Assert.Equal(["no-arrays", "no-arrays"], lines["arrays"]);
     }
 
@@ -86,17 +91,35 @@ public sealed class MeshArraysWindowTests
         return 0;
     }
 
+    const int w = 160, h = 120;
+
+    /// <summary>How many pixels of the capture are yellow and how big their box is; the same for magenta.</summary>
     static string Count(WindowHost host, Camera camera)
     {
-        const int w = 160, h = 120;
         var rgba = new byte[w * h * 4];
-        if (!host.Renderer!.Capture(camera, w, h, rgba)) return "-1 -1";
-        int yellow = 0, magenta = 0;
+        if (!host.Renderer!.Capture(camera, w, h, rgba)) return "-1 -1 -1 -1";
+        var yellow = new Box();
+        var magenta = new Box();
         for (int i = 0; i < rgba.Length; i += 4)
         {
-            if (rgba[i] > 215 && rgba[i + 1] > 215 && rgba[i + 2] < 40) yellow++;
-            if (rgba[i] > 215 && rgba[i + 1] < 40 && rgba[i + 2] > 215) magenta++;
+            int x = i / 4 % w, y = i / 4 / w;
+            if (rgba[i] > 215 && rgba[i + 1] > 215 && rgba[i + 2] < 40) yellow.Add(x, y);
+            if (rgba[i] > 215 && rgba[i + 1] < 40 && rgba[i + 2] > 215) magenta.Add(x, y);
         }
-        return string.Create(CultureInfo.InvariantCulture, $"{yellow} {magenta}");
+        return string.Create(CultureInfo.InvariantCulture, $"{yellow.Count} {yellow.Area} {magenta.Count} {magenta.Area}");
+    }
+
+    sealed class Box
+    {
+        int _minX = int.MaxValue, _minY = int.MaxValue, _maxX = -1, _maxY = -1;
+        public int Count { get; private set; }
+        public int Area => Count == 0 ? 0 : (_maxX - _minX + 1) * (_maxY - _minY + 1);
+
+        public void Add(int x, int y)
+        {
+            Count++;
+            (_minX, _maxX) = (Math.Min(_minX, x), Math.Max(_maxX, x));
+            (_minY, _maxY) = (Math.Min(_minY, y), Math.Max(_maxY, y));
+        }
     }
 }
