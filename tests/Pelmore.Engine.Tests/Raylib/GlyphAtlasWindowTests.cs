@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using static Raylib_cs.Raylib;
 
@@ -11,22 +10,8 @@ public sealed class GlyphAtlasWindowTests
     [SkippableFact]
     public void A_display_of_text_fits_a_small_page_and_glyphs_read_back_the_same_once_it_gives_way_to_a_full_one_Window()
     {
-        var why = WindowHost.WhyNoWindow();
-        WindowTest.SkipIf(why != null, why);
         Skip.If(FontResolver.Regular == null, "no font with Persian letters is installed here");
-        // A process opens one raylib window: the atlas is worked in a child of its own.
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        psi.ArgumentList.Add(typeof(StoreChild).Assembly.Location);
-        psi.ArgumentList.Add(ChildCommand);
-        psi.ArgumentList.Add("-");
-        using var p = Process.Start(psi)!;
-        var stderr = p.StandardError.ReadToEndAsync();
-        string output = p.StandardOutput.ReadToEnd();
-        Assert.True(p.WaitForExit(120_000), "the child did not finish within two minutes");
-        WindowTest.SkipIf(p.ExitCode == 3, "the window couldn't be opened here: " + output);
-        Assert.True(p.ExitCode == 0, $"exit {p.ExitCode}:\n{output}\n{stderr.Result}");
-        var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
-            .Where(l => l.StartsWith("atlas ", StringComparison.Ordinal)).ToDictionary(l => l.Split(' ')[1], l => l.Split(' ')[2..]);
+        var lines = WindowChild.Lines(ChildCommand, "atlas");
 
         // A scoreboard's worth of text at a few sizes: one page, the small one, a quarter of a full one's memory.
         Assert.Equal(["1", "512", "524288"], lines["display"]);
@@ -46,11 +31,10 @@ public sealed class GlyphAtlasWindowTests
     public static int RunChild()
     {
         var font = FontResolver.Regular;
-        if (font == null || WindowHost.WhyNoWindow() != null) return 3;
+        if (font == null) return 3;
         using var engine = new Engine(new EngineOptions { LogToConsole = false, LogToFile = false });
-        using var host = new WindowHost(engine, new WindowHostOptions { Width = 320, Height = 240, Frames = 1 });
-        try { host.Open(); }
-        catch (InvalidOperationException) { return 3; }
+        using var host = WindowChild.Open(engine);
+        if (host == null) return 3;
         var shaped = new ShapedText(font);
         uint[] display = [.. shaped.Line("0123456789 : GOAL! Meadow 3 - 2 پلمور گل").Glyphs.Select(g => g.Id).Distinct()];
         int[] sizes = [18, 24, 36];

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 
 namespace Pelmore.Engine.Tests.Raylib;
@@ -10,21 +9,7 @@ public sealed class MeshArraysWindowTests
     [SkippableFact]
     public void An_uploaded_mesh_keeps_no_vertex_arrays_in_memory_and_draws_from_its_gpu_copy_frame_after_frame_Window()
     {
-        var why = WindowHost.WhyNoWindow();
-        WindowTest.SkipIf(why != null, why);
-        // A process opens one raylib window: the scene runs in a child of its own.
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        psi.ArgumentList.Add(typeof(StoreChild).Assembly.Location);
-        psi.ArgumentList.Add(ChildCommand);
-        psi.ArgumentList.Add("-");
-        using var p = Process.Start(psi)!;
-        var stderr = p.StandardError.ReadToEndAsync();
-        string output = p.StandardOutput.ReadToEnd();
-        Assert.True(p.WaitForExit(120_000), "the child did not finish within two minutes");
-        WindowTest.SkipIf(p.ExitCode == 3, "the window couldn't be opened here: " + output);
-        Assert.True(p.ExitCode == 0, $"exit {p.ExitCode}:\n{output}\n{stderr.Result}");
-        var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
-            .Where(l => l.StartsWith("mesh ", StringComparison.Ordinal)).ToDictionary(l => l.Split(' ')[1], l => l.Split(' ')[2..]);
+        var lines = WindowChild.Lines(ChildCommand, "mesh");
 
         // Uploaded, the mesh (a plain one and one with vertex colours) has no arrays of Raylib's left.
         Assert.Equal(["uploaded", "uploaded"], lines["first"][..2]);
@@ -47,21 +32,11 @@ public sealed class MeshArraysWindowTests
     /// <summary>The child's side: a yellow cube and a magenta quad coloured by its vertices, drawn and read back.</summary>
     public static int RunChild()
     {
-        if (WindowHost.WhyNoWindow() != null) return 3;
         using var engine = new Engine(new EngineOptions { LogToConsole = false, LogToFile = false });
-        var cube = new Mesh("Cube");
         var shared = Mesh.Cube();
-        cube.Vertices = shared.Vertices;
-        cube.Normals = shared.Normals;
-        cube.Uvs = shared.Uvs;
-        cube.Indices = shared.Indices;
-        var coloured = new Mesh("Coloured");
-        var quad = Mesh.Quad();
-        coloured.Vertices = quad.Vertices;
-        coloured.Normals = quad.Normals;
-        coloured.Uvs = quad.Uvs;
-        coloured.Indices = quad.Indices;
-        coloured.Colors = [.. quad.Vertices.Select(_ => new Color(1f, 0f, 1f))];
+        var cube = CopyOf(shared, "Cube");
+        var coloured = CopyOf(Mesh.Quad(), "Coloured");
+        coloured.Colors = [.. coloured.Vertices.Select(_ => new Color(1f, 0f, 1f))];
         Camera? camera = null;
         engine.Scenes.Register("Meshes", () =>
         {
@@ -74,9 +49,8 @@ public sealed class MeshArraysWindowTests
             r.Transform.Position = new Vector3(1.2f, 0, 0);
             r.Transform.LocalScale = new Vector3(1.5f, 1.5f, 1f);
         });
-        using var host = new WindowHost(engine, new WindowHostOptions { Width = 320, Height = 240, FixedFrameTime = 1f / 60f });
-        try { host.Open(); }
-        catch (InvalidOperationException) { return 3; }
+        using var host = WindowChild.Open(engine);
+        if (host == null) return 3;
         engine.Scenes.LoadNow("Meshes");
         engine.Frame(1f / 60f);
         string Arrays(Mesh m) => GpuResources.KeepsVertexArrays(m) ? "arrays" : "no-arrays";
@@ -90,6 +64,9 @@ public sealed class MeshArraysWindowTests
         Console.WriteLine($"mesh arrays {Arrays(cube)} {Arrays(coloured)}");
         return 0;
     }
+
+    /// <summary>A mesh of its own with the vertices of a built-in one (which can't be changed).</summary>
+    static Mesh CopyOf(Mesh shape, string name) => new(name) { Vertices = shape.Vertices, Normals = shape.Normals, Uvs = shape.Uvs, Indices = shape.Indices };
 
     const int w = 160, h = 120;
 

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 
 namespace Pelmore.Engine.Tests.Raylib;
@@ -10,21 +9,7 @@ public sealed class UndrawnPicturesWindowTests
     [SkippableFact]
     public void A_picture_the_scene_holds_and_stops_drawing_lets_its_gpu_copy_go_and_draws_right_when_shown_again_Window()
     {
-        var why = WindowHost.WhyNoWindow();
-        WindowTest.SkipIf(why != null, why);
-        // A process opens one raylib window: the scene runs in a child of its own.
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        psi.ArgumentList.Add(typeof(StoreChild).Assembly.Location);
-        psi.ArgumentList.Add(ChildCommand);
-        psi.ArgumentList.Add("-");
-        using var p = Process.Start(psi)!;
-        var stderr = p.StandardError.ReadToEndAsync();
-        string output = p.StandardOutput.ReadToEnd();
-        Assert.True(p.WaitForExit(120_000), "the child did not finish within two minutes");
-        WindowTest.SkipIf(p.ExitCode == 3, "the window couldn't be opened here: " + output);
-        Assert.True(p.ExitCode == 0, $"exit {p.ExitCode}:\n{output}\n{stderr.Result}");
-        var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
-            .Where(l => l.StartsWith("pictures ", StringComparison.Ordinal)).ToDictionary(l => l.Split(' ')[1], l => l.Split(' ')[2..]);
+        var lines = WindowChild.Lines(ChildCommand, "pictures");
 
         // Shortly before the time is up both copies are there; the hidden picture was drawn in the first frame only.
         Assert.Equal(["shown:uploaded", "hidden:uploaded", "never:uploaded"], lines["before"]);
@@ -39,7 +24,6 @@ public sealed class UndrawnPicturesWindowTests
     /// <summary>The child's side: a scene of three pictures, one shown, one hidden after the first frame, one never shown.</summary>
     public static int RunChild()
     {
-        if (WindowHost.WhyNoWindow() != null) return 3;
         using var engine = new Engine(new EngineOptions { LogToConsole = false, LogToFile = false });
         int redPaints = 0;
         var green = new Texture(() => Image.Solid(8, 8, new Color(0f, 1f, 0f)), "shown");
@@ -69,9 +53,8 @@ public sealed class UndrawnPicturesWindowTests
             hidden = Picture("Hidden", red, 1f);
             Picture("Never", blue, 0f).Enabled = false;
         });
-        using var host = new WindowHost(engine, new WindowHostOptions { Width = 320, Height = 240, FixedFrameTime = 1f / 60f });
-        try { host.Open(); }
-        catch (InvalidOperationException) { return 3; }
+        using var host = WindowChild.Open(engine);
+        if (host == null) return 3;
         engine.Scenes.LoadNow("Pictures");
         engine.Frame(1f / 60f);
         hidden!.Enabled = false;
