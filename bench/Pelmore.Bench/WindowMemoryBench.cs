@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 
 /// <summary>
-/// "window-memory [--runs N] [--seconds S] [--before DLL] [--publish EXE] [--plain-publish EXE]" (window):
+/// "window-memory [--runs N] [--seconds S] [--before DLL] [--publish EXE] [--before-publish EXE] [--plain-publish EXE]" (window):
 /// the resident memory of whole processes S seconds after launch (8 unless told): the game's match at
 /// 1280×720 against the launch twin, a plain Raylib-cs window of the same size clearing its frames, each in
 /// its own process, launched in turn. Besides the resident total it splits the memory into what only this
@@ -42,6 +42,7 @@ static class WindowMemoryBench
             all.Add(new("plain Raylib-cs window (AOT)", plainAot, plainArgs));
             all.Add(new("plain window drawing text (AOT)", plainAot, [.. plainArgs, "--text"]));
         }
+        if (StartupBench.Option(args, "--before-publish") is string beforeAot) all.Add(new("before (AOT)", beforeAot, Match("before-aot")));
         if (StartupBench.Option(args, "--publish") is string aot) all.Add(new("game (AOT)", aot, Match("aot")));
 
         // A start that ends by itself leaves the start-up profile a player's next start has (a killed one writes none).
