@@ -110,7 +110,9 @@ sealed class GameOptions
         new("final-score", "A-B", "end the first match at once, the right footballer on A goals and the left on B (to see the end screen)", SetFinalScore, IsMatch: true),
     ];
 
-    public static string Usage { get; } = MakeUsage();
+    /// <summary>The --help text, made when asked for (a start that doesn't print it needn't make it).</summary>
+    public static string Usage => s_usage ??= MakeUsage();
+    static string? s_usage;
 
     /// <summary>The game's version as its assembly carries it (without the build's commit).</summary>
     public static string VersionText

@@ -62,7 +62,7 @@ static class Game
     public static string? Check(GameOptions options)
     {
         string scene = StartScene(options);
-        if (!SceneNames.Contains(scene)) return $"there is no scene named '{scene}' (--list-scenes shows them)";
+        if (!Scenes().Any(s => s.Name == scene)) return $"there is no scene named '{scene}' (--list-scenes shows them)";
         if (options.Headless && options.ScreenshotPath != null) return "--screenshot needs a window; leave out --headless";
         if (options.Screen != null && !LaunchScreen.Names.Contains(options.Screen)) return $"there is no screen named '{options.Screen}'";
         if (options.Match.UntilEnd && !options.Headless) return "--until-end needs --headless";
@@ -90,6 +90,9 @@ static class Game
             Console.Error.WriteLine("Pelmore: " + noWindow);
             return 3;
         }
+        // A match start compiles the physics on a thread of its own while the settings, the scene and the
+        // window are made; its first world waits for it.
+        if (Catalogue.StadiumScenes.Contains(StartScene(options))) PhysicsWarmUp.BeginAhead();
         string dataDir = options.DataDir ?? DataPaths.DefaultDataDirectory();
         // A window for play, and --show-progress, need the folder to themselves; the other modes can do with a throw-away store.
         bool forPlay = options.ShowProgress || (!options.Headless && options.Frames == null && options.ScreenshotPath == null);

@@ -47,11 +47,10 @@ public sealed class PhysicsWorld : IPhysicsStepper, IDisposable
 
     public static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
 
-    static bool s_warmedUp;
     static bool s_toldUnpinned;
     static bool s_toldPairSet;
     // Quiet while this thread warms up (the warm-up's throwaway world logs nothing); other threads log on.
-    [ThreadStatic] static bool s_quiet;
+    [ThreadStatic] internal static bool s_quiet;
 
     readonly Engine _engine;
     readonly World _world;
@@ -85,7 +84,7 @@ public sealed class PhysicsWorld : IPhysicsStepper, IDisposable
 
     PhysicsWorld(Engine engine)
     {
-        if (!s_warmedUp) WarmUp(engine);
+        PhysicsWarmUp.BeforeFirstWorld(engine);
         _engine = engine;
         _world = CreateJitterWorld();
         _sweepFilter = SweepCandidate;
@@ -461,47 +460,5 @@ public sealed class PhysicsWorld : IPhysicsStepper, IDisposable
         try { PairSetSize.Fit(world); }
         finally { s_quiet = quiet; }
         return world;
-    }
-
-    /// <summary>
-    /// The first steps of a process pay for compiling Jitter's code (one contact routine per pair of shape
-    /// kinds) and ours: pay it while the first scene is built, not in its first frames. A throwaway engine
-    /// drops one of every kind of body into a heap and runs it for a second.
-    /// </summary>
-    static void WarmUp(Engine engine)
-    {
-        s_warmedUp = true;
-        s_quiet = true;
-        try
-        {
-            using (var scratch = new Engine(new EngineOptions { LogToConsole = false, LogToFile = false }))
-            {
-                var ground = new GameObject("Ground");
-                ground.AddComponent<BoxCollider>().Size = new Vector3(8f, 1f, 8f);
-                ground.AddComponent<BoxCollider>().Center = new Vector3(0f, 1f, 1f);
-                for (int i = 0; i < 6; i++)
-                {
-                    var body = new GameObject("Body" + i);
-                    body.Transform.Position = new Vector3((i % 3 - 1) * 0.4f, 1f + i * 0.6f, (i % 2) * 0.3f);
-                    Collider shape = (i % 3) switch
-                    {
-                        0 => body.AddComponent<SphereCollider>(),
-                        1 => body.AddComponent<BoxCollider>(),
-                        _ => body.AddComponent<CapsuleCollider>(),
-                    };
-                    if (i >= 3) shape.Center = new Vector3(0f, 0.2f, 0f);
-                    var rb = body.AddComponent<Rigidbody>();
-                    if (i == 5) rb.Constraints = RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationZ;
-                    rb.Velocity = new Vector3(0.5f, 0f, 0f);
-                }
-                for (int i = 0; i < 50; i++) scratch.Frame(GameClock.PhysicsStep);
-                Physics.Raycast(new Vector3(0f, 10f, 0f), -Vector3.UnitY, out _);
-            }
-        }
-        finally
-        {
-            s_quiet = false;
-            engine.MakeCurrent();
-        }
     }
 }

@@ -59,7 +59,7 @@ public sealed class DesktopSettings
             {
                 case SafeFile.ReadStatus.Read:
                     var lost = new List<string>();
-                    settings = JsonSalvage.Read(read.Bytes, DesktopSettingsJson.Default.DesktopSettings, lost) ?? new DesktopSettings();
+                    settings = DesktopSettingsReader.Read(read.Bytes, lost) ?? new DesktopSettings();
                     settings.Clamp();
                     if (lost.Count > 0)
                         log?.Warning($"The settings file {path} couldn't be read whole ({string.Join(", ", lost)}): that takes its default, every other setting is kept; a copy of the file was kept as {SafeFile.KeepAside(path, AsideMark, copy: true)}.");
@@ -104,7 +104,7 @@ public sealed class DesktopSettings
     }
 }
 
-/// <summary>The settings file's reader and writer, made at build time (so trimming and native builds keep them).</summary>
+/// <summary>The settings file's writer, made at build time (so trimming and native builds keep it).</summary>
 [JsonSourceGenerationOptions(WriteIndented = true)]
 [JsonSerializable(typeof(DesktopSettings))]
 internal sealed partial class DesktopSettingsJson : JsonSerializerContext;

@@ -38,7 +38,7 @@ public static class JsonSalvage
             }
             while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
             {
-                string name = reader.GetString() ?? "";
+                string name = NameOf(ref reader);
                 reader.Read();
                 long start = reader.TokenStartIndex;
                 reader.Skip();
@@ -53,6 +53,13 @@ public static class JsonSalvage
         }
         try { return JsonSerializer.Deserialize("{" + string.Join(",", kept) + "}", info); }
         catch (JsonException) { return null; }
+    }
+
+    /// <summary>The name the reader stands on; bytes that are not UTF-8 read as the replacement character, as the serializer reads them.</summary>
+    internal static string NameOf(ref Utf8JsonReader reader)
+    {
+        try { return reader.GetString() ?? ""; }
+        catch (InvalidOperationException) { return Encoding.UTF8.GetString(reader.ValueSpan); }
     }
 
     static bool ReadsAlone<T>(string json, JsonTypeInfo<T> info)

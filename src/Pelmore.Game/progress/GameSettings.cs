@@ -100,11 +100,75 @@ sealed class GameSettings
             if (!AdSettings.IsZoneId(zone)) yield return $"the zone of the video slot {slot} is not 24 hexadecimal digits";
     }
 
-    /// <summary>The settings in a JSON text; a key of the wrong kind throws <see cref="JsonException"/>.</summary>
+    /// <summary>
+    /// The settings in a JSON text; a key of the wrong kind throws <see cref="JsonException"/>. Read straight
+    /// off the JSON reader (the serializer's reader cost every start about 20 ms of compiling), as the
+    /// serializer read it: keys in any case, comments and trailing commas allowed, other keys skipped, the last
+    /// of a repeated key kept, a null text kept as null; no zones at all (null) reads as none.
+    /// </summary>
     public static GameSettings Parse(string json)
     {
-        var settings = JsonSerializer.Deserialize(json, GameSettingsJson.Default.GameSettings) ?? new GameSettings();
+        byte[] bytes = System.Text.Encoding.UTF8.GetBytes(json);
+        var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        var settings = new GameSettings();
+        if (!reader.Read()) throw new JsonException("The file holds no JSON value.", null, 0, 0);
+        if (reader.TokenType == JsonTokenType.Null) return End(ref reader, bytes, settings);
+        if (reader.TokenType != JsonTokenType.StartObject) throw WrongKind(bytes, ref reader);
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        {
+            string key = reader.GetString()!;
+            reader.Read();
+            if (Is(key, nameof(StoreDetailsPageLink))) settings.StoreDetailsPageLink = Text(bytes, ref reader);
+            else if (Is(key, nameof(StorePackageName))) settings.StorePackageName = Text(bytes, ref reader);
+            else if (Is(key, nameof(StoreCommentPageLink))) settings.StoreCommentPageLink = Text(bytes, ref reader);
+            else if (Is(key, nameof(MoreGamesFirstStoreLink))) settings.MoreGamesFirstStoreLink = Text(bytes, ref reader);
+            else if (Is(key, nameof(MoreGamesSecondStoreLink))) settings.MoreGamesSecondStoreLink = Text(bytes, ref reader);
+            else if (Is(key, nameof(AdAppKey))) settings.AdAppKey = Text(bytes, ref reader);
+            else if (Is(key, nameof(NetKey))) settings.NetKey = Text(bytes, ref reader);
+            else if (Is(key, nameof(DiscoveryAddress))) settings.DiscoveryAddress = Text(bytes, ref reader);
+            else if (Is(key, nameof(NetPort)))
+                settings.NetPort = reader.TokenType == JsonTokenType.Number && reader.TryGetInt32(out int port) ? port : throw WrongKind(bytes, ref reader);
+            else if (Is(key, nameof(AdZones))) settings.AdZones = Zones(bytes, ref reader);
+            else reader.Skip();
+        }
+        return End(ref reader, bytes, settings);
+    }
+
+    static bool Is(string key, string name) => string.Equals(key, name, StringComparison.OrdinalIgnoreCase);
+
+    static GameSettings End(ref Utf8JsonReader reader, byte[] bytes, GameSettings settings)
+    {
+        // Nothing may follow the object but white space and comments.
+        if (reader.Read()) throw WrongKind(bytes, ref reader);
         return settings;
+    }
+
+    static string Text(byte[] bytes, ref Utf8JsonReader reader) => reader.TokenType switch
+    {
+        JsonTokenType.String => reader.GetString()!,
+        JsonTokenType.Null => null!,
+        _ => throw WrongKind(bytes, ref reader),
+    };
+
+    static Dictionary<string, string> Zones(byte[] bytes, ref Utf8JsonReader reader)
+    {
+        var zones = new Dictionary<string, string>(StringComparer.Ordinal);
+        if (reader.TokenType == JsonTokenType.Null) return zones;
+        if (reader.TokenType != JsonTokenType.StartObject) throw WrongKind(bytes, ref reader);
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        {
+            string slot = reader.GetString()!;
+            reader.Read();
+            zones[slot] = Text(bytes, ref reader);
+        }
+        return zones;
+    }
+
+    /// <summary>A value of the wrong kind, at the line it is on (counted from 0, as the reader counts).</summary>
+    static JsonException WrongKind(byte[] bytes, ref Utf8JsonReader reader)
+    {
+        int lines = bytes.AsSpan(0, (int)reader.TokenStartIndex).Count((byte)'\n');
+        return new JsonException("A value is not of its setting's kind.", null, lines, null);
     }
 }
 

@@ -72,14 +72,18 @@ sealed class CatalogueArt
 
         // The portraits are the heads on a badge of the colour of the footballer's first kit.
         var portraits = new Texture[faces.Length];
-        Parallel.For(0, faces.Length, i =>
+        void Portrait(int i)
         {
             var head = headTextures[i];
             var badge = Ink.Hex(kits[2 * i].Primary);
             Func<Image> paint = () => FacePainter.PaintPortrait(head.Image, badge);
             var first = ArtCanvas.PaintWhenRead ? Image.Later(FacePainter.Size, FacePainter.Size, paint) : FacePainter.PaintPortrait(images[heads + i], badge);
             portraits[i] = new Texture(first, paint, $"Portrait{i}") { Repeat = false };
-        });
+        }
+        // Waiting to be painted costs nothing: no threads for that.
+        if (ArtCanvas.PaintWhenRead)
+            for (int i = 0; i < faces.Length; i++) Portrait(i);
+        else Parallel.For(0, faces.Length, Portrait);
 
         return new CatalogueArt
         {
