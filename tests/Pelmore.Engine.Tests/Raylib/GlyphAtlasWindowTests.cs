@@ -31,7 +31,11 @@ public sealed class GlyphAtlasWindowTests
     public static int RunChild()
     {
         var font = FontResolver.Regular;
-        if (font == null) return 3;
+        if (font == null)
+        {
+            Console.WriteLine("no font with Persian letters is installed here");
+            return 3;
+        }
         using var engine = new Engine(new EngineOptions { LogToConsole = false, LogToFile = false });
         using var host = WindowChild.Open(engine);
         if (host == null) return 3;

@@ -15,8 +15,7 @@ static class WindowChild
     /// </summary>
     public static Dictionary<string, string[]> Lines(string command, string prefix)
     {
-        var why = WindowHost.WhyNoWindow();
-        WindowTest.SkipIf(why != null, why);
+        // Not this process's own check: another test here may have opened this process's one window already.
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         psi.ArgumentList.Add(typeof(StoreChild).Assembly.Location);
         psi.ArgumentList.Add(command);
@@ -34,11 +33,16 @@ static class WindowChild
     /// <summary>The child's side: opens its window (320×240, fixed frames of 1/60 s); null where none can open.</summary>
     public static WindowHost? Open(Engine engine)
     {
-        if (WindowHost.WhyNoWindow() != null) return null;
+        if (WindowHost.WhyNoWindow() is string why)
+        {
+            Console.WriteLine(why);
+            return null;
+        }
         var host = new WindowHost(engine, new WindowHostOptions { Width = 320, Height = 240, FixedFrameTime = 1f / 60f });
         try { host.Open(); }
-        catch (InvalidOperationException)
+        catch (InvalidOperationException e)
         {
+            Console.WriteLine(e.Message);
             host.Dispose();
             return null;
         }
