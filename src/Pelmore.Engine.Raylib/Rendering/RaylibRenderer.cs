@@ -47,8 +47,8 @@ public sealed unsafe partial class RaylibRenderer : IFrameRenderer, ICameraCaptu
 
     /// <summary>
     /// Frames after a scene's first (two seconds at 60 a second) until the GPU copies of the pictures it holds
-    /// and has not drawn since that first frame go: a pause panel (shown for the first frame while the screens
-    /// settle), the weather of another day, a power not bought. A CPU renderer keeps each copy in the process's
+    /// and has not drawn since that first frame go: the buttons of a screen not open yet (drawn in the first frame
+    /// only, while the screens settle), the weather of another day, a power not bought. A CPU renderer keeps each copy in the process's
     /// memory; drawn later, a picture is painted and uploaded again then.
     /// </summary>
     internal const int KeepUndrawnFrames = 120;
