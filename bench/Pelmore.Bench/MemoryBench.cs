@@ -72,6 +72,8 @@ static class MemoryBench
                 if (r.Material?.MainTexture?.Root is { } t && seen.Add(t)) textures.Add((t.Name, t.Width, t.Height, t.HoldsPixels));
             Report($"match window (anti-aliasing {(host.Antialiased ? "4x" : "off")})", textures);
             ReportUploaded([.. host.Renderer!.GpuTextures]);
+            if (host.Draw2D?.Atlas is { PageCount: > 0 } atlas)
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  glyph atlas: {atlas.PageCount} pages of {atlas.Page(0).Width}x{atlas.Page(0).Height} grey and alpha ({atlas.PageBytes / 1048576.0:0.00} MB), {atlas.GlyphCount} glyphs"));
             var (vertices, indices) = host.Renderer.GpuMeshSize;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  meshes with a GPU copy: {host.Renderer.GpuMeshCount}, {vertices} vertices and {indices} indices"));
         };
@@ -110,13 +112,13 @@ static class MemoryBench
     }
 
     /// <summary>Every texture the window holds a GPU copy of (the scene's and the UI's), which a software renderer keeps in the process's memory.</summary>
-    static void ReportUploaded(List<(string Name, int Width, int Height, bool Mipmapped)> uploaded)
+    static void ReportUploaded(List<(string Name, int Width, int Height, bool Mipmapped, bool Drawn)> uploaded)
     {
-        static long Bytes((string Name, int Width, int Height, bool Mipmapped) t) => (long)t.Width * t.Height * 4 * (t.Mipmapped ? 4 : 3) / 3;
+        static long Bytes((string Name, int Width, int Height, bool Mipmapped, bool Drawn) t) => (long)t.Width * t.Height * 4 * (t.Mipmapped ? 4 : 3) / 3;
         var c = CultureInfo.InvariantCulture;
-        Console.WriteLine(string.Create(c, $"  textures with a GPU copy: {uploaded.Count}, {uploaded.Sum(Bytes) / 1048576.0:0.0} MB with their mipmaps; each, largest first:"));
+        Console.WriteLine(string.Create(c, $"  textures with a GPU copy: {uploaded.Count}, {uploaded.Sum(Bytes) / 1048576.0:0.0} MB with their mipmaps, {uploaded.Where(t => !t.Drawn).Sum(Bytes) / 1048576.0:0.0} MB of it not drawn in the last frame; each, largest first:"));
         foreach (var t in uploaded.OrderByDescending(Bytes))
-            Console.WriteLine(string.Create(c, $"    {(t.Name.Length > 40 ? t.Name[..40] : t.Name),-40} {t.Width + "x" + t.Height,-10} {Bytes(t) / 1048576.0,6:0.00} MB{(t.Mipmapped ? " mipmapped" : "")}"));
+            Console.WriteLine(string.Create(c, $"    {(t.Name.Length > 40 ? t.Name[..40] : t.Name),-40} {t.Width + "x" + t.Height,-10} {Bytes(t) / 1048576.0,6:0.00} MB{(t.Mipmapped ? " mipmapped" : "")}{(t.Drawn ? "" : " (not drawn)")}"));
     }
 
     /// <summary>Which part of the process a mapping belongs to.</summary>

@@ -2,12 +2,15 @@ using System.Diagnostics;
 using System.Globalization;
 
 /// <summary>
-/// "window-memory [--runs N] [--seconds S] [--before DLL] [--publish EXE] [--plain-publish EXE]" (window):
+/// "window-memory [--runs N] [--seconds S] [--before DLL] [--publish EXE] [--before-publish EXE] [--plain-publish EXE]" (window):
 /// the resident memory of whole processes S seconds after launch (8 unless told): the game's match at
 /// 1280×720 against the launch twin, a plain Raylib-cs window of the same size clearing its frames, each in
 /// its own process, launched in turn. Besides the resident total it splits the memory into what only this
 /// process wrote (dirty: its heaps, its GPU copies, its compiled code) and the clean pages of the files it
-/// maps (the GL driver's and the runtime's code), which the system can take back and read again.
+/// maps (the GL driver's and the runtime's code), which the system can take back and read again. A second
+/// anchor is the plain window drawing text (raylib's basic window example: a clear and a line of text in its
+/// default font), which has the GL driver compile a shader for its draws as any window that draws anything does;
+/// the clear-only window stays the one the game is measured against.
 /// </summary>
 static class WindowMemoryBench
 {
@@ -27,10 +30,19 @@ static class WindowMemoryBench
         // Each build its own data folder: a build's start-up profile is no use to another build's methods.
         string[] Match(string build) => ["--scene", "Stadium_Meadow", "--size", "1280x720", "--data-dir", data + "-" + build];
         string[] plainArgs = ["--size", "1280x720", "--frames", "100000000"];
-        var all = new List<Contestant> { new("plain Raylib-cs window (JIT)", "dotnet", [plain, .. plainArgs]) };
+        var all = new List<Contestant>
+        {
+            new("plain Raylib-cs window (JIT)", "dotnet", [plain, .. plainArgs]),
+            new("plain window drawing text (JIT)", "dotnet", [plain, .. plainArgs, "--text"]),
+        };
         if (StartupBench.Option(args, "--before") is string before) all.Add(new("before (JIT)", "dotnet", [before, .. Match("before")]));
         all.Add(new("game (JIT)", "dotnet", [game, .. Match("game")]));
-        if (StartupBench.Option(args, "--plain-publish") is string plainAot) all.Add(new("plain Raylib-cs window (AOT)", plainAot, plainArgs));
+        if (StartupBench.Option(args, "--plain-publish") is string plainAot)
+        {
+            all.Add(new("plain Raylib-cs window (AOT)", plainAot, plainArgs));
+            all.Add(new("plain window drawing text (AOT)", plainAot, [.. plainArgs, "--text"]));
+        }
+        if (StartupBench.Option(args, "--before-publish") is string beforeAot) all.Add(new("before (AOT)", beforeAot, Match("before-aot")));
         if (StartupBench.Option(args, "--publish") is string aot) all.Add(new("game (AOT)", aot, Match("aot")));
 
         // A start that ends by itself leaves the start-up profile a player's next start has (a killed one writes none).
@@ -55,11 +67,12 @@ static class WindowMemoryBench
         Console.WriteLine(string.Create(ci, $"{runs} launches each, {seconds:0.#} s after launch; MiB, min / median / max:"));
         foreach (var c in all)
             Console.WriteLine(string.Create(ci,
-                $"  {c.Name,-30} resident {Span(c.Resident)}; dirty {Span(c.Dirty)}; clean {Span(c.Clean)}"));
-        foreach (var (gameName, plainName) in new[] { ("game (JIT)", "plain Raylib-cs window (JIT)"), ("before (JIT)", "plain Raylib-cs window (JIT)"), ("game (AOT)", "plain Raylib-cs window (AOT)") })
-            if (all.FirstOrDefault(c => c.Name == gameName) is { } g && all.FirstOrDefault(c => c.Name == plainName) is { } p)
-                Console.WriteLine(string.Create(ci,
-                    $"  {gameName} over the plain window: resident +{Median(g.Resident) - Median(p.Resident):0.0}, dirty +{Median(g.Dirty) - Median(p.Dirty):0.0}, clean +{Median(g.Clean) - Median(p.Clean):0.0}"));
+                $"  {c.Name,-33} resident {Span(c.Resident)}; dirty {Span(c.Dirty)}; clean {Span(c.Clean)}"));
+        foreach (var build in new[] { "JIT", "AOT" })
+            foreach (var (gameName, anchor) in new[] { ("game", "plain Raylib-cs window"), ("before", "plain Raylib-cs window"), ("game", "plain window drawing text"), ("before", "plain window drawing text"), ("plain window drawing text", "plain Raylib-cs window") })
+                if (all.FirstOrDefault(c => c.Name == $"{gameName} ({build})") is { } g && all.FirstOrDefault(c => c.Name == $"{anchor} ({build})") is { } p)
+                    Console.WriteLine(string.Create(ci,
+                        $"  {g.Name} over the {anchor}: resident {Median(g.Resident) - Median(p.Resident):+0.0;-0.0}, dirty {Median(g.Dirty) - Median(p.Dirty):+0.0;-0.0}, clean {Median(g.Clean) - Median(p.Clean):+0.0;-0.0}"));
         return 0;
     }
 

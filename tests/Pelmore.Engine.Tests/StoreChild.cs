@@ -54,6 +54,12 @@ public static class StoreChild
                 GC.KeepAlive(held);
                 return 0;
             }
+            case Raylib.UndrawnPicturesWindowTests.ChildCommand:
+                return Raylib.UndrawnPicturesWindowTests.RunChild();
+            case Raylib.MeshArraysWindowTests.ChildCommand:
+                return Raylib.MeshArraysWindowTests.RunChild();
+            case Raylib.GlyphAtlasWindowTests.ChildCommand:
+                return Raylib.GlyphAtlasWindowTests.RunChild();
             case Physics.PhysicsScenario.ChildCommand:
                 Console.WriteLine(Physics.PhysicsScenario.Run());
                 return 0;

@@ -12,10 +12,14 @@ readonly record struct GlyphSprite(int Page, Rl.Rectangle Source, float Left, fl
 /// packed row by row into textures. A glyph is drawn once, the first time it is asked for; the atlas grows a
 /// page when one is full, and starts afresh past <see cref="MaxPages"/>. Asking again for a glyph it holds
 /// allocates nothing.
+/// The first page is a small one (<see cref="FirstPageSize"/>): a match's display and most screens need no more,
+/// and a CPU renderer keeps every page in the process's memory. When it is full the atlas starts afresh with
+/// pages of the full <see cref="PageSize"/>, and the glyphs still wanted are rasterised again as they are asked for.
 /// </summary>
 sealed class GlyphAtlas : IDisposable
 {
-    const int PageSize = 1024;
+    internal const int PageSize = 1024;
+    internal const int FirstPageSize = 512;
     const int Padding = 1;
     const int MaxPages = 8;
     /// <summary>Up to this size every whole pixel size has its own glyphs; above it, sizes go in steps of 6 %.</summary>
@@ -30,6 +34,8 @@ sealed class GlyphAtlas : IDisposable
     const int BytesPerPixel = 2;
     byte[] _pixels = new byte[64 * 64 * BytesPerPixel];
     int _x = PageSize, _y = PageSize, _rowHeight;
+    // The side of the last page; the next page is of the full size once a small first page has filled.
+    int _pageSide, _nextPageSide = FirstPageSize;
 
     public GlyphAtlas(TextFont font)
     {
@@ -41,6 +47,9 @@ sealed class GlyphAtlas : IDisposable
     public int GlyphCount => _sprites.Count;
 
     public Rl.Texture2D Page(int index) => _pages[index];
+
+    /// <summary>The bytes the pages hold on the GPU (which a CPU renderer keeps in the process's memory).</summary>
+    public long PageBytes => _pages.Sum(p => (long)p.Width * p.Height * BytesPerPixel);
 
     /// <summary>
     /// The size glyphs are rasterised at for a text size: the whole pixel size, so texts at their resting size
@@ -75,6 +84,8 @@ sealed class GlyphAtlas : IDisposable
         int w = (int)MathF.Ceiling(bounds.Right) + Padding - left, h = (int)MathF.Ceiling(bounds.Bottom) + Padding - top;
         if (w <= 0 || h <= 0) return new GlyphSprite(-1, default, 0, 0);
         if (w > PageSize || h > PageSize) return new GlyphSprite(-1, default, 0, 0);
+        // A glyph too big for a small first page needs the full size at once.
+        if (w > _nextPageSide || h > _nextPageSide) _nextPageSide = PageSize;
 
         using var mask = new SKBitmap(new SKImageInfo(w, h, SKColorType.Alpha8, SKAlphaType.Premul));
         using (var canvas = new SKCanvas(mask))
@@ -107,16 +118,19 @@ sealed class GlyphAtlas : IDisposable
     /// <summary>A free rectangle of w × h in the last page, opening a new row or page when needed.</summary>
     Rl.Rectangle Place(int w, int h)
     {
-        if (_x + w > PageSize)
+        if (_x + w > _pageSide)
         {
             _x = 0;
             _y += _rowHeight + Padding;
             _rowHeight = 0;
         }
-        if (_y + h > PageSize)
+        if (_y + h > _pageSide || w > _pageSide)
         {
-            if (_pages.Count == MaxPages) Clear();
-            _pages.Add(NewPage());
+            // A small first page that is full gives way to full-size ones: one page to draw from, not two.
+            if (_pages.Count == MaxPages || (_pages.Count > 0 && _pageSide < PageSize)) Clear();
+            _pageSide = _nextPageSide;
+            _nextPageSide = PageSize;
+            _pages.Add(NewPage(_pageSide));
             _x = 0;
             _y = 0;
             _rowHeight = 0;
@@ -127,13 +141,13 @@ sealed class GlyphAtlas : IDisposable
         return rect;
     }
 
-    /// <summary>An empty page: white, wholly transparent.</summary>
-    static unsafe Rl.Texture2D NewPage()
+    /// <summary>An empty page of <paramref name="side"/> × <paramref name="side"/>: white, wholly transparent.</summary>
+    static unsafe Rl.Texture2D NewPage(int side)
     {
         // Off the managed heap: a page can open in the middle of a match, and a large array left there
         // would stay until the next full collection.
-        const int bytes = PageSize * PageSize * BytesPerPixel;
-        var blank = (byte*)System.Runtime.InteropServices.NativeMemory.Alloc(bytes);
+        int bytes = side * side * BytesPerPixel;
+        var blank = (byte*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)bytes);
         try
         {
             for (int i = 0; i < bytes; i += BytesPerPixel)
@@ -141,7 +155,7 @@ sealed class GlyphAtlas : IDisposable
                 blank[i] = 255;
                 blank[i + 1] = 0;
             }
-            var texture = LoadTextureFromImage(new Rl.Image { Data = blank, Width = PageSize, Height = PageSize, Mipmaps = 1, Format = Rl.PixelFormat.UncompressedGrayAlpha });
+            var texture = LoadTextureFromImage(new Rl.Image { Data = blank, Width = side, Height = side, Mipmaps = 1, Format = Rl.PixelFormat.UncompressedGrayAlpha });
             SetTextureFilter(texture, Rl.TextureFilter.Bilinear);
             return texture;
         }

@@ -32,9 +32,12 @@ sealed unsafe class GpuResources(Log log) : IDisposable
 
     public int TextureCount => _textures.Count;
 
-    /// <summary>The textures that have a GPU copy now, at their uploaded size; mipmapped ones hold a third more.</summary>
-    internal IEnumerable<(string Name, int Width, int Height, bool Mipmapped)> Uploaded =>
-        _textures.Where(t => t.BackendData is GpuTexture).Select(t => (t.Name, t.Width, t.Height, t.Bilinear && t.Repeat));
+    /// <summary>
+    /// The textures that have a GPU copy now, at their uploaded size (mipmapped ones hold a third more), and
+    /// whether the last finished frame drew them.
+    /// </summary>
+    internal IEnumerable<(string Name, int Width, int Height, bool Mipmapped, bool Drawn)> Uploaded =>
+        _textures.Where(t => t.BackendData is GpuTexture).Select(t => (t.Name, t.Width, t.Height, t.Bilinear && t.Repeat, ((GpuTexture)t.BackendData!).LastUsed >= _frame - 1));
     public int MeshCount => _meshes.Count;
 
     /// <summary>The vertices and indices of the meshes that have a GPU copy now.</summary>
@@ -87,6 +90,43 @@ sealed unsafe class GpuResources(Log log) : IDisposable
 
     /// <summary>The renderer calls this after each drawn frame.</summary>
     public void EndFrame() => _frame++;
+
+    /// <summary>The number of the frame being drawn now (the count of frames finished).</summary>
+    public long Frame => _frame;
+
+    // A copy uploaded ahead of its first draw has never been drawn.
+    const long NeverDrawn = -1;
+
+    /// <summary>
+    /// Uploads a picture ahead of any draw (a new scene's, before its first frame), leaving its copy marked as
+    /// never drawn until a frame draws it.
+    /// </summary>
+    public void Preload(Texture texture)
+    {
+        bool fresh = texture.Root.BackendData is not GpuTexture;
+        Texture(texture);
+        if (fresh && texture.Root.BackendData is GpuTexture g) g.LastUsed = NeverDrawn;
+    }
+
+    /// <summary>
+    /// Unloads the GPU copies of the pictures no frame has drawn since <paramref name="frame"/>, held by live
+    /// objects or not. Drawn later, a picture is uploaded again from its pixels, painted again if it let them go.
+    /// Returns how many went and their bytes (at four a pixel, without mipmaps).
+    /// </summary>
+    public (int Textures, long Bytes) ReleaseNotDrawnSince(long frame)
+    {
+        long bytes = 0;
+        int count = _textures.RemoveAll(t =>
+        {
+            if (t.BackendData is not GpuTexture g) return true;
+            if (g.LastUsed >= frame) return false;
+            bytes += 4L * g.Texture.Width * g.Texture.Height;
+            UnloadTexture(g.Texture);
+            t.BackendData = null;
+            return true;
+        });
+        return (count, bytes);
+    }
 
     /// <summary>
     /// Unloads the GPU copies that were not drawn in the frame just finished and that <paramref name="keep"/>
@@ -187,8 +227,19 @@ sealed unsafe class GpuResources(Log log) : IDisposable
             m.Indices[t + 2] = (ushort)idx[t + 1];
         }
         UploadMesh(ref m, false);
+        // The GPU holds the vertices now and nothing reads Raylib's arrays of them again: they go at once rather
+        // than with the mesh (UnloadMesh frees what is left). The indices stay: DrawMesh draws indexed only
+        // where the mesh still has them.
+        MemFree(m.Vertices); m.Vertices = null;
+        MemFree(m.Normals); m.Normals = null;
+        MemFree(m.TexCoords); m.TexCoords = null;
+        if (m.Colors != null) { MemFree(m.Colors); m.Colors = null; }
         return (m, true);
     }
+
+    /// <summary>Whether the GPU copy of <paramref name="mesh"/> still has Raylib's arrays of its vertices in memory (its indices aside).</summary>
+    internal static bool KeepsVertexArrays(Mesh mesh) =>
+        mesh.BackendData is GpuMesh { Valid: true } g && (g.Mesh.Vertices != null || g.Mesh.Normals != null || g.Mesh.TexCoords != null || g.Mesh.Colors != null);
 
     static T* Alloc<T>(int count) where T : unmanaged => (T*)MemAlloc((uint)(count * sizeof(T)));
 

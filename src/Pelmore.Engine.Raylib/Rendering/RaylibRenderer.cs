@@ -41,6 +41,17 @@ public sealed unsafe partial class RaylibRenderer : IFrameRenderer, ICameraCaptu
     }
 
     bool _releaseAfterFrame;
+    // The scene's first frame, and how many frames more until the pictures it holds and has not drawn since let go of their GPU copies.
+    long _sceneFirstFrame;
+    int _framesToUndrawnRelease;
+
+    /// <summary>
+    /// Frames after a scene's first (two seconds at 60 a second) until the GPU copies of the pictures it holds
+    /// and has not drawn since that first frame go: the buttons of a screen not open yet (drawn in the first frame
+    /// only, while the screens settle), the weather of another day, a power not bought. A CPU renderer keeps each copy in the process's
+    /// memory; drawn later, a picture is painted and uploaded again then.
+    /// </summary>
+    internal const int KeepUndrawnFrames = 120;
 
     void MarkSceneLoaded(string scene) => _releaseAfterFrame = true;
 
@@ -54,7 +65,7 @@ public sealed unsafe partial class RaylibRenderer : IFrameRenderer, ICameraCaptu
     public int GpuMeshCount => _gpu.MeshCount;
 
     /// <summary>The textures with a GPU copy now (for the memory benchmark).</summary>
-    internal IEnumerable<(string Name, int Width, int Height, bool Mipmapped)> GpuTextures => _gpu.Uploaded;
+    internal IEnumerable<(string Name, int Width, int Height, bool Mipmapped, bool Drawn)> GpuTextures => _gpu.Uploaded;
 
     /// <summary>The vertices and indices with a GPU copy now (for the memory benchmark).</summary>
     internal (int Vertices, int Indices) GpuMeshSize => _gpu.UploadedMeshSize;
@@ -140,6 +151,13 @@ public sealed unsafe partial class RaylibRenderer : IFrameRenderer, ICameraCaptu
         {
             _releaseAfterFrame = false;
             ReleaseUnused();
+            _sceneFirstFrame = _gpu.Frame - 1;
+            _framesToUndrawnRelease = KeepUndrawnFrames;
+        }
+        else if (_framesToUndrawnRelease > 0 && --_framesToUndrawnRelease == 0)
+        {
+            var (textures, bytes) = _gpu.ReleaseNotDrawnSince(_sceneFirstFrame + 1);
+            if (textures > 0) _engine.Log.Info($"Released {textures} pictures ({bytes / 1024} KiB) that the scene holds and has not drawn since its first frame.");
         }
     }
 
@@ -154,7 +172,7 @@ public sealed unsafe partial class RaylibRenderer : IFrameRenderer, ICameraCaptu
         foreach (var o in scene)
         {
             if (o is not Texture t || t.BackendData != null) continue;
-            _gpu.Texture(t);
+            _gpu.Preload(t);
             since += 4L * t.Width * t.Height;
             if (since < CollectEveryBytes) continue;
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: false);
