@@ -188,6 +188,9 @@ public sealed class Texture
     /// <summary>Whether the pixels are held deflated (see <see cref="PackUndrawn"/>): reading <see cref="Image"/> inflates them.</summary>
     public bool IsPacked => _packed != null;
 
+    /// <summary>How many bytes the packed pixels take (0 when they are not packed).</summary>
+    public int PackedBytes => _packed?.Length ?? 0;
+
     /// <summary>
     /// Deflates the pixels of every picture that can be painted again and still holds them, which in the
     /// window means one painted ahead that has not been drawn yet (a drawn one lets its pixels go on upload):
@@ -233,7 +236,10 @@ public sealed class Texture
         // A picture painted only when read, and not read yet, holds nothing to pack.
         if (image == null || _paint == null || !image.IsPainted || image.Pixels.Length < PackFrom) return 0;
         buffer.SetLength(0);
-        using (var deflate = new ZLibStream(buffer, CompressionLevel.Fastest, leaveOpen: true)) deflate.Write(image.Pixels);
+        // zlib's default level: painted art packs to about 60 % of what its fastest level leaves, for about three
+        // times its CPU time (0.1 s for a match's 24 MB of pictures, spread over the packing threads); inflating
+        // is as quick. Its smallest level gains 4 % more at three times the time again.
+        using (var deflate = new ZLibStream(buffer, CompressionLevel.Optimal, leaveOpen: true)) deflate.Write(image.Pixels);
         lock (_gate)
         {
             // Replaced or released meanwhile: leave it as it now is.
