@@ -113,20 +113,7 @@ sealed unsafe class GpuResources(Log log) : IDisposable
     /// objects or not. Drawn later, a picture is uploaded again from its pixels, painted again if it let them go.
     /// Returns how many went and their bytes (at four a pixel, without mipmaps).
     /// </summary>
-    public (int Textures, long Bytes) ReleaseNotDrawnSince(long frame)
-    {
-        long bytes = 0;
-        int count = _textures.RemoveAll(t =>
-        {
-            if (t.BackendData is not GpuTexture g) return true;
-            if (g.LastUsed >= frame) return false;
-            bytes += 4L * g.Texture.Width * g.Texture.Height;
-            UnloadTexture(g.Texture);
-            t.BackendData = null;
-            return true;
-        });
-        return (count, bytes);
-    }
+    public (int Textures, long Bytes) ReleaseNotDrawnSince(long frame) => ReleaseTextures((_, g) => g.LastUsed < frame);
 
     /// <summary>
     /// Unloads the GPU copies that were not drawn in the frame just finished and that <paramref name="keep"/>
@@ -136,14 +123,7 @@ sealed unsafe class GpuResources(Log log) : IDisposable
     public (int Textures, int Meshes) ReleaseUnused(IReadOnlySet<object> keep)
     {
         long drawn = _frame - 1;
-        int textures = _textures.RemoveAll(t =>
-        {
-            if (t.BackendData is not GpuTexture g) return true;
-            if (g.LastUsed >= drawn || keep.Contains(t)) return false;
-            UnloadTexture(g.Texture);
-            t.BackendData = null;
-            return true;
-        });
+        var (textures, _) = ReleaseTextures((t, g) => g.LastUsed < drawn && !keep.Contains(t));
         int meshes = _meshes.RemoveAll(m =>
         {
             if (m.BackendData is not GpuMesh g) return true;
@@ -153,6 +133,22 @@ sealed unsafe class GpuResources(Log log) : IDisposable
             return true;
         });
         return (textures, meshes);
+    }
+
+    /// <summary>Unloads the GPU copies <paramref name="release"/> picks (and forgets the entries left without one); how many entries went, and the copies' bytes at four a pixel.</summary>
+    (int Count, long Bytes) ReleaseTextures(Func<Texture, GpuTexture, bool> release)
+    {
+        long bytes = 0;
+        int count = _textures.RemoveAll(t =>
+        {
+            if (t.BackendData is not GpuTexture g) return true;
+            if (!release(t, g)) return false;
+            bytes += 4L * g.Texture.Width * g.Texture.Height;
+            UnloadTexture(g.Texture);
+            t.BackendData = null;
+            return true;
+        });
+        return (count, bytes);
     }
 
     static Rl.Texture2D Upload(Texture texture)

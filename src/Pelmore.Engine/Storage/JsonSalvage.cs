@@ -55,7 +55,7 @@ public static class JsonSalvage
         catch (JsonException) { return null; }
     }
 
-    /// <summary>The name the reader stands on; bytes that are not UTF-8 read as the replacement character, as the serializer reads them.</summary>
+    /// <summary>The name or string the reader stands on; bytes that are not UTF-8 read as the replacement character, as the serializer reads them.</summary>
     internal static string NameOf(ref Utf8JsonReader reader)
     {
         try { return reader.GetString() ?? ""; }
